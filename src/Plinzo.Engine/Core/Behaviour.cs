@@ -1,0 +1,102 @@
+using System.Collections;
+using Plinzo.Engine.Physics2D;
+
+namespace Plinzo.Engine;
+
+/// <summary>
+/// A component with a lifetime: the engine calls its protected callbacks in the order of the
+/// frame. Per-frame callbacks cost nothing unless the type overrides them.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    [SerializeField] private bool enabledSelf = true;
+
+    internal bool awoken;
+    internal bool started;
+    internal bool enableCalled;
+    internal bool startPending;
+    internal BehaviourPhases phases;
+
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            if (isDestroyed || gameObject is null) return;
+            if (value) Lifecycle.TryEnable(this);
+            else Lifecycle.Disable(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => enabledSelf && enableCalled && !isDestroyed;
+
+    protected virtual void Awake() { }
+
+    protected virtual void OnEnable() { }
+
+    protected virtual void Start() { }
+
+    protected virtual void Update() { }
+
+    protected virtual void FixedUpdate() { }
+
+    protected virtual void LateUpdate() { }
+
+    protected virtual void OnDisable() { }
+
+    protected virtual void OnDestroy() { }
+
+    protected virtual void OnApplicationQuit() { }
+
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    internal void InvokeAwake() => Guard(this, static b => b.Awake());
+
+    internal void InvokeOnEnable() => Guard(this, static b => b.OnEnable());
+
+    internal void InvokeStart() => Guard(this, static b => b.Start());
+
+    internal void InvokeUpdate() => Guard(this, static b => b.Update());
+
+    internal void InvokeFixedUpdate() => Guard(this, static b => b.FixedUpdate());
+
+    internal void InvokeLateUpdate() => Guard(this, static b => b.LateUpdate());
+
+    internal void InvokeOnDisable() => Guard(this, static b => b.OnDisable());
+
+    internal void InvokeOnDestroy() => Guard(this, static b => b.OnDestroy());
+
+    internal void InvokeOnApplicationQuit() => Guard(this, static b => b.OnApplicationQuit());
+
+    /// <summary>One behaviour's exception is logged with its stack and never stops the frame for the others.</summary>
+    internal static void Guard(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { Log.Error($"Exception in {b.GetType().Name} on '{b.gameObject?.name}': {e}"); }
+    }
+
+    public Coroutine? StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) => Coroutines.Stop(this, routine);
+
+    public void StopCoroutine(IEnumerator? routine) => Coroutines.Stop(this, routine);
+
+    public void StopAllCoroutines() => Coroutines.StopAll(this);
+
+    public void Invoke(string methodName, float seconds) => DelayedCalls.Schedule(this, methodName, seconds, -1f);
+
+    public void InvokeRepeating(string methodName, float seconds, float repeatRate)
+        => DelayedCalls.Schedule(this, methodName, seconds, MathF.Max(0.0001f, repeatRate));
+
+    public void CancelInvoke() => DelayedCalls.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => DelayedCalls.Cancel(this, methodName);
+
+    public bool IsInvoking() => DelayedCalls.IsInvoking(this, null);
+
+    public bool IsInvoking(string methodName) => DelayedCalls.IsInvoking(this, methodName);
+}

@@ -1,0 +1,7 @@
+namespace Plinzo.Engine;
+
+public enum SendMessageOptions
+{
+    RequireReceiver,
+    DontRequireReceiver,
+}

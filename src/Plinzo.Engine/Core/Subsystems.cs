@@ -1,0 +1,33 @@
+namespace Plinzo.Engine;
+
+/// <summary>
+/// The engine's subsystems as the frame calls them. Each registers its entry points when the
+/// engine starts; a subsystem nobody registered costs a null check.
+/// </summary>
+public static class Subsystems
+{
+    internal static Action? uiEvents;
+    internal static Action? physics;
+    internal static Action? animators;
+    internal static Action? tweens;
+    internal static Action? quit;
+
+    [ResetOnEngineStart]
+    internal static void Reset()
+    {
+        uiEvents = physics = animators = tweens = quit = null;
+    }
+
+    internal static void ProcessUiEvents() => uiEvents?.Invoke();
+
+    internal static void StepPhysics() => physics?.Invoke();
+
+    internal static void AdvanceAnimators() => animators?.Invoke();
+
+    internal static void AdvanceTweens() => tweens?.Invoke();
+
+    internal static void Quit() => quit?.Invoke();
+
+    /// <summary>Hosts hook their own shutdown work (saving, closing devices) here.</summary>
+    public static void OnQuit(Action action) => quit += action;
+}
