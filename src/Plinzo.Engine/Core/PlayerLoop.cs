@@ -23,6 +23,7 @@ public static class PlayerLoop
     /// <summary>Starts the engine afresh: every [ResetOnEngineStart] method runs, then the clocks begin.</summary>
     public static void Start()
     {
+        Subsystems.Reset();
         EngineReset.RunAll();
         fixedAccumulator = 0f;
         destroyNow.Clear();

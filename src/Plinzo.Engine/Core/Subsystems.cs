@@ -1,8 +1,8 @@
 namespace Plinzo.Engine;
 
 /// <summary>
-/// The engine's subsystems as the frame calls them. Each registers its entry points when the
-/// engine starts; a subsystem nobody registered costs a null check.
+/// The engine's subsystems as the frame calls them. Each subsystem sets its entry point from
+/// its own [ResetOnEngineStart] method; the player loop clears them all just before those run.
 /// </summary>
 public static class Subsystems
 {
@@ -12,7 +12,6 @@ public static class Subsystems
     internal static Action? tweens;
     internal static Action? quit;
 
-    [ResetOnEngineStart]
     internal static void Reset()
     {
         uiEvents = physics = animators = tweens = quit = null;
