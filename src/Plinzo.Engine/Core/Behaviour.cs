@@ -1,5 +1,4 @@
 using System.Collections;
-using Plinzo.Engine.Physics2D;
 
 namespace Plinzo.Engine;
 

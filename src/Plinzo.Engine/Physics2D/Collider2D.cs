@@ -1,4 +1,4 @@
-namespace Plinzo.Engine.Physics2D;
+namespace Plinzo.Engine;
 
 /// <summary>Base of the 2D colliders.</summary>
 public abstract class Collider2D : Behaviour
