@@ -4,6 +4,8 @@ namespace Plinzo.Engine.Audio;
 /// Plays clips on the audio device. Play restarts the source's own voice; PlayOneShot adds a
 /// voice that overlaps whatever already plays. Stopping, disabling or destroying the source
 /// stops all its voices. Positional sources (spatialBlend above 0) are heard from the listener.
+/// Voices reach the device in the end-of-frame audio pass, so they start with the volume, pan
+/// and loop flag the source has once the frame's code has run, as a mixer would hear them.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -37,22 +39,29 @@ public sealed class AudioSource : Behaviour
         {
             if (paused) return false;
             int i = MainIndex();
-            return i >= 0 && (HeldByListener || AudioSystem.Device.IsPlaying(voices[i].handle));
+            if (i < 0) return false;
+            var v = voices[i];
+            return v.pending || HeldByListener || AudioSystem.Device.IsPlaying(v.handle);
         }
     }
 
+    /// <summary>Starts the clip from the beginning; on a paused source it carries on where it was instead.</summary>
     public void Play()
     {
         if (!CanPlay("Play")) return;
+        if (paused)
+        {
+            UnPause();
+            if (MainIndex() >= 0) return;
+        }
         int i = MainIndex();
         if (i >= 0)
         {
-            AudioSystem.Device.Stop(voices[i].handle);
+            StopVoice(voices[i]);
             voices.RemoveAt(i);
         }
         if (clip == null) return;
-        ResumeAfterPause();
-        StartVoice(clip!, 1f, loop, true);
+        AddVoice(clip!, 1f, true);
     }
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
@@ -63,8 +72,9 @@ public sealed class AudioSource : Behaviour
             return;
         }
         if (!CanPlay("PlayOneShot")) return;
-        ResumeAfterPause();
-        StartVoice(clip, volumeScale, false, false);
+        // Playing again is the way out of a pause, as on a real player.
+        if (paused) UnPause();
+        AddVoice(clip, volumeScale, false);
     }
 
     public void Stop() => StopAll();
@@ -74,7 +84,8 @@ public sealed class AudioSource : Behaviour
         if (paused) return;
         paused = true;
         var device = AudioSystem.Device;
-        for (int i = 0; i < voices.Count; i++) device.Pause(voices[i].handle);
+        for (int i = 0; i < voices.Count; i++)
+            if (!voices[i].pending) device.Pause(voices[i].handle);
     }
 
     public void UnPause()
@@ -83,7 +94,8 @@ public sealed class AudioSource : Behaviour
         paused = false;
         if (HeldByListener) return;
         var device = AudioSystem.Device;
-        for (int i = 0; i < voices.Count; i++) device.Resume(voices[i].handle);
+        for (int i = 0; i < voices.Count; i++)
+            if (!voices[i].pending) device.Resume(voices[i].handle);
     }
 
     /// <summary>Plays a clip once at a point from a temporary object that goes away when the clip ends.</summary>
@@ -120,8 +132,7 @@ public sealed class AudioSource : Behaviour
 
     internal void StopAll()
     {
-        var device = AudioSystem.Device;
-        for (int i = 0; i < voices.Count; i++) device.Stop(voices[i].handle);
+        for (int i = 0; i < voices.Count; i++) StopVoice(voices[i]);
         voices.Clear();
         paused = false;
     }
@@ -132,33 +143,53 @@ public sealed class AudioSource : Behaviour
         var device = AudioSystem.Device;
         for (int i = 0; i < voices.Count; i++)
         {
+            if (voices[i].pending) continue;
             if (pause) device.Pause(voices[i].handle);
             else device.Resume(voices[i].handle);
         }
     }
 
-    /// <summary>Once a frame: drops voices that ended, sends changed volume and pan for the rest.</summary>
+    /// <summary>End of frame: puts the oldest voice still waiting on the device.</summary>
+    internal void StartNextPending(AudioListener? listener)
+    {
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var v = voices[i];
+            if (!v.pending) continue;
+            var device = AudioSystem.Device;
+            AudioSystem.Spatialize(transform.position, spatialBlend, minDistance, maxDistance, listener, out float gain, out float pan);
+            v.pending = false;
+            v.sentVolume = VolumeFor(v.volumeScale, gain);
+            v.sentPan = pan;
+            v.handle = device.Play(v.clip, v.sentVolume, pan, v.isMain && loop);
+            if (paused || HeldByListener) device.Pause(v.handle);
+            voices[i] = v;
+            return;
+        }
+    }
+
+    /// <summary>Once a frame, after new voices started: drops ended ones, sends changed volume and pan.</summary>
     internal void Refresh(AudioListener? listener)
     {
         if (voices.Count == 0 && !destroyWhenDone) return;
         var device = AudioSystem.Device;
         bool held = paused || HeldByListener;
         AudioSystem.Spatialize(transform.position, spatialBlend, minDistance, maxDistance, listener, out float gain, out float pan);
-        for (int i = voices.Count - 1; i >= 0; i--)
+        int kept = 0;
+        for (int i = 0; i < voices.Count; i++)
         {
             var v = voices[i];
-            if (!held && !device.IsPlaying(v.handle))
-            {
-                voices.RemoveAt(i);
-                continue;
-            }
+            if (!held && !v.pending && !device.IsPlaying(v.handle)) continue;
             float vol = VolumeFor(v.volumeScale, gain);
-            if (vol == v.sentVolume && pan == v.sentPan) continue;
-            v.sentVolume = vol;
-            v.sentPan = pan;
-            voices[i] = v;
-            device.SetVolumeAndPan(v.handle, vol, pan);
+            if (!v.pending && (vol != v.sentVolume || pan != v.sentPan))
+            {
+                device.SetVolumeAndPan(v.handle, vol, pan);
+                v.sentVolume = vol;
+                v.sentPan = pan;
+            }
+            voices[kept++] = v;
         }
+        voices.RemoveRange(kept, voices.Count - kept);
         if (destroyWhenDone && voices.Count == 0) Destroy(gameObject);
     }
 
@@ -190,20 +221,15 @@ public sealed class AudioSource : Behaviour
         AudioSystem.Unregister(this);
     }
 
-    private void ResumeAfterPause()
+    private void AddVoice(AudioClip c, float volumeScale, bool isMain)
     {
-        // Playing again is the way out of a pause, as on a real player.
-        if (paused) UnPause();
+        voices.Add(new SourceVoice { pending = true, clip = c, volumeScale = volumeScale, isMain = isMain });
+        AudioSystem.QueueStart(this);
     }
 
-    private void StartVoice(AudioClip c, float volumeScale, bool looping, bool isMain)
+    private static void StopVoice(in SourceVoice v)
     {
-        var device = AudioSystem.Device;
-        AudioSystem.Spatialize(transform.position, spatialBlend, minDistance, maxDistance, AudioListener.current, out float gain, out float pan);
-        float vol = VolumeFor(volumeScale, gain);
-        int handle = device.Play(c, vol, pan, looping);
-        if (HeldByListener) device.Pause(handle);
-        voices.Add(new SourceVoice { handle = handle, volumeScale = volumeScale, isMain = isMain, sentVolume = vol, sentPan = pan });
+        if (!v.pending) AudioSystem.Device.Stop(v.handle);
     }
 
     private float VolumeFor(float volumeScale, float gain)

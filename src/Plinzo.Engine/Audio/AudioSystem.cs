@@ -8,6 +8,7 @@ public static class AudioSystem
 {
     private static IAudioDevice device = new SilentAudioDevice();
     private static readonly List<AudioSource> sources = new(64);
+    private static readonly List<AudioSource> startQueue = new(32);
     private static bool pauseApplied;
 
     /// <summary>A silent device unless the host installs a real one; setting null goes back to silence.</summary>
@@ -27,6 +28,7 @@ public static class AudioSystem
     {
         device = new SilentAudioDevice();
         sources.Clear();
+        startQueue.Clear();
         pauseApplied = false;
         Subsystems.audio = Update;
     }
@@ -35,9 +37,12 @@ public static class AudioSystem
 
     internal static void Unregister(AudioSource source) => sources.Remove(source);
 
+    /// <summary>A source asked for a voice; voices start in the order they were asked for, across sources.</summary>
+    internal static void QueueStart(AudioSource source) => startQueue.Add(source);
+
     internal static bool ListenerPaused => pauseApplied;
 
-    /// <summary>End of the frame: listener pause first, then every source's voices.</summary>
+    /// <summary>End of the frame: listener pause, then the voices asked for this frame, then every source's voices.</summary>
     internal static void Update()
     {
         bool pause = AudioListener.pause;
@@ -47,7 +52,9 @@ public static class AudioSystem
             for (int i = 0; i < sources.Count; i++) sources[i].ApplyListenerPause(pause);
         }
         var listener = AudioListener.current;
-        for (int i = sources.Count - 1; i >= 0; i--) sources[i].Refresh(listener);
+        for (int i = 0; i < startQueue.Count; i++) startQueue[i].StartNextPending(listener);
+        startQueue.Clear();
+        for (int i = 0; i < sources.Count; i++) sources[i].Refresh(listener);
     }
 
     /// <summary>

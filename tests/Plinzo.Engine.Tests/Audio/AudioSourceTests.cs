@@ -28,7 +28,7 @@ public class AudioSourceTests
         source.Play();
         host.Step();
         var plays = host.Audio.Plays;
-        Assert.Equal(new[] { "hit@0", "hit@1", "music@1", "music@2" }, plays.Select(p => $"{p.ClipName}@{p.Frame}"));
+        Assert.Equal(new[] { "hit@1", "hit@2", "music@2", "music@3" }, plays.Select(p => $"{p.ClipName}@{p.Frame}"));
         Assert.Equal(new[] { 0.4f, 0.8f, 0.8f, 0.8f }, plays.Select(p => p.Volume));
         Assert.Equal(new[] { false, false, true, false }, plays.Select(p => p.Stopped));
         Assert.True(host.Audio.IsPlaying(plays[0].Voice));
@@ -80,9 +80,49 @@ public class AudioSourceTests
         source.enabled = false;
         host.Step();
         source.enabled = true;
-        Assert.Equal(new[] { "theme@0", "theme@2" }, host.Audio.Plays.Select(p => $"{p.ClipName}@{p.Frame}"));
+        host.Step();
+        Assert.Equal(new[] { "theme@1", "theme@3" }, host.Audio.Plays.Select(p => $"{p.ClipName}@{p.Frame}"));
         Assert.True(host.Audio.Plays[0].Stopped);
         Assert.True(host.Audio.Plays[1].Loop);
+    }
+
+    [Fact]
+    public void VoicesStartAtTheEndOfTheFrameWithTheSettingsTheFrameLeft()
+    {
+        using var host = TestHost.Start();
+        var first = Source("first");
+        var second = Source("second");
+        second.PlayOneShot(Clip("b", 1f));
+        first.PlayOneShot(Clip("a", 1f));
+        first.volume = 0.9f;
+        second.clip = Clip("c", 1f);
+        second.Play();
+        second.loop = true;
+        host.Step();
+        Assert.Equal(new[] { "b", "a", "c" }, host.Audio.Plays.Select(p => p.ClipName));
+        Assert.Equal(0.9f, host.Audio.Plays[1].Volume);
+        Assert.True(host.Audio.Plays[2].Loop);
+    }
+
+    [Fact]
+    public void PlayOnAPausedSourceCarriesOnAndWithoutAClipOfItsOwnStaysSilent()
+    {
+        using var host = TestHost.Start();
+        var music = Source("music");
+        music.clip = Clip("theme", 30f);
+        music.Play();
+        var fx = Source("fx");
+        fx.PlayOneShot(Clip("coin", 30f));
+        host.Step();
+        music.Pause();
+        fx.Pause();
+        host.Step(10);
+        music.Play();
+        fx.Play();
+        host.Step();
+        Assert.Equal(new[] { "theme", "coin" }, host.Audio.Plays.Select(p => p.ClipName));
+        Assert.All(host.Audio.Plays, p => Assert.False(p.Paused || p.Stopped));
+        Assert.True(music.isPlaying);
     }
 
     [Fact]
@@ -102,7 +142,7 @@ public class AudioSourceTests
         Assert.True(source.isPlaying);
         host.Step(4);
         Assert.True(source.isPlaying);
-        host.Step(2);
+        host.Step(3);
         Assert.False(source.isPlaying);
         Assert.False(host.Audio.Plays[0].Stopped);
     }
@@ -124,6 +164,7 @@ public class AudioSourceTests
         source.maxDistance = 10f;
         source.transform.position = new Vector3(x, 0f, z);
         source.PlayOneShot(Clip("ping", 1f));
+        host.Step();
         var play = host.Audio.Plays[0];
         Assert.Equal(volume, play.Volume, 4);
         Assert.Equal(pan, play.Pan, 4);
@@ -140,7 +181,9 @@ public class AudioSourceTests
         source.loop = true;
         source.transform.position = new Vector3(2f, 0f, 0f);
         source.Play();
+        host.Step();
         var play = host.Audio.Plays[0];
+        Assert.Equal(0.5f, play.Volume, 4);
         source.transform.position = new Vector3(-4f, 0f, 0f);
         host.Step();
         Assert.Equal(0.25f, play.CurrentVolume, 4);
@@ -189,6 +232,7 @@ public class AudioSourceTests
         source.volume = 0.5f;
         source.clip = Clip("theme", 5f);
         source.Play();
+        host.Step();
         var play = host.Audio.Plays[0];
         AudioListener.volume = 0.5f;
         host.Step();
@@ -206,10 +250,10 @@ public class AudioSourceTests
         host.FrameTime = 0.1f;
         new GameObject("ears").AddComponent<AudioListener>();
         AudioSource.PlayClipAtPoint(Clip("boom", 0.5f), new Vector3(-5f, 0f, 0f), 0.8f);
+        host.Step();
         var play = host.Audio.Plays[0];
         Assert.Equal(0.16f, play.Volume, 4);
         Assert.Equal(-1f, play.Pan, 4);
-        Assert.NotNull(GameObject.Find("One shot audio"));
         host.Step(4);
         Assert.NotNull(GameObject.Find("One shot audio"));
         host.Step(3);
@@ -242,7 +286,7 @@ public class AudioSourceTests
         source.Play();
         host.Step(3);
         Assert.True(source.isPlaying);
-        host.Step(3);
+        host.Step(4);
         Assert.False(source.isPlaying);
         Assert.Empty(host.Audio.Plays);
         Assert.Empty(host.Errors);
