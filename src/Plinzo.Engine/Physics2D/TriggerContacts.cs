@@ -30,13 +30,16 @@ internal static class TriggerContacts
         draining = false;
     }
 
+    // A cached delegate: sorting through a struct comparer boxes it on every call.
+    private static readonly Comparison<ContactPair> ByKey = static (x, y) => x.key.CompareTo(y.key);
+
     public static int OpenCount => open.Count;
 
     public static void Step()
     {
         overlapping.Clear();
         World2D.CollectTriggerPairs(overlapping);
-        CollectionsMarshal.AsSpan(overlapping).Sort(new ContactPairOrder());
+        CollectionsMarshal.AsSpan(overlapping).Sort(ByKey);
         Compare();
         RaiseExits();
         RaiseEnters();
