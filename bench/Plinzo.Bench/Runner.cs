@@ -10,7 +10,7 @@ public static class Runner
         s.Setup();
         try
         {
-            for (int i = 0; i < warmupFrames; i++) s.Frame();
+            WarmUp(s, warmupFrames);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
@@ -33,6 +33,17 @@ public static class Runner
             s.Teardown();
         }
     }
+
+    // The runtime recompiles hot methods with full optimisation only after they have been
+    // called for a while *and* about 100 ms have passed without new methods being compiled,
+    // so the warm-up runs for a minimum wall time as well as a minimum number of frames.
+    private static void WarmUp(Scenario s, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames || clock.Elapsed < MinimumWarmUp; i++) s.Frame();
+    }
+
+    private static readonly TimeSpan MinimumWarmUp = TimeSpan.FromSeconds(1.5);
 
     public static Result Summarise(Scenario s, long[] ticks, double allocPerFrame, int gc0)
     {
