@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Plinzo.Engine;
 
 /// <summary>
@@ -30,19 +28,32 @@ internal static class TriggerContacts
         draining = false;
     }
 
-    // A cached delegate: sorting through a struct comparer boxes it on every call.
-    private static readonly Comparison<ContactPair> ByKey = static (x, y) => x.key.CompareTo(y.key);
-
     public static int OpenCount => open.Count;
 
     public static void Step()
     {
         overlapping.Clear();
         World2D.CollectTriggerPairs(overlapping);
-        CollectionsMarshal.AsSpan(overlapping).Sort(ByKey);
+        SortByKey(overlapping);
         Compare();
         RaiseExits();
         RaiseEnters();
+    }
+
+    // Insertion sort: the pairs of one step are few, and the library sorts box their comparer.
+    private static void SortByKey(List<ContactPair> pairs)
+    {
+        for (int i = 1; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            int j = i - 1;
+            while (j >= 0 && pairs[j].key > p.key)
+            {
+                pairs[j + 1] = pairs[j];
+                j--;
+            }
+            pairs[j + 1] = p;
+        }
     }
 
     private static void Compare()
