@@ -17,6 +17,9 @@ public sealed class FilePrefsStore : IPrefsStore
     // One file operation at a time in the whole process, even for two stores on the same file.
     private static readonly object FileGate = new();
 
+    // Long enough that a burst of saves reuses one thread, short enough not to keep one for nothing.
+    private static readonly TimeSpan WriterIdleLifetime = TimeSpan.FromSeconds(5);
+
     private readonly string path;
     private readonly string backupPath;
     private readonly string temporaryPath;
@@ -30,7 +33,7 @@ public sealed class FilePrefsStore : IPrefsStore
         backupPath = this.path + ".bak";
         temporaryPath = this.path + ".tmp";
         folder = System.IO.Path.GetDirectoryName(this.path)!;
-        writer = new PrefsWriter(Write, ReportFailure, "Prefs writer");
+        writer = new PrefsWriter(Write, ReportFailure, "Prefs writer", WriterIdleLifetime);
     }
 
     public string Path => path;

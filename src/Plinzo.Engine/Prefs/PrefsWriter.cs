@@ -9,19 +9,19 @@ namespace Plinzo.Engine.Prefs;
 /// </summary>
 internal sealed class PrefsWriter
 {
-    private static readonly TimeSpan IdleLifetime = TimeSpan.FromSeconds(5);
-
     private readonly Action<PrefsSnapshot> write;
     private readonly Action<Exception> failed;
     private readonly string threadName;
+    private readonly TimeSpan idleLifetime;
     private readonly object gate = new();
     private PrefsSnapshot? pending;
     private long handedOver;
     private long finished;
     private bool running;
 
-    public PrefsWriter(Action<PrefsSnapshot> write, Action<Exception> failed, string threadName)
+    public PrefsWriter(Action<PrefsSnapshot> write, Action<Exception> failed, string threadName, TimeSpan idleLifetime)
     {
+        this.idleLifetime = idleLifetime;
         this.write = write;
         this.failed = failed;
         this.threadName = threadName;
@@ -74,7 +74,7 @@ internal sealed class PrefsWriter
         {
             while (pending == null)
             {
-                if (!Monitor.Wait(gate, IdleLifetime) && pending == null)
+                if (!Monitor.Wait(gate, idleLifetime) && pending == null)
                 {
                     running = false;
                     snapshot = null;
