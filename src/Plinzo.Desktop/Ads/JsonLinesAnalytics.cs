@@ -32,17 +32,9 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         writer.Start();
     }
 
-    public string Path => path;
-
     public AnalyticsResult CustomEvent(string eventName) => Enqueue(eventName, NoData);
 
     public AnalyticsResult CustomEvent(string eventName, IDictionary<string, object> eventData) => Enqueue(eventName, eventData);
-
-    /// <summary>Writes everything sent so far and waits until it is on disk.</summary>
-    public void Flush()
-    {
-        lock (fileGate) WritePending();
-    }
 
     /// <summary>At quit: the last events are written, then the file is closed.</summary>
     public void Dispose()
