@@ -15,13 +15,13 @@ public sealed class SimulatedAdNetwork
     public SimulatedAdNetwork(SimulatedAdsMode mode, double fillRate, Action<TestAdOverlay> present)
     {
         Mode = mode;
-        FillRate = Math.Clamp(fillRate, 0.0, 1.0);
+        FillRate = mode == SimulatedAdsMode.Fill ? Math.Clamp(fillRate, 0.0, 1.0) : 0.0;
         this.present = present;
     }
 
     public SimulatedAdsMode Mode { get; }
 
-    /// <summary>Share of loads that bring an ad, in fill mode.</summary>
+    /// <summary>Share of loads that bring an ad (none unless in fill mode).</summary>
     public double FillRate { get; }
 
     public bool IsOff => Mode == SimulatedAdsMode.Off;
@@ -30,7 +30,7 @@ public sealed class SimulatedAdNetwork
     public void LoadInBackground(Action<bool> done)
     {
         int delay = System.Random.Shared.Next(MinLoadMilliseconds, MaxLoadMilliseconds);
-        bool filled = Mode == SimulatedAdsMode.Fill && System.Random.Shared.NextDouble() < FillRate;
+        bool filled = System.Random.Shared.NextDouble() < FillRate;
         RunOnProviderThread(() =>
         {
             Thread.Sleep(delay);

@@ -97,10 +97,13 @@ public sealed class TestAdOverlay
     /// <summary>A press at a window point (pixels, origin top-left); true when it hit the close button.</summary>
     public bool Press(Vector2 windowPoint)
     {
-        if (closed || !Raylib.CheckCollisionPointRec(windowPoint, closeButton)) return false;
+        if (closed || !Inside(windowPoint, closeButton)) return false;
         Close();
         return true;
     }
+
+    private static bool Inside(Vector2 p, Rectangle r)
+        => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 
     public void Draw(int windowWidth, int windowHeight)
     {
