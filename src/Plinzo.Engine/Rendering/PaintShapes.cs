@@ -1,0 +1,119 @@
+namespace Plinzo.Engine.Rendering;
+
+/// <summary>The painter's shapes as signed distances.</summary>
+internal static class PaintShapes
+{
+    public readonly struct RoundedBox : ISignedDistance
+    {
+        private readonly Vector2 center;
+        private readonly Vector2 inner;
+        private readonly float radius;
+
+        public RoundedBox(Rect r, float radius)
+        {
+            center = r.center;
+            var half = new Vector2(MathF.Abs(r.width), MathF.Abs(r.height)) * 0.5f;
+            this.radius = Math.Clamp(radius, 0f, MathF.Min(half.X, half.Y));
+            inner = half - new Vector2(this.radius);
+        }
+
+        public float Distance(Vector2 p)
+        {
+            var q = Vector2.Abs(p - center) - inner;
+            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+        }
+    }
+
+    public readonly struct Disc : ISignedDistance
+    {
+        private readonly Vector2 center;
+        private readonly float radius;
+
+        public Disc(Vector2 center, float radius)
+        {
+            this.center = center;
+            this.radius = MathF.Abs(radius);
+        }
+
+        public float Distance(Vector2 p) => Vector2.Distance(p, center) - radius;
+    }
+
+    /// <summary>The implicit function divided by its gradient: exact at the edge, where smoothing happens.</summary>
+    public readonly struct Oval : ISignedDistance
+    {
+        private readonly Vector2 center;
+        private readonly Vector2 invRadii;
+
+        public Oval(Vector2 center, Vector2 radii)
+        {
+            this.center = center;
+            var r = Vector2.Max(Vector2.Abs(radii), new Vector2(1e-4f));
+            invRadii = Vector2.One / r;
+        }
+
+        public float Distance(Vector2 p)
+        {
+            var q = (p - center) * invRadii;
+            float f = q.LengthSquared() - 1f;
+            float g = 2f * (q * invRadii).Length();
+            return g > 1e-6f ? f / g : -1e6f;
+        }
+    }
+
+    /// <summary>Round-capped segments: a line or the sides of a path, width across.</summary>
+    public readonly struct Segments : ISignedDistance
+    {
+        private readonly Vector2[] points;
+        private readonly bool closed;
+        private readonly float halfWidth;
+
+        public Segments(Vector2[] points, bool closed, float width)
+        {
+            this.points = points;
+            this.closed = closed;
+            halfWidth = MathF.Abs(width) * 0.5f;
+        }
+
+        public float Distance(Vector2 p)
+        {
+            float best = float.MaxValue;
+            int n = points.Length;
+            int count = closed ? n : n - 1;
+            for (int i = 0; i < count; i++)
+            {
+                float d = ToSegment(p, points[i], points[(i + 1) % n]);
+                if (d < best) best = d;
+            }
+            if (n == 1) best = Vector2.Distance(p, points[0]);
+            return best - halfWidth;
+        }
+
+        private static float ToSegment(Vector2 p, Vector2 a, Vector2 b)
+        {
+            var ab = b - a;
+            float len2 = ab.LengthSquared();
+            float t = len2 > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
+            return Vector2.Distance(p, a + ab * t);
+        }
+    }
+
+    /// <summary>The band of a shape that lies within width of its edge, on the inside.</summary>
+    public readonly struct InsideBand<T> : ISignedDistance where T : struct, ISignedDistance
+    {
+        private readonly T shape;
+        private readonly float width;
+
+        public InsideBand(T shape, float width)
+        {
+            this.shape = shape;
+            this.width = MathF.Abs(width);
+        }
+
+        // The band is the shape minus the shape shrunk by the width: max(d, −(d + w)).
+        public float Distance(Vector2 p)
+        {
+            float d = shape.Distance(p);
+            return MathF.Max(d, -(d + width));
+        }
+    }
+}
