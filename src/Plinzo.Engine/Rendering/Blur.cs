@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Plinzo.Engine.Rendering;
 
 /// <summary>A soft blur of a float mask: three box passes each way, close to a Gaussian.</summary>
 internal static class Blur
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(float[] mask, int w, int h, float spread)
     {
         int radius = (int)MathF.Round(MathF.Max(0f, spread) / 3f);
@@ -16,6 +19,7 @@ internal static class Blur
     }
 
     /// <summary>Running-sum box filter along one row or column; outside the texture counts as empty.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxLine(float[] mask, int start, int stride, int count, int radius, float[] line)
     {
         for (int i = 0; i < count; i++) line[i] = mask[start + i * stride];

@@ -60,40 +60,27 @@ internal static class PaintShapes
         }
     }
 
-    /// <summary>Round-capped segments: a line or the sides of a path, width across.</summary>
-    public readonly struct Segments : ISignedDistance
+    /// <summary>A round-capped segment, width across.</summary>
+    public readonly struct Segment : ISignedDistance
     {
-        private readonly Vector2[] points;
-        private readonly bool closed;
+        private readonly Vector2 a;
+        private readonly Vector2 ab;
+        private readonly float invLength2;
         private readonly float halfWidth;
 
-        public Segments(Vector2[] points, bool closed, float width)
+        public Segment(Vector2 a, Vector2 b, float width)
         {
-            this.points = points;
-            this.closed = closed;
+            this.a = a;
+            ab = b - a;
+            float len2 = ab.LengthSquared();
+            invLength2 = len2 > 0f ? 1f / len2 : 0f;
             halfWidth = MathF.Abs(width) * 0.5f;
         }
 
         public float Distance(Vector2 p)
         {
-            float best = float.MaxValue;
-            int n = points.Length;
-            int count = closed ? n : n - 1;
-            for (int i = 0; i < count; i++)
-            {
-                float d = ToSegment(p, points[i], points[(i + 1) % n]);
-                if (d < best) best = d;
-            }
-            if (n == 1) best = Vector2.Distance(p, points[0]);
-            return best - halfWidth;
-        }
-
-        private static float ToSegment(Vector2 p, Vector2 a, Vector2 b)
-        {
-            var ab = b - a;
-            float len2 = ab.LengthSquared();
-            float t = len2 > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
-            return Vector2.Distance(p, a + ab * t);
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) * invLength2, 0f, 1f);
+            return Vector2.Distance(p, a + ab * t) - halfWidth;
         }
     }
 

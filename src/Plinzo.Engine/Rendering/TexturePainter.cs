@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plinzo.Engine.Rendering;
 
 /// <summary>
@@ -9,6 +11,9 @@ namespace Plinzo.Engine.Rendering;
 public static class TexturePainter
 {
     private const int PolygonSubRows = 8;
+
+    // Art is painted once at start-up, so the pixel loops are compiled optimised straight away
+    // ([AggressiveOptimization]) instead of running their first, largest passes unoptimised.
 
     /// <summary>A fully transparent texture.</summary>
     public static Texture2D New(int width, int height, string name) => new(width, height, name);
@@ -53,10 +58,46 @@ public static class TexturePainter
         StrokePath(t, points.ToArray(), width, paint, closed);
     }
 
+    // Each segment writes its coverage into one buffer (the largest wins), so joins are not
+    // painted twice and every pixel only measures the segments near it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void StrokePath(Texture2D t, Vector2[] points, float width, Paint paint, bool closed)
     {
-        var box = BoundsOf(points);
-        FillShape(t, new PaintShapes.Segments(points, closed, width), Expand(box, MathF.Abs(width) * 0.5f + 1f), paint, 1f);
+        float half = MathF.Abs(width) * 0.5f;
+        var box = Expand(BoundsOf(points), half + 1f);
+        int x0 = Math.Max(0, (int)MathF.Floor(box.xMin)), x1 = Math.Min(t.width, (int)MathF.Ceiling(box.xMax));
+        int y0 = Math.Max(0, (int)MathF.Floor(box.yMin)), y1 = Math.Min(t.height, (int)MathF.Ceiling(box.yMax));
+        if (x0 >= x1 || y0 >= y1) return;
+        int bw = x1 - x0;
+        var cover = new float[bw * (y1 - y0)];
+        int count = points.Length == 1 ? 1 : (closed ? points.Length : points.Length - 1);
+        for (int i = 0; i < count; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            var segment = new PaintShapes.Segment(a, b, width);
+            var sb = Expand(Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), half + 1f);
+            int sx0 = Math.Max(x0, (int)MathF.Floor(sb.xMin)), sx1 = Math.Min(x1, (int)MathF.Ceiling(sb.xMax));
+            int sy0 = Math.Max(y0, (int)MathF.Floor(sb.yMin)), sy1 = Math.Min(y1, (int)MathF.Ceiling(sb.yMax));
+            for (int y = sy0; y < sy1; y++)
+            {
+                for (int x = sx0; x < sx1; x++)
+                {
+                    float c = Math.Clamp(0.5f - segment.Distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                    ref float slot = ref cover[(y - y0) * bw + x - x0];
+                    if (c > slot) slot = c;
+                }
+            }
+        }
+        var pen = new Pen(paint);
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                float c = cover[(y - y0) * bw + x - x0];
+                if (c > 0f) pen.Put(ref t.pixels[y * t.width + x], x, y, c);
+            }
+        }
     }
 
     /// <summary>Paints over the rectangle from the bottom colour to the top colour.</summary>
@@ -85,6 +126,7 @@ public static class TexturePainter
     /// Puts a soft shadow under everything painted so far: the texture's own alpha, moved by
     /// offset pixels, blurred over about blur pixels and tinted with the colour.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void DropShadow(Texture2D t, Vector2 offset, float blur, Color color)
     {
         int w = t.width, h = t.height;
@@ -94,13 +136,28 @@ public static class TexturePainter
         for (int i = 0; i < px.Length; i++)
         {
             float a = mask[i] * color.a;
-            if (a <= 0f) continue;
-            var under = new Color(color.r, color.g, color.b, a);
             var top = px[i];
-            px[i] = Blend(under, top);
+            if (a <= 0f || top.a == 255) continue;
+            px[i] = Under(top, color, a);
         }
     }
 
+    /// <summary>The pixel over a shadow colour of the given alpha.</summary>
+    private static Color32 Under(Color32 top, Color shadow, float shadowAlpha)
+    {
+        const float toUnit = 1f / 255f;
+        float ta = top.a * toUnit;
+        float keep = shadowAlpha * (1f - ta);
+        float oa = ta + keep;
+        float inv = 1f / oa;
+        return new Color32(
+            ToByte((top.r * toUnit * ta + shadow.r * keep) * inv),
+            ToByte((top.g * toUnit * ta + shadow.g * keep) * inv),
+            ToByte((top.b * toUnit * ta + shadow.b * keep) * inv),
+            ToByte(oa));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] ShiftedAlpha(Texture2D t, int dx, int dy)
     {
         int w = t.width, h = t.height;
@@ -120,31 +177,25 @@ public static class TexturePainter
     }
 
     /// <summary>Alpha-over: the source colour over the destination pixel (straight alpha).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color32 Blend(Color32 dst, Color src)
     {
         float sa = src.a;
         if (sa <= 0f) return dst;
-        if (sa >= 1f) return new Color32(ToByte(src.r), ToByte(src.g), ToByte(src.b), 255);
-        float da = dst.a / 255f;
-        float keep = da * (1f - sa);
+        if (sa >= 1f || dst.a == 0) return new Color32(ToByte(src.r), ToByte(src.g), ToByte(src.b), ToByte(sa));
+        const float toUnit = 1f / 255f;
+        float keep = dst.a * toUnit * (1f - sa);
         float oa = sa + keep;
-        if (oa <= 0f) return default;
-        float inv = 1f / oa;
+        float inv = dst.a == 255 ? 1f : 1f / oa;
         return new Color32(
-            ToByte((src.r * sa + dst.r / 255f * keep) * inv),
-            ToByte((src.g * sa + dst.g / 255f * keep) * inv),
-            ToByte((src.b * sa + dst.b / 255f * keep) * inv),
+            ToByte((src.r * sa + dst.r * toUnit * keep) * inv),
+            ToByte((src.g * sa + dst.g * toUnit * keep) * inv),
+            ToByte((src.b * sa + dst.b * toUnit * keep) * inv),
             ToByte(oa));
     }
 
-    private static Color32 Blend(Color under, Color32 top)
-    {
-        if (top.a == 255) return top;
-        Color32 below = new Color32(ToByte(under.r), ToByte(under.g), ToByte(under.b), ToByte(under.a));
-        return Blend(below, (Color)top);
-    }
-
     /// <summary>Blends a whole texture over another with its lower-left corner at (x, y).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Blend(Texture2D dst, Texture2D src, int x, int y)
     {
         int x0 = Math.Max(0, x), y0 = Math.Max(0, y);
@@ -174,6 +225,7 @@ public static class TexturePainter
         if (x0 >= x1 || y0 >= y1) return;
         var cover = new float[x1 - x0 + 1];
         var crossings = new Crossing[points.Length];
+        var pen = new Pen(paint);
         for (int y = y0; y < y1; y++)
         {
             Array.Clear(cover);
@@ -186,7 +238,7 @@ public static class TexturePainter
             for (int x = x0; x < x1; x++)
             {
                 float c = cover[x - x0];
-                if (c > 0f) Put(t, x, y, paint, MathF.Min(1f, c));
+                if (c > 0f) pen.Put(ref t.pixels[y * t.width + x], x, y, MathF.Min(1f, c));
             }
         }
     }
@@ -253,6 +305,7 @@ public static class TexturePainter
     /// The pixel loop shared by every distance shape: coverage is the part of the pixel inside
     /// the edge, smoothed over feather pixels (1 = plain anti-aliasing, more = a soft edge).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillShape<TShape>(Texture2D t, in TShape shape, Rect area, Paint paint, float feather)
         where TShape : struct, ISignedDistance
     {
@@ -260,25 +313,51 @@ public static class TexturePainter
         int y0 = Math.Max(0, (int)MathF.Floor(area.yMin)), y1 = Math.Min(t.height, (int)MathF.Ceiling(area.yMax));
         float invFeather = 1f / feather;
         bool soft = feather > 1f;
+        var pen = new Pen(paint);
         for (int y = y0; y < y1; y++)
         {
+            int row = y * t.width;
             for (int x = x0; x < x1; x++)
             {
                 float d = shape.Distance(new Vector2(x + 0.5f, y + 0.5f));
                 float c = Math.Clamp(0.5f - d * invFeather, 0f, 1f);
                 if (c <= 0f) continue;
                 if (soft) c = c * c * (3f - 2f * c);
-                Put(t, x, y, paint, c);
+                pen.Put(ref t.pixels[row + x], x, y, c);
             }
         }
     }
 
-    private static void Put(Texture2D t, int x, int y, Paint paint, float coverage)
+    /// <summary>A paint made ready for a pixel loop: fully covered pixels of an opaque colour are a plain store.</summary>
+    private readonly struct Pen
     {
-        var c = paint.IsSolid ? paint.Solid : paint.At(x + 0.5f, y + 0.5f);
-        c.a *= coverage;
-        ref var dst = ref t.pixels[y * t.width + x];
-        dst = Blend(dst, c);
+        private readonly Paint paint;
+        private readonly Color solid;
+        private readonly Color32 opaque;
+        private readonly bool isSolid;
+        private readonly bool isOpaque;
+
+        public Pen(Paint paint)
+        {
+            this.paint = paint;
+            isSolid = paint.IsSolid;
+            solid = paint.Solid;
+            isOpaque = isSolid && solid.a >= 1f;
+            opaque = isOpaque ? solid : default;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Put(ref Color32 dst, int x, int y, float coverage)
+        {
+            if (isOpaque && coverage >= 1f)
+            {
+                dst = opaque;
+                return;
+            }
+            var c = isSolid ? solid : paint.At(x + 0.5f, y + 0.5f);
+            c.a *= coverage;
+            dst = Blend(dst, c);
+        }
     }
 
     /// <summary>Applies the paint and wraps the whole texture in a sprite, pivot in the centre unless given.</summary>
