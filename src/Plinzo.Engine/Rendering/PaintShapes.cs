@@ -38,7 +38,10 @@ internal static class PaintShapes
         public float Distance(Vector2 p) => Vector2.Distance(p, center) - radius;
     }
 
-    /// <summary>The implicit function divided by its gradient: exact at the edge, where smoothing happens.</summary>
+    /// <summary>
+    /// An ellipse's distance estimated from its scaled radius k0 = |p/r| and k1 = |p/r²|:
+    /// k0 (k0 − 1) / k1 is exact on the axes and close everywhere near the edge.
+    /// </summary>
     public readonly struct Oval : ISignedDistance
     {
         private readonly Vector2 center;
@@ -54,9 +57,9 @@ internal static class PaintShapes
         public float Distance(Vector2 p)
         {
             var q = (p - center) * invRadii;
-            float f = q.LengthSquared() - 1f;
-            float g = 2f * (q * invRadii).Length();
-            return g > 1e-6f ? f / g : -1e6f;
+            float k0 = q.Length();
+            float k1 = (q * invRadii).Length();
+            return k1 > 1e-9f ? k0 * (k0 - 1f) / k1 : -1e6f;
         }
     }
 

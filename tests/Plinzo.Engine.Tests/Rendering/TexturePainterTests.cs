@@ -113,6 +113,33 @@ public class TexturePainterTests
         Assert.Equal(0, AlphaAt(t, 6, 10));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 255)]
+    public void ClosedPathsAlsoStrokeTheirLastSide(bool closed, byte closingSideAlpha)
+    {
+        var t = TexturePainter.New(40, 40, "triangle");
+        Vector2[] corners = { new(5, 5), new(35, 5), new(20, 35) };
+        TexturePainter.StrokePolyline(t, corners, 3f, Color.white, closed);
+        Assert.Equal(255, AlphaAt(t, 20, 5));
+        Assert.Equal(255, AlphaAt(t, 27, 20));
+        Assert.Equal(closingSideAlpha, AlphaAt(t, 12, 20));
+        Assert.Equal(0, AlphaAt(t, 20, 15));
+    }
+
+    [Fact]
+    public void EllipseFollowsItsTwoRadii()
+    {
+        var t = TexturePainter.New(80, 40, "oval");
+        TexturePainter.FillEllipse(t, new Vector2(40f, 20f), new Vector2(30f, 10f), Color.white);
+        TexturePainter.StrokeEllipse(t, new Vector2(40f, 20f), new Vector2(30f, 10f), 2f, Color.black);
+        Assert.Equal(new Color32(255, 255, 255, 255), t.GetPixel(40, 20));
+        Assert.Equal(new Color32(0, 0, 0, 255), t.GetPixel(68, 20));
+        Assert.Equal(0, AlphaAt(t, 71, 20));
+        Assert.Equal(0, AlphaAt(t, 40, 31));
+        Assert.Equal(new Color32(0, 0, 0, 255), t.GetPixel(40, 28));
+    }
+
     [Fact]
     public void GradientsRunBetweenTheirColours()
     {
@@ -121,6 +148,9 @@ public class TexturePainterTests
         Assert.InRange(t.GetPixel(5, 0).r, 0, 4);
         Assert.InRange(t.GetPixel(5, 99).r, 251, 255);
         Assert.InRange(t.GetPixel(5, 50).r, 124, 133);
+        var h = TexturePainter.New(100, 4, "bar");
+        TexturePainter.HorizontalGradient(h, new Rect(0, 0, 100, 4), Color.red, Color.blue);
+        Assert.True(h.GetPixel(0, 1).r > 250 && h.GetPixel(99, 1).b > 250);
         var r = TexturePainter.New(50, 50, "glow");
         TexturePainter.FillCircle(r, new Vector2(25f, 25f), 25f, Paint.Radial(new Vector2(25f, 25f), 20f, Color.white, Color.black));
         Assert.True(r.GetPixel(25, 25).r > 240);
