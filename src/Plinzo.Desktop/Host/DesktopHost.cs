@@ -77,7 +77,11 @@ public sealed class DesktopHost : IDisposable
         PlayerLoop.Start();
         log.Attach();
         data = OpenDataDirectory(options.DataDir);
-        if (data != null) log.OpenFile(data.LogFile);
+        if (data != null)
+        {
+            log.OpenFile(data.LogFile);
+            PlayerPrefs.UseStore(new FilePrefsStore(data.PrefsFile));
+        }
         if (options.Seed is int seed) Random.InitState(seed);
         Project.Register();
         Console.CancelKeyPress += OnCancelKey;
@@ -115,6 +119,7 @@ public sealed class DesktopHost : IDisposable
         }
         audio = RaylibAudioDevice.TryOpen();
         if (audio == null) Log.Info("No sound device could be opened; the game runs silent.");
+        else AudioSystem.Device = audio;
     }
 
     private void LoadFirstScene()
