@@ -59,11 +59,8 @@ public abstract class Behaviour : Component
 
     internal void InvokeStart() => Guard(this, static b => b.Start());
 
-    internal void InvokeUpdate() => Guard(this, static b => b.Update());
 
-    internal void InvokeFixedUpdate() => Guard(this, static b => b.FixedUpdate());
 
-    internal void InvokeLateUpdate() => Guard(this, static b => b.LateUpdate());
 
     internal void InvokeOnDisable() => Guard(this, static b => b.OnDisable());
 
@@ -71,11 +68,22 @@ public abstract class Behaviour : Component
 
     internal void InvokeOnApplicationQuit() => Guard(this, static b => b.OnApplicationQuit());
 
+    // The per-frame phases call these directly inside one try per phase, not through Guard,
+    // so a thousand updates cost a thousand virtual calls and nothing more.
+    internal void CallUpdate() => Update();
+
+    internal void CallFixedUpdate() => FixedUpdate();
+
+    internal void CallLateUpdate() => LateUpdate();
+
+    internal static void LogException(Behaviour b, Exception e)
+        => Log.Error($"Exception in {b.GetType().Name} on '{b.gameObject?.name}': {e}");
+
     /// <summary>One behaviour's exception is logged with its stack and never stops the frame for the others.</summary>
     internal static void Guard(Behaviour b, Action<Behaviour> call)
     {
         try { call(b); }
-        catch (Exception e) { Log.Error($"Exception in {b.GetType().Name} on '{b.gameObject?.name}': {e}"); }
+        catch (Exception e) { LogException(b, e); }
     }
 
     public Coroutine? StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);

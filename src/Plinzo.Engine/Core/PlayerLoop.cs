@@ -118,30 +118,40 @@ public static class PlayerLoop
         Time.deltaTime = frameDelta;
     }
 
-    private static void RunUpdate(PhaseList list)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b.started && b.isActiveAndEnabled) b.InvokeUpdate();
-        }
-    }
+    private enum Phase { Update, FixedUpdate, LateUpdate }
 
-    private static void RunFixedUpdate(PhaseList list)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b.started && b.isActiveAndEnabled) b.InvokeFixedUpdate();
-        }
-    }
+    private static void RunUpdate(PhaseList list) => RunPhase(list, Phase.Update);
 
-    private static void RunLateUpdate(PhaseList list)
+    private static void RunFixedUpdate(PhaseList list) => RunPhase(list, Phase.FixedUpdate);
+
+    private static void RunLateUpdate(PhaseList list) => RunPhase(list, Phase.LateUpdate);
+
+    // One try around the whole list: entering a protected region per behaviour would cost more
+    // than the calls themselves. After an exception the loop resumes with the next behaviour.
+    private static void RunPhase(PhaseList list, Phase phase)
     {
-        for (int i = 0; i < list.Count; i++)
+        int i = 0;
+        while (i < list.Count)
         {
-            var b = list[i];
-            if (b.started && b.isActiveAndEnabled) b.InvokeLateUpdate();
+            try
+            {
+                for (; i < list.Count; i++)
+                {
+                    var b = list[i];
+                    if (!b.started || !b.isActiveAndEnabled) continue;
+                    switch (phase)
+                    {
+                        case Phase.Update: b.CallUpdate(); break;
+                        case Phase.FixedUpdate: b.CallFixedUpdate(); break;
+                        default: b.CallLateUpdate(); break;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                Behaviour.LogException(list[i], e);
+                i++;
+            }
         }
     }
 

@@ -1,0 +1,9 @@
+namespace Plinzo.Bench;
+
+public static class Scenarios
+{
+    public static List<Scenario> All() => new()
+    {
+        new EngineEmpty(),
+    };
+}
