@@ -35,9 +35,12 @@ public static class Physics2D
         int best = -1;
         float bestDistance = distance;
         Vector2 bestNormal = default;
-        for (int i = 0; i < World2D.Count; i++)
+        // A parallel axis gets a huge finite inverse, so the slab test needs no special case.
+        var invDir = new Vector2(1f / (dir.X == 0f ? 1e-30f : dir.X), 1f / (dir.Y == 0f ? 1e-30f : dir.Y));
+        var boxes = World2D.Boxes;
+        for (int i = 0; i < boxes.Length; i++)
         {
-            if (!Accepts(i, layerMask)) continue;
+            if (!RayMeetsBox(boxes[i], origin, invDir, bestDistance) || !Accepts(i, layerMask)) continue;
             if (!World2D.ShapeAt(i).Raycast(origin, dir, bestDistance, out float d, out var n)) continue;
             if (best >= 0 && d >= bestDistance) continue;
             best = i;
@@ -70,6 +73,17 @@ public static class Physics2D
         for (int i = 0; i < World2D.Count; i++)
             if (Accepts(i, layerMask) && World2D.ShapeAt(i).OverlapsCircle(center, radius)) return World2D.ColliderAt(i);
         return null;
+    }
+
+    private static bool RayMeetsBox(Vector4 box, Vector2 o, Vector2 inv, float maxDistance)
+    {
+        float x1 = (box.X - o.X) * inv.X, x2 = (box.Z - o.X) * inv.X;
+        float y1 = (box.Y - o.Y) * inv.Y, y2 = (box.W - o.Y) * inv.Y;
+        // Plain comparisons: MathF.Min/Max pay for NaN rules this scan does not need.
+        float xin = x1 < x2 ? x1 : x2, xout = x1 < x2 ? x2 : x1;
+        float yin = y1 < y2 ? y1 : y2, yout = y1 < y2 ? y2 : y1;
+        float tmin = xin > yin ? xin : yin, tmax = xout < yout ? xout : yout;
+        return tmax >= tmin && tmax >= 0f && tmin <= maxDistance;
     }
 
     private static bool Accepts(int index, int layerMask)

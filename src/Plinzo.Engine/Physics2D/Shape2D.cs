@@ -93,34 +93,9 @@ internal struct Shape2D
     /// inside hits at distance 0 with a normal facing back along the ray.
     /// </summary>
     public readonly bool Raycast(Vector2 origin, Vector2 dir, float maxDistance, out float distance, out Vector2 normal)
-    {
-        if (!RayMeetsAabb(origin, dir, maxDistance))
-        {
-            distance = 0f;
-            normal = default;
-            return false;
-        }
-        return isCircle
+        => isCircle
             ? RaycastCircle(origin, dir, maxDistance, out distance, out normal)
             : RaycastBox(origin, dir, maxDistance, out distance, out normal);
-    }
-
-    private readonly bool RayMeetsAabb(Vector2 o, Vector2 d, float maxDistance)
-    {
-        float tmin = 0f, tmax = maxDistance;
-        return Slab(o.X, d.X, minX, maxX, ref tmin, ref tmax) && Slab(o.Y, d.Y, minY, maxY, ref tmin, ref tmax);
-    }
-
-    private static bool Slab(float o, float d, float lo, float hi, ref float tmin, ref float tmax)
-    {
-        if (MathF.Abs(d) < 1e-12f) return o >= lo && o <= hi;
-        float inv = 1f / d;
-        float t1 = (lo - o) * inv, t2 = (hi - o) * inv;
-        if (t1 > t2) (t1, t2) = (t2, t1);
-        if (t1 > tmin) tmin = t1;
-        if (t2 < tmax) tmax = t2;
-        return tmin <= tmax;
-    }
 
     private readonly bool RaycastCircle(Vector2 origin, Vector2 dir, float maxDistance, out float distance, out Vector2 normal)
     {

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Plinzo.Engine;
 
 /// <summary>
@@ -36,10 +34,26 @@ internal static class TriggerContacts
     {
         overlapping.Clear();
         World2D.CollectTriggerPairs(overlapping);
-        CollectionsMarshal.AsSpan(overlapping).Sort(new ContactPairOrder());
+        SortByKey(overlapping);
         Compare();
         RaiseExits();
         RaiseEnters();
+    }
+
+    // Insertion sort: the pairs of one step are few, and the library sorts box their comparer.
+    private static void SortByKey(List<ContactPair> pairs)
+    {
+        for (int i = 1; i < pairs.Count; i++)
+        {
+            var p = pairs[i];
+            int j = i - 1;
+            while (j >= 0 && pairs[j].key > p.key)
+            {
+                pairs[j + 1] = pairs[j];
+                j--;
+            }
+            pairs[j + 1] = p;
+        }
     }
 
     private static void Compare()

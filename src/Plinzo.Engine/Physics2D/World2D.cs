@@ -10,6 +10,7 @@ internal static class World2D
     private static readonly List<Collider2D> colliders = new(512);
     private static Shape2D[] shapes = new Shape2D[512];
     private static bool[] triggers = new bool[512];
+    private static Vector4[] boxes = new Vector4[512];
     private static int[] sweepOrder = new int[512];
     private static int triggerCount;
     private static bool dirty = true;
@@ -33,6 +34,9 @@ internal static class World2D
     public static ref readonly Shape2D ShapeAt(int index) => ref shapes[index];
 
     public static bool IsTriggerAt(int index) => triggers[index];
+
+    /// <summary>The axis-aligned boxes packed as (minX, minY, maxX, maxY), for tight scans.</summary>
+    public static ReadOnlySpan<Vector4> Boxes => boxes.AsSpan(0, colliders.Count);
 
     public static void MarkDirty() => dirty = true;
 
@@ -93,7 +97,9 @@ internal static class World2D
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
-            shapes[i] = c.ComputeShape();
+            ref var shape = ref shapes[i];
+            shape = c.ComputeShape();
+            boxes[i] = new Vector4(shape.minX, shape.minY, shape.maxX, shape.maxY);
             triggers[i] = c.isTrigger;
             if (triggers[i]) triggerCount++;
         }
@@ -106,6 +112,7 @@ internal static class World2D
         int size = Math.Max(n, shapes.Length * 2);
         Array.Resize(ref shapes, size);
         Array.Resize(ref triggers, size);
+        Array.Resize(ref boxes, size);
         Array.Resize(ref sweepOrder, size);
         orderStale = true;
     }
