@@ -59,6 +59,7 @@ public sealed class DesktopHost : IDisposable
     {
         StartEngine();
         OpenDevices();
+        Ads.DesktopAds.Install(options.Ads, data?.Path, fonts!);
         LoadFirstScene();
         bool screenshotSaved = true;
         try
