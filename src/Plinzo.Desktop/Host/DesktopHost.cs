@@ -111,6 +111,7 @@ public sealed class DesktopHost : IDisposable
         window = HostWindow.Open(options.Fullscreen);
         var (regular, bold) = FontFiles.Find();
         fonts = new FontLibrary(regular, bold);
+        Text.Metrics = fonts;
         if (!fonts.HasSystemFace) Log.Info("No DejaVu Sans, Liberation Sans or Noto Sans font was found; text uses raylib's built-in font.");
         renderer = new SceneRenderer(fonts);
         if (options.Mute)
@@ -178,6 +179,7 @@ public sealed class DesktopHost : IDisposable
             PlayerLoop.Tick(clock.GameSeconds(real));
             // The frame may have changed scenes, and with them the aspect.
             UpdateViewport();
+            UiDrawList.Build();
         }
         audio?.Update();
     }
