@@ -29,8 +29,13 @@ public sealed class SceneRenderer : IDisposable
     {
         Rl.Raylib.ClearBackground(Bars);
         Rl.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        // Mirrored sprites and clockwise fills turn their triangles around; nothing 2D is culled.
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableBackfaceCulling();
         if (!sprites.Draw(viewport)) SpriteDrawer.Fill(viewport, NoCamera);
         ui.Draw(viewport);
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableBackfaceCulling();
         Rl.Raylib.EndScissorMode();
         if (++framesSinceRelease >= ReleaseInterval)
         {
