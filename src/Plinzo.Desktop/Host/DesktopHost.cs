@@ -30,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DeviceSnapshot devices = new();
     private readonly InputMapper mapper = new();
     private readonly FrameClock clock;
+    private readonly FrameStats stats = new();
     private readonly Stopwatch sinceLaunch;
     private DataDirectory? data;
     private HostWindow? window;
@@ -150,14 +151,15 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             bool closing = window!.CloseRequested || signalledQuit || Application.isQuitRequested;
+            stats.Begin();
             if (!closing) Frame();
             frames++;
-            if (frames == 1) Log.Info($"First frame after {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms.");
             bool last = closing || Application.isQuitRequested || (options.Frames is int n && frames >= n);
             string? capture = last ? options.Screenshot : null;
             string? f12 = Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F12) ? F12Path() : null;
             bool saved = Render(capture, f12);
             if (capture != null) ok = saved;
+            if (frames == 1) Log.Info($"First frame shown {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch.");
             if (last) return ok;
         }
     }
@@ -216,6 +218,8 @@ public sealed class DesktopHost : IDisposable
         Rl.Raylib.BeginDrawing();
         renderer!.Draw(viewport);
         overlays.Draw(window!.Width, window.Height);
+        Rl.Rlgl.DrawRenderBatchActive();
+        stats.End();
         bool ok = true;
         if (capture != null) ok = ScreenCapture.SavePng(capture);
         if (f12 != null) ScreenCapture.SavePng(f12);
@@ -245,6 +249,7 @@ public sealed class DesktopHost : IDisposable
     {
         // OnApplicationQuit and the engine's quit hooks (saving preferences) run before any device goes.
         PlayerLoop.Quit();
+        Log.Info(stats.Summary());
         Log.Info("Quit.");
     }
 
