@@ -156,7 +156,7 @@ public sealed class DesktopHost : IDisposable
             frames++;
             bool last = closing || Application.isQuitRequested || (options.Frames is int n && frames >= n);
             string? capture = last ? options.Screenshot : null;
-            string? f12 = Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F12) ? F12Path() : null;
+            string? f12 = !closing && reader.WasPressed(Rl.KeyboardKey.F12) ? F12Path() : null;
             bool saved = Render(capture, f12);
             if (capture != null) ok = saved;
             if (frames == 1) Log.Info($"First frame shown {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch.");
@@ -167,11 +167,11 @@ public sealed class DesktopHost : IDisposable
     private void Frame()
     {
         float real = clock.Lap();
-        window!.UpdateFullscreen();
+        reader.Read(devices);
+        window!.UpdateFullscreen(reader);
         window.UpdateFrameRate();
         UpdateViewport();
         overlays.Update(real);
-        reader.Read(devices);
         RoutePointerToOverlays();
         bool running = window.IsPresent && !overlays.AnyBlocking;
         audio?.SetHostPaused(!running);
