@@ -5,5 +5,7 @@ public static class Scenarios
     public static List<Scenario> All() => new()
     {
         new EngineEmpty(),
+        new TweenThousand(),
+        new PhysicsThreeHundred(),
     };
 }

@@ -79,6 +79,8 @@ public static class PlayerLoop
         Coroutines.RunEndOfFrame();
         FlushDestroys();
         Lifecycle.ApplyPending();
+        // Voices follow where their sources ended up this frame, after destroyed ones have stopped.
+        Subsystems.UpdateAudio();
         FrameEnded?.Invoke();
     }
 

@@ -11,10 +11,11 @@ public static class Subsystems
     internal static Action? animators;
     internal static Action? tweens;
     internal static Action? quit;
+    internal static Action? audio;
 
     internal static void Reset()
     {
-        uiEvents = physics = animators = tweens = quit = null;
+        uiEvents = physics = animators = tweens = quit = audio = null;
     }
 
     internal static void ProcessUiEvents() => uiEvents?.Invoke();
@@ -24,6 +25,8 @@ public static class Subsystems
     internal static void AdvanceAnimators() => animators?.Invoke();
 
     internal static void AdvanceTweens() => tweens?.Invoke();
+
+    internal static void UpdateAudio() => audio?.Invoke();
 
     internal static void Quit() => quit?.Invoke();
 

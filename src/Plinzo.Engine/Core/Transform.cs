@@ -9,6 +9,12 @@ public class Transform : Component
     private Transform? parentValue;
     internal readonly List<Transform> children = new(0);
 
+    /// <summary>
+    /// Bumped whenever any transform changes, so caches of world poses (2D physics) can tell
+    /// in one comparison whether anything has moved since they were built.
+    /// </summary>
+    internal static int changeVersion;
+
     public Transform? parent
     {
         get => parentValue;
@@ -32,39 +38,47 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => localPositionValue;
-        set => localPositionValue = value;
+        set { localPositionValue = value; changeVersion++; }
     }
 
     public Quaternion localRotation
     {
         get => localRotationValue;
-        set => localRotationValue = Quaternion.Normalize(value);
+        set { localRotationValue = Quaternion.Normalize(value); changeVersion++; }
     }
 
     public Vector3 localScale
     {
         get => localScaleValue;
-        set => localScaleValue = value;
+        set { localScaleValue = value; changeVersion++; }
     }
 
     public Vector3 localEulerAngles
     {
         get => Rotations.EulerAngles(localRotationValue);
-        set => localRotationValue = Rotations.Euler(value);
+        set { localRotationValue = Rotations.Euler(value); changeVersion++; }
     }
 
     public Vector3 position
     {
         get => parentValue is null ? localPositionValue : parentValue.TransformPoint(localPositionValue);
-        set => localPositionValue = parentValue is null ? value : parentValue.InverseTransformPoint(value);
+        set
+        {
+            localPositionValue = parentValue is null ? value : parentValue.InverseTransformPoint(value);
+            changeVersion++;
+        }
     }
 
     public Quaternion rotation
     {
         get => parentValue is null ? localRotationValue : Quaternion.Normalize(parentValue.rotation * localRotationValue);
-        set => localRotationValue = parentValue is null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(parentValue.rotation) * value);
+        set
+        {
+            localRotationValue = parentValue is null
+                ? Quaternion.Normalize(value)
+                : Quaternion.Normalize(Quaternion.Inverse(parentValue.rotation) * value);
+            changeVersion++;
+        }
     }
 
     public Vector3 eulerAngles
@@ -95,11 +109,19 @@ public class Transform : Component
 
     public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(rotation));
 
-    public void Translate(Vector3 delta) => localPositionValue += delta;
+    public void Translate(Vector3 delta)
+    {
+        localPositionValue += delta;
+        changeVersion++;
+    }
 
-    public void Translate(float x, float y, float z) => localPositionValue += new Vector3(x, y, z);
+    public void Translate(float x, float y, float z) => Translate(new Vector3(x, y, z));
 
-    public void Rotate(Vector3 eulers) => localRotationValue = Quaternion.Normalize(localRotationValue * Rotations.Euler(eulers));
+    public void Rotate(Vector3 eulers)
+    {
+        localRotationValue = Quaternion.Normalize(localRotationValue * Rotations.Euler(eulers));
+        changeVersion++;
+    }
 
     public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
 
@@ -132,6 +154,7 @@ public class Transform : Component
         parentValue?.children.Remove(this);
         parentValue = newParent;
         newParent?.children.Add(this);
+        changeVersion++;
         if (worldPositionStays)
         {
             position = worldPos;
@@ -193,6 +216,7 @@ public class Transform : Component
     {
         parentValue?.children.Remove(this);
         parentValue = null;
+        changeVersion++;
     }
 
     /// <summary>Takes over the place of another transform on the same object (rect transforms replace plain ones).</summary>
@@ -211,6 +235,7 @@ public class Transform : Component
         foreach (var c in children) c.parentValue = this;
         old.children.Clear();
         old.parentValue = null;
+        changeVersion++;
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;

@@ -30,4 +30,14 @@ public sealed class Sprite : Asset
 
     /// <summary>Size in world units.</summary>
     public Vector2 worldSize => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
+
+    /// <summary>The sprite's box in its own space, in world units around its pivot (flat in z).</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var s = worldSize;
+            return new Bounds(new Vector3((0.5f - pivot.X) * s.X, (0.5f - pivot.Y) * s.Y, 0f), new Vector3(s.X, s.Y, 0f));
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using Plinzo.Engine.Audio;
+
 namespace Plinzo.Engine.Testing;
 
 /// <summary>
@@ -13,9 +15,13 @@ public sealed class TestHost : IDisposable
 
     public InputFeed Feed => Input.Feed;
 
+    /// <summary>The device every audio source plays on while this host runs.</summary>
+    public RecordingAudioDevice Audio { get; } = new();
+
     private TestHost(int screenWidth, int screenHeight)
     {
         PlayerLoop.Start();
+        AudioSystem.Device = Audio;
         Plinzo.Engine.Log.AddSink(Log);
         Screen.SetSize(screenWidth, screenHeight);
     }

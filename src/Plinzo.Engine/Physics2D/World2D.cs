@@ -1,0 +1,179 @@
+namespace Plinzo.Engine;
+
+/// <summary>
+/// The enabled 2D colliders in creation order, with their world shapes. Shapes are worked out
+/// again only when a transform or a collider changed since the last sync, so a burst of
+/// queries in one frame pays for the transforms once.
+/// </summary>
+internal static class World2D
+{
+    private static readonly List<Collider2D> colliders = new(512);
+    private static Shape2D[] shapes = new Shape2D[512];
+    private static bool[] triggers = new bool[512];
+    private static Vector4[] boxes = new Vector4[512];
+    private static int[] sweepOrder = new int[512];
+    private static int triggerCount;
+    private static bool dirty = true;
+    private static bool orderStale = true;
+    private static int syncedVersion;
+
+    [ResetOnEngineStart]
+    internal static void Reset()
+    {
+        foreach (var c in colliders) c.registryIndex = -1;
+        colliders.Clear();
+        triggerCount = 0;
+        dirty = true;
+        orderStale = true;
+    }
+
+    public static int Count => colliders.Count;
+
+    public static Collider2D ColliderAt(int index) => colliders[index];
+
+    public static ref readonly Shape2D ShapeAt(int index) => ref shapes[index];
+
+    public static bool IsTriggerAt(int index) => triggers[index];
+
+    /// <summary>The axis-aligned boxes packed as (minX, minY, maxX, maxY), for tight scans.</summary>
+    public static ReadOnlySpan<Vector4> Boxes => boxes.AsSpan(0, colliders.Count);
+
+    public static void MarkDirty() => dirty = true;
+
+    public static void Register(Collider2D c)
+    {
+        if (c.registryIndex >= 0) return;
+        int at = InsertionPoint(c.InstanceId);
+        colliders.Insert(at, c);
+        Renumber(at);
+        Changed();
+    }
+
+    public static void Unregister(Collider2D c)
+    {
+        int at = c.registryIndex;
+        if (at < 0) return;
+        colliders.RemoveAt(at);
+        c.registryIndex = -1;
+        Renumber(at);
+        Changed();
+    }
+
+    private static void Changed()
+    {
+        dirty = true;
+        orderStale = true;
+    }
+
+    private static int InsertionPoint(int id)
+    {
+        int lo = 0, hi = colliders.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (colliders[mid].InstanceId < id) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private static void Renumber(int from)
+    {
+        for (int i = from; i < colliders.Count; i++) colliders[i].registryIndex = i;
+    }
+
+    public static Shape2D ShapeOf(Collider2D c)
+    {
+        Sync();
+        return shapes[c.registryIndex];
+    }
+
+    public static void Sync()
+    {
+        if (!dirty && syncedVersion == Transform.changeVersion) return;
+        int n = colliders.Count;
+        if (shapes.Length < n) Grow(n);
+        triggerCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            ref var shape = ref shapes[i];
+            shape = c.ComputeShape();
+            boxes[i] = new Vector4(shape.minX, shape.minY, shape.maxX, shape.maxY);
+            triggers[i] = c.isTrigger;
+            if (triggers[i]) triggerCount++;
+        }
+        syncedVersion = Transform.changeVersion;
+        dirty = false;
+    }
+
+    private static void Grow(int n)
+    {
+        int size = Math.Max(n, shapes.Length * 2);
+        Array.Resize(ref shapes, size);
+        Array.Resize(ref triggers, size);
+        Array.Resize(ref boxes, size);
+        Array.Resize(ref sweepOrder, size);
+        orderStale = true;
+    }
+
+    /// <summary>
+    /// Every overlapping pair that can raise trigger contacts, by sweeping along x. The order
+    /// of the sweep is kept between steps, so sorting it again is close to a single pass.
+    /// </summary>
+    public static void CollectTriggerPairs(List<ContactPair> into)
+    {
+        Sync();
+        if (triggerCount == 0) return;
+        int n = colliders.Count;
+        if (orderStale)
+        {
+            for (int i = 0; i < n; i++) sweepOrder[i] = i;
+            orderStale = false;
+        }
+        SortSweepOrder(n);
+        for (int s = 0; s < n; s++)
+        {
+            int i = sweepOrder[s];
+            ref readonly var a = ref shapes[i];
+            for (int t = s + 1; t < n; t++)
+            {
+                int j = sweepOrder[t];
+                ref readonly var b = ref shapes[j];
+                if (b.minX > a.maxX) break;
+                if (!triggers[i] && !triggers[j]) continue;
+                if (a.minY > b.maxY || a.maxY < b.minY) continue;
+                TryAddPair(i, j, in a, in b, into);
+            }
+        }
+    }
+
+    private static void TryAddPair(int i, int j, in Shape2D a, in Shape2D b, List<ContactPair> into)
+    {
+        var ca = colliders[i];
+        var cb = colliders[j];
+        var ga = ca.gameObject;
+        var gb = cb.gameObject;
+        // Two shapes of one object are one body: they never trigger each other.
+        if (ReferenceEquals(ga, gb)) return;
+        if (Physics2D.IgnoresLayers(ga.layer, gb.layer)) return;
+        if (!a.Overlaps(in b)) return;
+        into.Add(ca.InstanceId < cb.InstanceId ? new ContactPair(ca, cb) : new ContactPair(cb, ca));
+    }
+
+    private static void SortSweepOrder(int n)
+    {
+        for (int s = 1; s < n; s++)
+        {
+            int idx = sweepOrder[s];
+            float key = shapes[idx].minX;
+            int t = s - 1;
+            while (t >= 0 && shapes[sweepOrder[t]].minX > key)
+            {
+                sweepOrder[t + 1] = sweepOrder[t];
+                t--;
+            }
+            sweepOrder[t + 1] = idx;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Plinzo.Engine.Platform;
+
+/// <summary>An interstitial unit of the mobile-ads SDK.</summary>
+public interface IInterstitialAd : IFullScreenAd
+{
+}

@@ -1,0 +1,31 @@
+namespace Plinzo.PrefsDriver;
+
+/// <summary>
+/// What the driver writes in round n: every key of every kind holds n, so a file taken from any
+/// moment shows at a glance whether it is one whole save and which one.
+/// </summary>
+public static class DriverValues
+{
+    public const int KeysPerKind = 4;
+    public const string FileName = "prefs.json";
+
+    public static string IntKey(int i) => "int" + i;
+
+    public static string FloatKey(int i) => "float" + i;
+
+    public static string StringKey(int i) => "text" + i;
+
+    public static float FloatOf(int n) => n * 0.5f;
+
+    public static string StringOf(int n) => "round " + n;
+
+    public static void Set(int n)
+    {
+        for (int i = 0; i < KeysPerKind; i++)
+        {
+            PlayerPrefs.SetInt(IntKey(i), n);
+            PlayerPrefs.SetFloat(FloatKey(i), FloatOf(n));
+            PlayerPrefs.SetString(StringKey(i), StringOf(n));
+        }
+    }
+}
