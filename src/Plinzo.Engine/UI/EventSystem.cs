@@ -207,7 +207,7 @@ public sealed class EventSystem : Behaviour
         var all = Selectable.allSelectables;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i].navigation.mode == NavigationMode.None || !all[i].IsInteractable()) continue;
+            if (!all[i].IsNavigationTarget()) continue;
             SetSelectedGameObject(all[i].gameObject);
             return;
         }

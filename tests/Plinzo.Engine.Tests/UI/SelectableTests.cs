@@ -191,6 +191,23 @@ public class SelectableTests
     }
 
     [Fact]
+    public void NavigationDoesNotReachButtonsOnAHiddenCanvas()
+    {
+        using var host = TestHost.Start();
+        var es = UiRig.NewEventSystem();
+        var menu = UiRig.NewCanvas("menu");
+        var overlay = UiRig.NewCanvas("overlay", sortingOrder: 1);
+        var play = UiRig.NewButton("play", menu, Vector2.Zero, new Vector2(100, 40));
+        UiRig.NewButton("hiddenBelow", overlay, new Vector2(0, -60), new Vector2(100, 40));
+        var quit = UiRig.NewButton("quit", menu, new Vector2(0, -200), new Vector2(100, 40));
+        overlay.enabled = false;
+        host.Step();
+        play.Select();
+        host.PressKey(KeyCode.DownArrow);
+        Assert.Equal(quit.gameObject, es.currentSelectedGameObject);
+    }
+
+    [Fact]
     public void AHeldAxisRepeatsAfterTheDelayAtTheActionRate()
     {
         using var host = TestHost.Start();
