@@ -137,6 +137,28 @@ public sealed class AudioSource : Behaviour
         paused = false;
     }
 
+    /// <summary>
+    /// The host swapped devices: voices stop on the old one; the source's own clip starts over
+    /// on the new one (music keeps going), one-shots already under way are dropped.
+    /// </summary>
+    internal void MoveToDevice(IAudioDevice old)
+    {
+        int kept = 0;
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var v = voices[i];
+            if (!v.pending)
+            {
+                old.Stop(v.handle);
+                if (!v.isMain) continue;
+                v.pending = true;
+                AudioSystem.QueueStart(this);
+            }
+            voices[kept++] = v;
+        }
+        voices.RemoveRange(kept, voices.Count - kept);
+    }
+
     internal void ApplyListenerPause(bool pause)
     {
         if (ignoreListenerPause || paused) return;

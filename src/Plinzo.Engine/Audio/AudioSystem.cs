@@ -17,9 +17,9 @@ public static class AudioSystem
         get => device;
         set
         {
-            // Voices belong to the device that started them; the new one starts clean.
-            for (int i = 0; i < sources.Count; i++) sources[i].StopAll();
+            var old = device;
             device = value is null ? new SilentAudioDevice() : value;
+            for (int i = 0; i < sources.Count; i++) sources[i].MoveToDevice(old);
         }
     }
 

@@ -17,6 +17,9 @@ internal sealed class TweenRecord
     public TweenProperty property;
     public Delegate? getter;
     public Delegate? setter;
+
+    /// <summary>What the target-taking getter and setter receive, so they need capture nothing.</summary>
+    public object? state;
     public Action? call;
     public Transform? transform;
     public RectTransform? rect;
@@ -64,6 +67,7 @@ internal sealed class TweenRecord
     public void Release()
     {
         getter = setter = null;
+        state = null;
         call = onUpdate = onComplete = null;
         transform = null;
         rect = null;
@@ -115,6 +119,10 @@ internal sealed class TweenRecord
             case TweenProperty.Vector2: start = new Vector4(((Func<Vector2>)getter!)(), 0f, 0f); break;
             case TweenProperty.Vector3: start = new Vector4(((Func<Vector3>)getter!)(), 0f); break;
             case TweenProperty.Color: start = FromColor(((Func<Color>)getter!)()); break;
+            case TweenProperty.TargetFloat: start = new Vector4(((Func<object, float>)getter!)(state!), 0f, 0f, 0f); break;
+            case TweenProperty.TargetVector2: start = new Vector4(((Func<object, Vector2>)getter!)(state!), 0f, 0f); break;
+            case TweenProperty.TargetVector3: start = new Vector4(((Func<object, Vector3>)getter!)(state!), 0f); break;
+            case TweenProperty.TargetColor: start = FromColor(((Func<object, Color>)getter!)(state!)); break;
             case TweenProperty.Position: start = new Vector4(transform!.position, 0f); break;
             case TweenProperty.PositionX: start.X = transform!.position.X; break;
             case TweenProperty.PositionY: start.X = transform!.position.Y; break;
@@ -173,6 +181,10 @@ internal sealed class TweenRecord
             case TweenProperty.Vector2: ((Action<Vector2>)setter!)(new Vector2(v.X, v.Y)); break;
             case TweenProperty.Vector3: ((Action<Vector3>)setter!)(Xyz(v)); break;
             case TweenProperty.Color: ((Action<Color>)setter!)(new Color(v.X, v.Y, v.Z, v.W)); break;
+            case TweenProperty.TargetFloat: ((Action<object, float>)setter!)(state!, v.X); break;
+            case TweenProperty.TargetVector2: ((Action<object, Vector2>)setter!)(state!, new Vector2(v.X, v.Y)); break;
+            case TweenProperty.TargetVector3: ((Action<object, Vector3>)setter!)(state!, Xyz(v)); break;
+            case TweenProperty.TargetColor: ((Action<object, Color>)setter!)(state!, new Color(v.X, v.Y, v.Z, v.W)); break;
             case TweenProperty.Position: transform!.position = Xyz(v); break;
             case TweenProperty.PositionX: transform!.position = transform.position.WithX(v.X); break;
             case TweenProperty.PositionY: transform!.position = transform.position.WithY(v.X); break;

@@ -59,6 +59,39 @@ public static class Tweening
         return new Tween(r);
     }
 
+    /// <summary>
+    /// A tween of a value of the target, which is also its kill target. The getter and setter
+    /// receive the target, so static lambdas serve and creating the tween allocates nothing:
+    /// <c>Tweening.To(cam, static c => ((Camera)c).orthographicSize, static (c, v) => ((Camera)c).orthographicSize = v, 3f, 1f)</c>.
+    /// </summary>
+    public static Tween To(object target, Func<object, float> get, Action<object, float> set, float end, float duration)
+    {
+        var r = OnTarget(TweenProperty.TargetFloat, target, get, set, duration);
+        r.end = new Vector4(end, 0f, 0f, 0f);
+        return new Tween(r);
+    }
+
+    public static Tween To(object target, Func<object, Vector2> get, Action<object, Vector2> set, Vector2 end, float duration)
+    {
+        var r = OnTarget(TweenProperty.TargetVector2, target, get, set, duration);
+        r.end = new Vector4(end, 0f, 0f);
+        return new Tween(r);
+    }
+
+    public static Tween To(object target, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 end, float duration)
+    {
+        var r = OnTarget(TweenProperty.TargetVector3, target, get, set, duration);
+        r.end = new Vector4(end, 0f);
+        return new Tween(r);
+    }
+
+    public static Tween To(object target, Func<object, Color> get, Action<object, Color> set, Color end, float duration)
+    {
+        var r = OnTarget(TweenProperty.TargetColor, target, get, set, duration);
+        r.end = TweenRecord.FromColor(end);
+        return new Tween(r);
+    }
+
     /// <summary>Calls back once after the delay (scaled seconds unless SetUpdate(true)).</summary>
     public static Tween DelayedCall(float delay, Action callback)
     {
@@ -129,6 +162,15 @@ public static class Tweening
         var r = Rent(property, duration);
         r.getter = get;
         r.setter = set;
+        return r;
+    }
+
+    private static TweenRecord OnTarget(TweenProperty property, object target, Delegate get, Delegate set, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var r = Custom(property, get, set, duration);
+        r.state = target;
+        r.SetTarget(target);
         return r;
     }
 

@@ -275,6 +275,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void NewDeviceTakesOverTheSourcesOwnClipsAndWaitingVoices()
+    {
+        using var host = TestHost.Start();
+        var music = Source("music");
+        music.clip = Clip("theme", 30f);
+        music.loop = true;
+        music.Play();
+        music.PlayOneShot(Clip("old shot", 30f));
+        host.Step();
+        music.PlayOneShot(Clip("new shot", 1f));
+        var next = new RecordingAudioDevice();
+        AudioSystem.Device = next;
+        host.Step();
+        Assert.All(host.Audio.Plays, p => Assert.True(p.Stopped));
+        Assert.Equal(new[] { "new shot", "theme" }, next.Plays.Select(p => p.ClipName).Order());
+        Assert.True(music.isPlaying);
+    }
+
+    [Fact]
     public void WithoutADeviceTheGameRunsSilentAndSourcesStillKeepTime()
     {
         using var host = TestHost.Start();

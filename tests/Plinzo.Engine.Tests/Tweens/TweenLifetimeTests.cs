@@ -6,6 +6,7 @@ public class TweenLifetimeTests
 {
     private sealed class Marker : Behaviour
     {
+        public float size = 5f;
     }
 
     [Fact]
@@ -113,6 +114,31 @@ public class TweenLifetimeTests
         Assert.Empty(c.events);
         Assert.Empty(host.Errors);
         Assert.Equal(0, Tweening.ActiveCount);
+    }
+
+    [Fact]
+    public void TargetTakingTweenWritesItsTargetAndIsKilledOrDroppedWithIt()
+    {
+        using var host = TestHost.Start();
+        var a = new GameObject("a").AddComponent<Marker>();
+        var b = new GameObject("b").AddComponent<Marker>();
+        Func<object, float> get = static m => ((Marker)m).size;
+        Action<object, float> set = static (m, v) => ((Marker)m).size = v;
+        Tweening.To(a, get, set, 1.3f, 0.2f);
+        Tweening.To(b, get, set, 9f, 1f);
+        host.Step(12);
+        Assert.Equal(1.3f, a.size);
+        Assert.True(Tweening.IsTweening(b));
+        Tweening.To(a, get, set, 7f, 1f);
+        Assert.Equal(1, Tweening.Kill(a));
+        Object.Destroy(b.gameObject);
+        host.Step();
+        float last = b.size;
+        host.Step(100);
+        Assert.Equal(1.3f, a.size);
+        Assert.Equal(last, b.size);
+        Assert.Equal(0, Tweening.ActiveCount);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
