@@ -84,7 +84,14 @@ public sealed class TestAdOverlay : IHostOverlay
             onRewardEarned?.Invoke();
         }
         RefreshTexts();
+        if (CloseKeyPressed()) Close();
     }
+
+    // Keyboard and gamepad players close the ad as they press buttons in the game. On the
+    // release, so the game, which resumes at once, never sees the press (a Space would jump).
+    private static bool CloseKeyPressed()
+        => Raylib.IsKeyReleased(KeyboardKey.Enter) || Raylib.IsKeyReleased(KeyboardKey.Space)
+            || Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsGamepadButtonReleased(0, GamepadButton.RightFaceDown);
 
     /// <summary>The close button's action; ignored until the ad may be closed, and after it closed.</summary>
     public void Close()
