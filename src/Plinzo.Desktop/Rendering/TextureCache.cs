@@ -58,6 +58,8 @@ public sealed unsafe class TextureCache : IDisposable
             };
             gpu = Rl.Raylib.LoadTextureFromImage(image);
         }
+        // Repeating edges would bleed the opposite side into every border under bilinear sampling.
+        Rl.Raylib.SetTextureWrap(gpu, Rl.TextureWrap.Clamp);
         UploadCount++;
         var e = new Entry { gpu = gpu, version = texture.version, bilinear = !texture.bilinear };
         SetFilter(ref e, texture.bilinear);
