@@ -28,8 +28,6 @@ public sealed class HostWindow : IDisposable
         return window;
     }
 
-    public bool IsReady => Rl.Raylib.IsWindowReady();
-
     public int Width => Rl.Raylib.GetScreenWidth();
 
     public int Height => Rl.Raylib.GetScreenHeight();
