@@ -2,19 +2,22 @@ using Plinzo.Engine.Tweens;
 
 namespace Plinzo.Engine.Rendering;
 
-/// <summary>Tweens of cameras and sprite renderers; each has the component as its target.</summary>
+/// <summary>
+/// Tweens of cameras and sprite renderers; each has the component as its target. The accessors
+/// are static lambdas over the target, so starting one of these allocates nothing.
+/// </summary>
 public static class RenderingTweens
 {
     public static Tween TweenOrthoSize(this Camera cam, float end, float duration)
-        => Tweening.To(() => cam.orthographicSize, v => cam.orthographicSize = v, end, duration).SetTarget(cam);
+        => Tweening.To(cam, static c => ((Camera)c).orthographicSize, static (c, v) => ((Camera)c).orthographicSize = v, end, duration);
 
     public static Tween TweenBackgroundColor(this Camera cam, Color end, float duration)
-        => Tweening.To(() => cam.backgroundColor, v => cam.backgroundColor = v, end, duration).SetTarget(cam);
+        => Tweening.To(cam, static c => ((Camera)c).backgroundColor, static (c, v) => ((Camera)c).backgroundColor = v, end, duration);
 
     public static Tween TweenColor(this SpriteRenderer renderer, Color end, float duration)
-        => Tweening.To(() => renderer.color, v => renderer.color = v, end, duration).SetTarget(renderer);
+        => Tweening.To(renderer, static r => ((SpriteRenderer)r).color, static (r, v) => ((SpriteRenderer)r).color = v, end, duration);
 
     /// <summary>Tweens only the alpha, leaving the tint as it is.</summary>
     public static Tween TweenFade(this SpriteRenderer renderer, float end, float duration)
-        => Tweening.To(() => renderer.color.a, v => renderer.color.a = v, end, duration).SetTarget(renderer);
+        => Tweening.To(renderer, static r => ((SpriteRenderer)r).color.a, static (r, v) => ((SpriteRenderer)r).color.a = v, end, duration);
 }
