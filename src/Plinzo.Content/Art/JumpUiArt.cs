@@ -199,17 +199,25 @@ public static class JumpUiArt
         Sdf.Ring(p, new Vector2(64f, 64f), 46f, 8f),
         Sdf.Segment(p, new Vector2(32f, 32f), new Vector2(96f, 96f), 8f)));
 
-    /// <summary>The shop's stand-in for the player: a warm rounded square with a face, not tinted.</summary>
+    /// <summary>Share of the face sprite's width taken by the body (the rest is shadow room).</summary>
+    public const float FaceShare = 100f / 128f;
+
+    /// <summary>The shop's model: the player's white rounded square with its face, not tinted.</summary>
     private static Sprite PaintFace()
     {
         var c = new Canvas2D(GlyphSize, GlyphSize, "ui_face");
         var centre = new Vector2(64f, 64f);
-        var half = new Vector2(46f, 46f);
-        c.Shadow(p => Sdf.RoundedBox(p + new Vector2(0f, 5f), centre, half, 14f), new Color(0f, 0f, 0f, 0.3f), 5f);
-        c.Fill(p => Sdf.RoundedBox(p, centre, half + new Vector2(4f, 4f), 16f), new Color(0.55f, 0.22f, 0.12f));
-        c.FillGradient(p => Sdf.RoundedBox(p, centre, half, 14f), new Color(0.93f, 0.47f, 0.22f), new Color(1f, 0.66f, 0.36f));
-        c.Fill(p => MathF.Min(Sdf.Circle(p, new Vector2(48f, 70f), 8f), Sdf.Circle(p, new Vector2(80f, 70f), 8f)), Ink);
-        c.Fill(p => Sdf.Arc(p, new Vector2(64f, 52f), 14f, 3f, 200f, 340f), Ink);
+        var half = new Vector2(50f, 50f);
+        c.Shadow(p => Sdf.RoundedBox(p + new Vector2(0f, 5f), centre, half, 20f), new Color(0f, 0f, 0f, 0.3f), 5f);
+        c.Fill(p => Sdf.RoundedBox(p, centre, half, 20f), Ink);
+        c.FillGradient(p => Sdf.RoundedBox(p, centre, half - new Vector2(6f, 6f), 14f), new Color(0.89f, 0.91f, 0.95f), Color.white);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            c.Fill(p => Sdf.Circle(p, new Vector2(64f + side * 18f, 70f), 8f), Ink);
+            c.Fill(p => Sdf.Circle(p, new Vector2(66.5f + side * 18f, 74f), 2.6f), Color.white);
+            c.Fill(p => Sdf.Circle(p, new Vector2(64f + side * 31f, 53f), 6f), new Color(1f, 0.45f, 0.55f, 0.5f));
+        }
+        c.Fill(p => Sdf.Arc(p, new Vector2(64f, 55f), 12f, 3.2f, 200f, 340f), Ink);
         return c.ToSprite(Vector4.Zero);
     }
 

@@ -20,13 +20,17 @@ public static class JumpCanvas
     public static readonly MaskOffer[] MaskOffers =
     {
         new("NO MASK", 0),
-        new("BANDIT", 0),
-        new("VISOR", 100),
-        new("TIKI", 250),
-        new("NINJA", 400),
-        new("CROWN", 650),
-        new("KNIGHT", 1000),
+        new("SHADES", 0),
+        new("HERO", 100),
+        new("CROWN", 250),
+        new("CAT", 400),
+        new("PIRATE", 650),
+        new("NINJA", 1000),
     };
+
+    // The player's face is 100 sprite pixels at 100 per unit and wears its mask at 1.2 times 120
+    // pixels per unit, so a mask of W pixels is W / 100 faces wide.
+    private const float MaskPixelsPerFace = 100f;
 
     public const string MaskIconPrefix = "MaskIcon";
     public const float CarouselSpacing = 270f;
@@ -309,22 +313,23 @@ public static class JumpCanvas
 
         var stage = Node("Stage", tile, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(240f, 220f));
         var stageImage = Card(stage, JumpUiArt.Sky);
-        var face = Icon(stage, "Face", JumpUiArt.Face, Color.white, new Vector2(0f, -6f), 150f);
+        const float faceSize = 150f;
+        var face = Icon(stage, "Face", JumpUiArt.Face, Color.white, new Vector2(0f, -6f), faceSize);
 
         var icon = tile.gameObject.AddComponent<MaskIcon>();
         var images = new List<Image> { stageImage, face };
-        var mask = index == 0 ? null : Resources.Load<Sprite>("Jump/Masks/" + index);
-        if (mask != null)
+        var sprite = Resources.Load<Sprite>("Jump/Masks/" + index);
+        if (index > 0 && sprite != null)
         {
-            // The child named "Mask" carries the sprite the player will wear.
-            var worn = Icon(tile, "Mask", mask, Color.white, new Vector2(0f, 82f), 150f);
-            worn.preserveAspect = true;
+            // The child named "Mask" carries the sprite the player will wear, placed over the face.
+            float width = faceSize * JumpUiArt.FaceShare * sprite.rect.width / MaskPixelsPerFace;
+            var worn = Icon(tile, "Mask", sprite, Color.white, new Vector2(0f, 64f), width);
             icon.spriteMask = worn;
             images.Add(worn);
         }
         else
         {
-            var none = Icon(stage, "NoMask", JumpUiArt.NoMask, JumpUiArt.Red.WithAlpha(0.85f), new Vector2(0f, -6f), 180f);
+            var none = Icon(stage, "NoMask", sprite != null ? sprite : JumpUiArt.NoMask, Color.white, new Vector2(0f, -6f), 180f);
             images.Add(none);
         }
 

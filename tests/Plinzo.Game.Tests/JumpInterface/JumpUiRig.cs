@@ -6,8 +6,8 @@ using Quenlar.Plinzo;
 namespace Plinzo.Game.Tests.JumpInterface;
 
 /// <summary>
-/// A small jump world (camera, controller with tiny pools, player, touch input) under the real
-/// jump canvas, on a 9:16 screen, as scene "01_Jump" beside an empty "00_MainMenu".
+/// The jump scene as the game builds it (canvas and world) on a 9:16 screen, as "01_Jump"
+/// beside an empty "00_MainMenu", with an ad manager over a hand-driven SDK when asked.
 /// </summary>
 internal sealed class JumpUiRig : IDisposable
 {
@@ -51,40 +51,15 @@ internal sealed class JumpUiRig : IDisposable
     private static void Register()
     {
         Project.Register();
+        JumpWorld.Register();
         SceneManager.Register("00_MainMenu", () => new GameObject("Menu"), 16f / 9f);
-        SceneManager.Register(JumpScene, BuildWorld, 9f / 16f);
+        SceneManager.Register(JumpScene, BuildScene, 9f / 16f);
     }
 
-    private static void BuildWorld()
+    private static void BuildScene()
     {
-        var camera = new GameObject("Main Camera");
-        camera.tag = "MainCamera";
-        var cam = camera.AddComponent<Camera>();
-        cam.backgroundColor = new Color(0.25f, 0.55f, 0.75f);
-        camera.transform.position = new Vector3(0f, 0f, -10f);
-
-        var platform = GameObject.CreateTemplate("Platform");
-        platform.AddComponent<BoxCollider2D>().size = new Vector2(2f, 0.5f);
-        platform.AddComponent<PlatformLogic>();
-        var parallax = GameObject.CreateTemplate("Parallax");
-        parallax.AddComponent<ParallaxSprite>().rend = parallax.AddComponent<SpriteRenderer>();
-
-        var game = new GameObject("GameManager").AddComponent<GameManager>();
-        game.obstacleRectanglePrefab = platform.transform;
-        game.paralaxSpritePrefab = parallax.transform;
-
-        var player = new GameObject("Player");
-        player.transform.position = new Vector3(0f, 0.5f, 0f);
-        var sprite = new GameObject("Sprite");
-        sprite.transform.SetParent(player.transform, false);
-        var shadow = new GameObject("Shadow");
-        shadow.transform.SetParent(player.transform, false);
-        var manager = player.AddComponent<PlayerManager>();
-        manager.spriteTransform = sprite.transform;
-        manager.shadowTransform = shadow.transform;
-
-        new GameObject("InputTouch").AddComponent<InputTouch>();
         JumpCanvas.Build();
+        JumpWorld.Build();
     }
 
     public CanvasManager Canvas => Object.FindFirstObjectOfType<CanvasManager>()!;
