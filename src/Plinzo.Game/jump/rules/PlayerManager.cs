@@ -81,6 +81,12 @@ public class PlayerManager : MonoBehaviorHelper
     protected override void Awake()
     {
         listMask = new List<Sprite?>();
+        var canvas = canvasManager;
+        if (canvas != null)
+        {
+            foreach (var icon in canvas.GetComponentsInChildren<MaskIcon>(true))
+                listMask.Add(icon.spriteMask != null ? icon.spriteMask.sprite : null);
+        }
         ChangePlayerMask();
     }
 
