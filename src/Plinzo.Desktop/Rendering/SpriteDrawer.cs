@@ -25,7 +25,6 @@ public sealed class SpriteDrawer
         SpritesDrawn = 0;
         if (cameras.Count == 0) return false;
         Fill(viewport, cameras[0].backgroundColor);
-        Rl.Rlgl.DisableBackfaceCulling();
         foreach (var cam in cameras)
         {
             RenderList.CollectSprites(cam, sprites);
@@ -33,8 +32,6 @@ public sealed class SpriteDrawer
             SpritesDrawn += sprites.Count;
         }
         sprites.Clear();
-        Rl.Rlgl.DrawRenderBatchActive();
-        Rl.Rlgl.EnableBackfaceCulling();
         return true;
     }
 

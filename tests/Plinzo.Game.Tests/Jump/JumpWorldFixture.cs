@@ -31,8 +31,7 @@ internal sealed class JumpWorldFixture : IDisposable
 
     private static void Register()
     {
-        Project.Register();
-        JumpWorld.Register();
+        Project.RegisterSettings();
         SceneManager.Register(SceneName, JumpWorld.Build, 9f / 16f);
     }
 
