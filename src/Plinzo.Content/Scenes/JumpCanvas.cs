@@ -220,6 +220,8 @@ public static class JumpCanvas
         masks.interactable = true;
 
         choices.gameObject.AddComponent<AnimButtonHierarchy>().delay = 0.05f;
+        // Hidden until a game over; its buttons slide in each time it opens.
+        panel.gameObject.SetActive(false);
         return new GameOver(group, life, diamond, freeLife, freeDiamonds, restart, menu);
     }
 
@@ -388,6 +390,7 @@ public static class JumpCanvas
         var yes = PopupButton(card, "ButtonYes", new Vector2(0f, -20f), JumpUiArt.Green, "RATE NOW");
         var later = PopupButton(card, "ButtonLater", new Vector2(0f, -145f), JumpUiArt.Blue, "LATER");
         var never = PopupButton(card, "ButtonNever", new Vector2(0f, -270f), JumpUiArt.Slate, "NO THANKS");
+        popup.gameObject.SetActive(false);
         return new RatePrompt(group, yes, later, never);
     }
 
