@@ -1,3 +1,6 @@
+using Plinzo.Content.Art;
+using Plinzo.Content.Scenes;
+
 namespace Plinzo.Content;
 
 /// <summary>The project's settings as an editor would keep them: tags, layers, the scene list and the resource store.</summary>
@@ -23,5 +26,11 @@ public static class Project
     {
         foreach (var tag in Tags) Layers.DefineTag(tag);
         foreach (var (layer, name) in LayerNames) Layers.Define(layer, name);
+        MenuArt.Register();
+        SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, Landscape);
     }
+
+    public const float Landscape = 16f / 9f;
+
+    public const float Portrait = 9f / 16f;
 }

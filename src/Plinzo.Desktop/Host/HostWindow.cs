@@ -54,10 +54,10 @@ public sealed class HostWindow : IDisposable
     }
 
     /// <summary>F11 or Alt+Enter flip the engine's fullscreen wish; game code may set it too. The window follows.</summary>
-    public void UpdateFullscreen()
+    public void UpdateFullscreen(Input.DeviceReader keys)
     {
-        bool toggle = Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F11)
-            || (Input.DeviceReader.AltHeld() && (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.Enter) || Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.KpEnter)));
+        bool toggle = keys.WasPressed(Rl.KeyboardKey.F11)
+            || (Input.DeviceReader.AltHeld() && (keys.WasPressed(Rl.KeyboardKey.Enter) || keys.WasPressed(Rl.KeyboardKey.KpEnter)));
         if (toggle) Screen.fullScreen = !Screen.fullScreen;
         if (Screen.fullScreen != IsFullscreen) Rl.Raylib.ToggleBorderlessWindowed();
     }

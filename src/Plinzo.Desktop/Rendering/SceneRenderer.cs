@@ -7,19 +7,41 @@ namespace Plinzo.Desktop.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     private static readonly Rl.Color Bars = new(14, 15, 20, 255);
-    private static readonly Rl.Color NoCamera = new(0, 0, 0, 255);
+    private static readonly Color NoCamera = Color.black;
 
-    private readonly FontLibrary fonts;
+    /// <summary>Destroyed textures are looked for this often, in frames.</summary>
+    private const int ReleaseInterval = 300;
+
     private readonly TextureCache textures = new();
+    private readonly SpriteDrawer sprites;
+    private readonly UiDrawer ui;
+    private int framesSinceRelease;
 
-    public SceneRenderer(FontLibrary fonts) => this.fonts = fonts;
+    public SceneRenderer(FontLibrary fonts)
+    {
+        sprites = new SpriteDrawer(textures);
+        ui = new UiDrawer(textures, fonts);
+    }
+
+    public TextureCache Textures => textures;
 
     public void Draw(Viewport viewport)
     {
         Rl.Raylib.ClearBackground(Bars);
         Rl.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        Rl.Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, NoCamera);
+        // Mirrored sprites and clockwise fills turn their triangles around; nothing 2D is culled.
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableBackfaceCulling();
+        if (!sprites.Draw(viewport)) SpriteDrawer.Fill(viewport, NoCamera);
+        ui.Draw(viewport);
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableBackfaceCulling();
         Rl.Raylib.EndScissorMode();
+        if (++framesSinceRelease >= ReleaseInterval)
+        {
+            framesSinceRelease = 0;
+            textures.ReleaseDestroyed();
+        }
     }
 
     public void Dispose() => textures.Dispose();
