@@ -221,27 +221,31 @@ public static class JumpUiArt
         return c.ToSprite(Vector4.Zero);
     }
 
-    /// <summary>Tutorial arrows: one short hop, or a high hop that clears a gap.</summary>
+    /// <summary>Tutorial arrows: one short hop, or a high hop that clears a gap, from a dot to an arrowhead.</summary>
     private static Sprite PaintHop(string name, bool big)
     {
-        float height = big ? 64f : 40f;
-        var from = new Vector2(big ? 14f : 30f, 30f);
-        var to = new Vector2(big ? 104f : 90f, 30f);
+        float height = big ? 62f : 34f;
+        var from = new Vector2(big ? 16f : 30f, 30f);
+        var to = new Vector2(big ? 102f : 88f, 30f);
         return Glyph(name, p =>
         {
-            float d = float.MaxValue;
+            float d = Sdf.Circle(p, from, 9f);
             var prev = from;
             const int steps = 16;
-            for (int i = 1; i <= steps; i++)
+            Vector2 q = from;
+            for (int i = 1; i <= steps - 2; i++)
             {
                 float t = i / (float)steps;
-                var q = new Vector2(from.X + (to.X - from.X) * t, from.Y + 4f * height * t * (1f - t));
+                q = new Vector2(from.X + (to.X - from.X) * t, from.Y + 4f * height * t * (1f - t));
                 d = MathF.Min(d, Sdf.Segment(p, prev, q, 6f));
                 prev = q;
             }
-            var head = Sdf.Polygon(p, new Vector2[] { new(to.X - 20f, to.Y + 22f), new(to.X + 8f, to.Y - 6f), new(to.X - 26f, to.Y - 4f) });
-            d = MathF.Min(d, head);
-            return MathF.Min(d, Sdf.RoundedBox(p, new Vector2(64f, 12f), new Vector2(54f, 5f), 5f));
+            // The head points along the curve's last stretch, down onto the landing spot.
+            var dir = Vector2.Normalize(to - q);
+            var side = new Vector2(-dir.Y, dir.X);
+            var tip = to + dir * 6f;
+            var head = Sdf.Polygon(p, new[] { tip, q - dir * 4f + side * 16f, q - dir * 4f - side * 16f });
+            return MathF.Min(d, head);
         });
     }
 }
