@@ -6,8 +6,8 @@ using Quenlar.Plinzo;
 namespace Plinzo.Game.Tests.JumpInterface;
 
 /// <summary>
-/// The jump scene as the game builds it (canvas and world) on a 9:16 screen, as "01_Jump"
-/// beside an empty "00_MainMenu", with an ad manager over a hand-driven SDK when asked.
+/// The jump scene "01_Jump" (canvas and world) on a 9:16 screen beside the menu scene, with an
+/// ad manager over a hand-driven SDK when asked.
 /// </summary>
 internal sealed class JumpUiRig : IDisposable
 {
@@ -51,9 +51,10 @@ internal sealed class JumpUiRig : IDisposable
     private static void Register()
     {
         Project.Register();
-        JumpWorld.Register();
-        SceneManager.Register("00_MainMenu", () => new GameObject("Menu"), 16f / 9f);
-        SceneManager.Register(JumpScene, BuildScene, 9f / 16f);
+        // What the project does not list yet, the rig adds as the game would.
+        if (!Resources.Contains(JumpWorld.MaskResource(0))) JumpWorld.Register();
+        if (SceneManager.IndexOf("00_MainMenu") < 0) SceneManager.Register("00_MainMenu", () => new GameObject("Menu"), 16f / 9f);
+        if (SceneManager.IndexOf(JumpScene) < 0) SceneManager.Register(JumpScene, BuildScene, 9f / 16f);
     }
 
     private static void BuildScene()
