@@ -6,12 +6,12 @@ using Quenlar.Plinzo;
 namespace Plinzo.Game.Tests.JumpInterface;
 
 /// <summary>
-/// The jump scene "01_Jump" (canvas and world) on a 9:16 screen beside the menu scene, with an
-/// ad manager over a hand-driven SDK when asked.
+/// The jump scene as the game builds it (canvas and world) on a 9:16 screen, as "01_Jump"
+/// beside the main menu, with an ad manager over a hand-driven SDK when asked.
 /// </summary>
 internal sealed class JumpUiRig : IDisposable
 {
-    public const string JumpScene = "01_Jump";
+    public const string JumpScene = Plinzo.Content.Scenes.JumpScene.Name;
     public const int Width = 405;
     public const int Height = 720;
 
@@ -27,7 +27,7 @@ internal sealed class JumpUiRig : IDisposable
     /// <summary>Stored values are written before the scene builds, as a previous run would have left them.</summary>
     public static JumpUiRig Start(bool withAdManager = true, int? lives = null, int? diamonds = null, Action? prefs = null, int width = Width, int height = Height)
     {
-        var host = TestHost.Start(Register, width, height);
+        var host = TestHost.Start(() => Register(withAdManager), width, height);
         FakeMobileAds? ads = null;
         if (withAdManager)
         {
@@ -48,19 +48,24 @@ internal sealed class JumpUiRig : IDisposable
         return new JumpUiRig(host, ads);
     }
 
-    private static void Register()
+    /// <summary>
+    /// The game's own scene list; without an ad manager both scenes are built as the game
+    /// builds them minus the shared ad controller.
+    /// </summary>
+    private static void Register(bool withAdManager)
     {
-        Project.Register();
-        // What the project does not list yet, the rig adds as the game would.
-        if (!Resources.Contains(JumpWorld.MaskResource(0))) JumpWorld.Register();
-        if (SceneManager.IndexOf("00_MainMenu") < 0) SceneManager.Register("00_MainMenu", () => new GameObject("Menu"), 16f / 9f);
-        if (SceneManager.IndexOf(JumpScene) < 0) SceneManager.Register(JumpScene, BuildScene, 9f / 16f);
-    }
-
-    private static void BuildScene()
-    {
-        JumpCanvas.Build();
-        JumpWorld.Build();
+        if (withAdManager)
+        {
+            Project.Register();
+            return;
+        }
+        Project.RegisterSettings();
+        SceneManager.Register(MainMenuScene.Name, static () => new GameObject("Menu"), Project.Landscape);
+        SceneManager.Register(JumpScene, static () =>
+        {
+            JumpCanvas.Build();
+            JumpWorld.Build();
+        }, Project.Portrait);
     }
 
     public CanvasManager Canvas => Object.FindFirstObjectOfType<CanvasManager>()!;
