@@ -7,5 +7,7 @@ public static class Scenarios
         new EngineEmpty(),
         new TweenThousand(),
         new PhysicsThreeHundred(),
+        new JumpBot(false),
+        new JumpBot(true),
     };
 }

@@ -100,6 +100,8 @@ public class MaskShopTests
         Assert.Equal(0, PlayerPrefs.GetInt("DIAMOND"));
         Assert.Equal("x 0", rig.Canvas.diamondText.text);
         Assert.Equal(1, PlayerPrefs.GetInt(JumpCanvas.MaskIconPrefix + 2));
+        Assert.Equal(2, PlayerPrefs.GetInt("MASK"));
+        Assert.Contains(rig.Host.Log.Entries, e => e.Message == "mask 2");
         Assert.Equal("SELECT", icon.buttonText.text);
         Assert.False(icon.lockImage.activeSelf);
     }
