@@ -1,6 +1,25 @@
+using System.Diagnostics;
+using Plinzo.Desktop.Host;
+
 namespace Plinzo.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var sinceLaunch = Stopwatch.StartNew();
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.IsValid)
+        {
+            Console.Error.WriteLine($"Plinzo: {parsed.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (parsed.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        return DesktopHost.Run(parsed.Options, sinceLaunch);
+    }
 }

@@ -15,13 +15,30 @@ public class RectTransform : Transform
     /// <summary>Set by a root canvas: the rectangle the root fills, in canvas units.</summary>
     internal Rect? rootRect;
 
+    // Where layout last put localPosition. A later write to localPosition (code, a tween, a
+    // reparenting that keeps the world pose) is a move, folded into anchoredPosition so the two
+    // never disagree; the canvas's world space is screen pixels, so `position` works for UI too.
+    [SerializeField] private Vector2 drivenLocalPosition;
+
     public Vector2 anchorMin { get => anchorMinValue; set => anchorMinValue = value; }
 
     public Vector2 anchorMax { get => anchorMaxValue; set => anchorMaxValue = value; }
 
     public Vector2 pivot { get => pivotValue; set => pivotValue = value; }
 
-    public Vector2 anchoredPosition { get => anchoredPositionValue; set => anchoredPositionValue = value; }
+    public Vector2 anchoredPosition
+    {
+        get
+        {
+            AdoptMovedLocalPosition();
+            return anchoredPositionValue;
+        }
+        set
+        {
+            drivenLocalPosition = new Vector2(localPosition.X, localPosition.Y);
+            anchoredPositionValue = value;
+        }
+    }
 
     public Vector2 sizeDelta { get => sizeDeltaValue; set => sizeDeltaValue = value; }
 
@@ -36,23 +53,23 @@ public class RectTransform : Transform
 
     public Vector2 offsetMin
     {
-        get => anchoredPositionValue - sizeDeltaValue * pivotValue;
+        get => anchoredPosition - sizeDeltaValue * pivotValue;
         set
         {
             var delta = value - offsetMin;
             sizeDeltaValue -= delta;
-            anchoredPositionValue += delta * (Vector2.One - pivotValue);
+            anchoredPosition += delta * (Vector2.One - pivotValue);
         }
     }
 
     public Vector2 offsetMax
     {
-        get => anchoredPositionValue + sizeDeltaValue * (Vector2.One - pivotValue);
+        get => anchoredPosition + sizeDeltaValue * (Vector2.One - pivotValue);
         set
         {
             var delta = value - offsetMax;
             sizeDeltaValue += delta;
-            anchoredPositionValue += delta * pivotValue;
+            anchoredPosition += delta * pivotValue;
         }
     }
 
@@ -72,9 +89,7 @@ public class RectTransform : Transform
         get
         {
             if (rootRect is Rect r && parent is not RectTransform) return new Rect(-r.width * pivotValue.X, -r.height * pivotValue.Y, r.width, r.height);
-            var pr = ParentRect;
-            var size = new Vector2(pr.width * (anchorMaxValue.X - anchorMinValue.X), pr.height * (anchorMaxValue.Y - anchorMinValue.Y)) + sizeDeltaValue;
-            return new Rect(-size.X * pivotValue.X, -size.Y * pivotValue.Y, size.X, size.Y);
+            return RectIn(ParentRect);
         }
     }
 
@@ -84,11 +99,69 @@ public class RectTransform : Transform
         get
         {
             if (rootRect is not null && parent is not RectTransform) return Vector2.Zero;
-            var pr = ParentRect;
-            var anchorRefMin = new Vector2(pr.x + pr.width * anchorMinValue.X, pr.y + pr.height * anchorMinValue.Y);
-            var anchorRefMax = new Vector2(pr.x + pr.width * anchorMaxValue.X, pr.y + pr.height * anchorMaxValue.Y);
-            var anchorRef = anchorRefMin + (anchorRefMax - anchorRefMin) * pivotValue;
-            return anchorRef + anchoredPositionValue;
+            return AnchorReference(ParentRect) + anchoredPosition;
         }
+    }
+
+    /// <summary>
+    /// The four corners in world space (for a canvas: screen pixels), counter-clockwise from
+    /// the bottom left, as the last layout placed them.
+    /// </summary>
+    public void GetWorldCorners(Vector3[] fourCorners)
+    {
+        if (fourCorners is not { Length: >= 4 })
+        {
+            Log.Error("GetWorldCorners needs an array of at least four corners.");
+            return;
+        }
+        var r = rect;
+        fourCorners[0] = TransformPoint(new Vector3(r.xMin, r.yMin, 0f));
+        fourCorners[1] = TransformPoint(new Vector3(r.xMin, r.yMax, 0f));
+        fourCorners[2] = TransformPoint(new Vector3(r.xMax, r.yMax, 0f));
+        fourCorners[3] = TransformPoint(new Vector3(r.xMax, r.yMin, 0f));
+    }
+
+    /// <summary>This rectangle, relative to its pivot, inside a parent rectangle.</summary>
+    internal Rect RectIn(Rect parentRect)
+    {
+        var size = new Vector2(parentRect.width * (anchorMaxValue.X - anchorMinValue.X), parentRect.height * (anchorMaxValue.Y - anchorMinValue.Y)) + sizeDeltaValue;
+        return new Rect(-size.X * pivotValue.X, -size.Y * pivotValue.Y, size.X, size.Y);
+    }
+
+    /// <summary>
+    /// Lays this rectangle out inside its parent's: returns its own rectangle and moves
+    /// localPosition to the pivot's place, keeping z.
+    /// </summary>
+    internal Rect LayOutIn(Rect parentRect)
+    {
+        var lp = localPosition;
+        if (lp.X != drivenLocalPosition.X || lp.Y != drivenLocalPosition.Y)
+            anchoredPositionValue = new Vector2(lp.X, lp.Y) - AnchorReference(parentRect);
+        var pivotAt = AnchorReference(parentRect) + anchoredPositionValue;
+        SetDrivenLocalPosition(new Vector3(pivotAt.X, pivotAt.Y, lp.Z));
+        return RectIn(parentRect);
+    }
+
+    /// <summary>Places the transform where a canvas root must be; not counted as a move.</summary>
+    internal void SetDrivenLocalPosition(Vector3 value)
+    {
+        localPosition = value;
+        drivenLocalPosition = new Vector2(value.X, value.Y);
+    }
+
+    private Vector2 AnchorReference(Rect parentRect)
+    {
+        var anchorRefMin = new Vector2(parentRect.x + parentRect.width * anchorMinValue.X, parentRect.y + parentRect.height * anchorMinValue.Y);
+        var anchorRefMax = new Vector2(parentRect.x + parentRect.width * anchorMaxValue.X, parentRect.y + parentRect.height * anchorMaxValue.Y);
+        return anchorRefMin + (anchorRefMax - anchorRefMin) * pivotValue;
+    }
+
+    private void AdoptMovedLocalPosition()
+    {
+        var lp = localPosition;
+        if (lp.X == drivenLocalPosition.X && lp.Y == drivenLocalPosition.Y) return;
+        if (rootRect is not null && parent is not RectTransform) return;
+        anchoredPositionValue = new Vector2(lp.X, lp.Y) - AnchorReference(ParentRect);
+        drivenLocalPosition = new Vector2(lp.X, lp.Y);
     }
 }

@@ -1,0 +1,62 @@
+namespace Plinzo.Desktop.Host;
+
+/// <summary>
+/// The folder that holds prefs.json, plinzo.log and screenshots/. Created owner-only because
+/// it keeps the player's own data; unusable when it cannot be written.
+/// </summary>
+public sealed class DataDirectory
+{
+    public const string FolderName = "plinzo";
+
+    public string Path { get; }
+
+    public DataDirectory(string path) => Path = System.IO.Path.GetFullPath(path);
+
+    public string PrefsFile => System.IO.Path.Combine(Path, "prefs.json");
+
+    public string LogFile => System.IO.Path.Combine(Path, "plinzo.log");
+
+    public string ScreenshotsFolder => System.IO.Path.Combine(Path, "screenshots");
+
+    /// <summary>$XDG_DATA_HOME/plinzo, else ~/.local/share/plinzo; a relative XDG_DATA_HOME is ignored as the XDG rules say.</summary>
+    public static string DefaultPath(Func<string, string?> environment)
+    {
+        string? xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, FolderName);
+        string? home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return System.IO.Path.Combine(home, ".local", "share", FolderName);
+    }
+
+    /// <summary>Creates the folder if needed and proves it can be written; the reason when not.</summary>
+    public bool TryPrepare(out string? error)
+    {
+        try
+        {
+            CreateOwnerOnly(Path);
+            string probe = System.IO.Path.Combine(Path, $".probe-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The screenshots folder, created on first use.</summary>
+    public string PrepareScreenshotsFolder()
+    {
+        CreateOwnerOnly(ScreenshotsFolder);
+        return ScreenshotsFolder;
+    }
+
+    private static void CreateOwnerOnly(string path)
+    {
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
+        else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+}

@@ -1,0 +1,265 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Plinzo.Content;
+using Plinzo.Desktop.Audio;
+using Plinzo.Desktop.Input;
+using Plinzo.Desktop.Rendering;
+using Rl = Raylib_cs;
+
+namespace Plinzo.Desktop.Host;
+
+/// <summary>
+/// The desktop game: opens the window and devices, then runs one loop that gathers input,
+/// ticks the engine, draws the scene and the overlays, and quits cleanly however it ends.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private static readonly OverlayStack overlays = new();
+
+    /// <summary>The options of the running game; the ads set-up reads its mode here.</summary>
+    public static DesktopOptions Options { get; private set; } = new();
+
+    /// <summary>Shows an overlay above the game until it is removed; the last added is on top.</summary>
+    public static void AddOverlay(IHostOverlay overlay) => overlays.Add(overlay);
+
+    public static bool RemoveOverlay(IHostOverlay overlay) => overlays.Remove(overlay);
+
+    private readonly DesktopOptions options;
+    private readonly HostLog log = new();
+    private readonly DeviceReader reader = new();
+    private readonly DeviceSnapshot devices = new();
+    private readonly InputMapper mapper = new();
+    private readonly FrameClock clock;
+    private readonly Stopwatch sinceLaunch;
+    private DataDirectory? data;
+    private HostWindow? window;
+    private FontLibrary? fonts;
+    private SceneRenderer? renderer;
+    private RaylibAudioDevice? audio;
+    private Viewport viewport;
+    private bool mouseWasDown;
+    private volatile bool signalledQuit;
+    private PosixSignalRegistration? sigterm;
+
+    private DesktopHost(DesktopOptions options, Stopwatch sinceLaunch)
+    {
+        this.options = options;
+        this.sinceLaunch = sinceLaunch;
+        clock = new FrameClock(options.FixedStep);
+    }
+
+    public static int Run(DesktopOptions options, Stopwatch sinceLaunch)
+    {
+        Options = options;
+        using var host = new DesktopHost(options, sinceLaunch);
+        return host.RunToEnd();
+    }
+
+    private int RunToEnd()
+    {
+        StartEngine();
+        OpenDevices();
+        LoadFirstScene();
+        bool screenshotSaved = true;
+        try
+        {
+            screenshotSaved = Loop();
+        }
+        finally
+        {
+            Shutdown();
+        }
+        return screenshotSaved ? 0 : 1;
+    }
+
+    private void StartEngine()
+    {
+        PlayerLoop.Start();
+        log.Attach();
+        data = OpenDataDirectory(options.DataDir);
+        if (data != null) log.OpenFile(data.LogFile);
+        if (options.Seed is int seed) Random.InitState(seed);
+        Project.Register();
+        Console.CancelKeyPress += OnCancelKey;
+        sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSigterm);
+    }
+
+    private static DataDirectory? OpenDataDirectory(string? asked)
+    {
+        string path = asked ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable);
+        string? error;
+        try
+        {
+            var dir = new DataDirectory(path);
+            if (dir.TryPrepare(out error)) return dir;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = e.Message;
+        }
+        Log.Error($"The data directory {path} can't be used ({error}); preferences stay in memory for this run and no log file is kept.");
+        return null;
+    }
+
+    private void OpenDevices()
+    {
+        window = HostWindow.Open(options.Fullscreen);
+        var (regular, bold) = FontFiles.Find();
+        fonts = new FontLibrary(regular, bold);
+        if (!fonts.HasSystemFace) Log.Info("No DejaVu Sans, Liberation Sans or Noto Sans font was found; text uses raylib's built-in font.");
+        renderer = new SceneRenderer(fonts);
+        if (options.Mute)
+        {
+            Log.Info("Sound is off (--mute).");
+            return;
+        }
+        audio = RaylibAudioDevice.TryOpen();
+        if (audio == null) Log.Info("No sound device could be opened; the game runs silent.");
+    }
+
+    private void LoadFirstScene()
+    {
+        var scenes = SceneManager.Scenes;
+        if (scenes.Count == 0)
+        {
+            Log.Error("The scene list is empty; there is nothing to show.");
+            return;
+        }
+        string name = scenes[0].Name;
+        if (options.Scene != null)
+        {
+            if (SceneManager.IndexOf(options.Scene) >= 0) name = options.Scene;
+            else Log.Error($"There is no scene '{options.Scene}'; the known scenes are {SceneManager.KnownSceneNames}. Opening {name}.");
+        }
+        UpdateViewport();
+        PlayerLoop.LoadSceneNow(name);
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; false when the final screenshot failed.</summary>
+    private bool Loop()
+    {
+        int frames = 0;
+        bool ok = true;
+        while (true)
+        {
+            bool closing = window!.CloseRequested || signalledQuit || Application.isQuitRequested;
+            if (!closing) Frame();
+            frames++;
+            if (frames == 1) Log.Info($"First frame after {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms.");
+            bool last = closing || Application.isQuitRequested || (options.Frames is int n && frames >= n);
+            string? capture = last ? options.Screenshot : null;
+            string? f12 = Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F12) ? F12Path() : null;
+            bool saved = Render(capture, f12);
+            if (capture != null) ok = saved;
+            if (last) return ok;
+        }
+    }
+
+    private void Frame()
+    {
+        float real = clock.Lap();
+        window!.UpdateFullscreen();
+        window.UpdateFrameRate();
+        UpdateViewport();
+        overlays.Update(real);
+        reader.Read(devices);
+        RoutePointerToOverlays();
+        bool running = window.IsPresent && !overlays.AnyBlocking;
+        audio?.SetHostPaused(!running);
+        if (running)
+        {
+            mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, IsPortraitScene);
+            PlayerLoop.Tick(clock.GameSeconds(real));
+            // The frame may have changed scenes, and with them the aspect.
+            UpdateViewport();
+        }
+        audio?.Update();
+    }
+
+    private void RoutePointerToOverlays()
+    {
+        bool down = devices.mouseButtons[0];
+        bool pressed = down && !mouseWasDown;
+        bool released = !down && mouseWasDown;
+        mouseWasDown = down;
+        if (overlays.Count == 0) return;
+        bool taken = overlays.HandlePointer(devices.mouseWindow, pressed, released);
+        if ((taken || overlays.AnyBlocking) && down) mapper.SuppressPointerUntilRelease();
+    }
+
+    private static bool IsPortraitScene
+    {
+        get
+        {
+            var def = SceneManager.ActiveDefinition;
+            return def != null && def.Aspect < 1f;
+        }
+    }
+
+    private void UpdateViewport()
+    {
+        float aspect = SceneManager.ActiveDefinition?.Aspect ?? 16f / 9f;
+        viewport = Viewport.Fit(window!.Width, window.Height, aspect);
+        Screen.SetSize(viewport.Width, viewport.Height);
+    }
+
+    private bool Render(string? capture, string? f12)
+    {
+        Rl.Raylib.BeginDrawing();
+        renderer!.Draw(viewport);
+        overlays.Draw(window!.Width, window.Height);
+        bool ok = true;
+        if (capture != null) ok = ScreenCapture.SavePng(capture);
+        if (f12 != null) ScreenCapture.SavePng(f12);
+        Rl.Raylib.EndDrawing();
+        return ok;
+    }
+
+    private string? F12Path()
+    {
+        if (data == null)
+        {
+            Log.Error("There is no usable data directory to save the screenshot in.");
+            return null;
+        }
+        try
+        {
+            return Path.Combine(data.PrepareScreenshotsFolder(), ScreenCapture.TimestampedName(DateTime.Now));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshots folder couldn't be made: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Shutdown()
+    {
+        // OnApplicationQuit and the engine's quit hooks (saving preferences) run before any device goes.
+        PlayerLoop.Quit();
+        Log.Info("Quit.");
+    }
+
+    private void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
+    {
+        e.Cancel = true;
+        signalledQuit = true;
+    }
+
+    private void OnSigterm(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        signalledQuit = true;
+    }
+
+    public void Dispose()
+    {
+        Console.CancelKeyPress -= OnCancelKey;
+        sigterm?.Dispose();
+        audio?.Dispose();
+        renderer?.Dispose();
+        fonts?.Dispose();
+        window?.Dispose();
+        log.Dispose();
+    }
+}

@@ -1,0 +1,39 @@
+using Rl = Raylib_cs;
+
+namespace Plinzo.Desktop.Input;
+
+/// <summary>Reads keyboard, mouse and the first gamepad from raylib into a snapshot, once per frame.</summary>
+public sealed class DeviceReader
+{
+    private const int Pad = 0;
+
+    public void Read(DeviceSnapshot s)
+    {
+        s.Clear();
+        foreach (var (code, key) in KeyMap.Keys) s.keys[(int)code] = Rl.Raylib.IsKeyDown(key);
+        // Alt+Enter belongs to the window (fullscreen); it must not also press the focused button.
+        if (AltHeld())
+        {
+            s.keys[(int)KeyCode.Return] = false;
+            s.keys[(int)KeyCode.KeypadEnter] = false;
+        }
+        s.mouseButtons[0] = Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Left);
+        s.mouseButtons[1] = Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Right);
+        s.mouseButtons[2] = Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Middle);
+        s.mouseWindow = Rl.Raylib.GetMousePosition();
+        s.wheel = Rl.Raylib.GetMouseWheelMove();
+        s.tapLeftPressed = Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.Left) || Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.A);
+        s.tapRightPressed = Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.Right) || Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.D);
+        if (Rl.Raylib.IsGamepadAvailable(Pad)) ReadPad(s);
+    }
+
+    public static bool AltHeld() => Rl.Raylib.IsKeyDown(Rl.KeyboardKey.LeftAlt) || Rl.Raylib.IsKeyDown(Rl.KeyboardKey.RightAlt);
+
+    private static void ReadPad(DeviceSnapshot s)
+    {
+        foreach (var (code, button) in KeyMap.GamepadButtons) s.keys[(int)code] = Rl.Raylib.IsGamepadButtonDown(Pad, button);
+        s.leftStick = new Vector2(Rl.Raylib.GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftX), Rl.Raylib.GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftY));
+        s.tapLeftPressed |= Rl.Raylib.IsGamepadButtonPressed(Pad, Rl.GamepadButton.LeftTrigger1) || Rl.Raylib.IsGamepadButtonPressed(Pad, Rl.GamepadButton.RightFaceLeft);
+        s.tapRightPressed |= Rl.Raylib.IsGamepadButtonPressed(Pad, Rl.GamepadButton.RightTrigger1) || Rl.Raylib.IsGamepadButtonPressed(Pad, Rl.GamepadButton.RightFaceRight);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Plinzo.Desktop.Input;
+
+/// <summary>
+/// The devices as read once per frame, already in the engine's key codes. Filled by the
+/// raylib reader and turned into the engine's input feed by the mapper; tests fill it by hand.
+/// </summary>
+public sealed class DeviceSnapshot
+{
+    /// <summary>Held state per engine key code, gamepad buttons included.</summary>
+    public readonly bool[] keys = new bool[KeyCodes.Count];
+
+    /// <summary>Left, right, middle.</summary>
+    public readonly bool[] mouseButtons = new bool[3];
+
+    /// <summary>Window pixels, origin top-left.</summary>
+    public Vector2 mouseWindow;
+
+    public float wheel;
+
+    /// <summary>Left stick of the first gamepad as the pad reports it: x right, y down.</summary>
+    public Vector2 leftStick;
+
+    /// <summary>A jump-tap key went down this frame (left or right half of the screen).</summary>
+    public bool tapLeftPressed, tapRightPressed;
+
+    public void Clear()
+    {
+        Array.Clear(keys);
+        Array.Clear(mouseButtons);
+        mouseWindow = default;
+        wheel = 0f;
+        leftStick = default;
+        tapLeftPressed = tapRightPressed = false;
+    }
+}

@@ -1,0 +1,116 @@
+using Plinzo.Desktop.Host;
+
+namespace Plinzo.Desktop.Input;
+
+/// <summary>
+/// Turns one frame of device state into the engine's input feed: the left mouse button is
+/// touch 0 and the UI pointer, keys and pad buttons are key codes, the left stick and the
+/// arrow/WASD keys drive the "Horizontal" and "Vertical" axes. In portrait scenes (the jump
+/// game) the tap keys stand in for a short touch on the left or right half of the screen.
+/// Call it once per game frame; it allocates nothing.
+/// </summary>
+public sealed class InputMapper
+{
+    public const float DeadZone = 0.2f;
+    public const int TouchFingerId = 0;
+    public const int TapFingerId = 1;
+
+    /// <summary>A tap is down for one frame and up the next, so taps on one finger need two frames apart.</summary>
+    private const int FramesBetweenTaps = 2;
+
+    private readonly bool[] pendingTaps = new bool[4];
+    private int pendingStart, pendingCount;
+    private int framesSinceTap = FramesBetweenTaps;
+    private bool touching;
+    private bool pointerSuppressed;
+
+    public void Apply(DeviceSnapshot device, InputFeed feed, Viewport viewport, bool portraitScene)
+    {
+        ApplyKeys(device, feed);
+        ApplyAxes(device, feed);
+        ApplyPointer(device, feed, viewport);
+        if (portraitScene)
+        {
+            if (device.tapLeftPressed) QueueTap(false);
+            if (device.tapRightPressed) QueueTap(true);
+        }
+        IssueTap(feed, viewport);
+        feed.SetScroll(device.wheel);
+    }
+
+    /// <summary>The mouse press that an overlay took stays away from the game until the button is released.</summary>
+    public void SuppressPointerUntilRelease() => pointerSuppressed = true;
+
+    /// <summary>Stick values inside the dead zone read 0; outside it they rise from 0 to 1 again.</summary>
+    public static float ApplyDeadZone(float value)
+    {
+        if (!float.IsFinite(value)) return 0f;
+        float magnitude = MathF.Abs(value);
+        if (magnitude < DeadZone) return 0f;
+        return MathF.Sign(value) * Math.Min(1f, (magnitude - DeadZone) / (1f - DeadZone));
+    }
+
+    private static void ApplyKeys(DeviceSnapshot device, InputFeed feed)
+    {
+        for (int i = 1; i < device.keys.Length; i++) feed.SetKey((KeyCode)i, device.keys[i]);
+        feed.SetKey(KeyCode.Mouse0, device.mouseButtons[0]);
+        feed.SetKey(KeyCode.Mouse1, device.mouseButtons[1]);
+        feed.SetKey(KeyCode.Mouse2, device.mouseButtons[2]);
+    }
+
+    private static void ApplyAxes(DeviceSnapshot device, InputFeed feed)
+    {
+        var k = device.keys;
+        float keysX = Direction(k[(int)KeyCode.RightArrow] || k[(int)KeyCode.D] || k[(int)KeyMap.DpadRight],
+            k[(int)KeyCode.LeftArrow] || k[(int)KeyCode.A] || k[(int)KeyMap.DpadLeft]);
+        float keysY = Direction(k[(int)KeyCode.UpArrow] || k[(int)KeyCode.W] || k[(int)KeyMap.DpadUp],
+            k[(int)KeyCode.DownArrow] || k[(int)KeyCode.S] || k[(int)KeyMap.DpadDown]);
+        // The pad reports y growing downwards; the game's up is positive.
+        feed.SetAxis("Horizontal", Stronger(keysX, ApplyDeadZone(device.leftStick.X)));
+        feed.SetAxis("Vertical", Stronger(keysY, ApplyDeadZone(-device.leftStick.Y)));
+    }
+
+    private static float Direction(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    private static float Stronger(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
+
+    private void ApplyPointer(DeviceSnapshot device, InputFeed feed, Viewport viewport)
+    {
+        if (pointerSuppressed && !device.mouseButtons[0]) pointerSuppressed = false;
+        Vector2 position = viewport.WindowToGame(device.mouseWindow);
+        feed.SetPointer(position);
+        bool down = device.mouseButtons[0] && !pointerSuppressed;
+        // A press must start on the game to count; once started it follows the mouse anywhere.
+        if (down && (touching || viewport.Contains(device.mouseWindow)))
+        {
+            feed.SetContact(TouchFingerId, position);
+            touching = true;
+        }
+        else if (touching)
+        {
+            feed.ReleaseContact(TouchFingerId);
+            touching = false;
+        }
+        feed.SetPointerButton(0, touching);
+        feed.SetPointerButton(1, device.mouseButtons[1]);
+        feed.SetPointerButton(2, device.mouseButtons[2]);
+    }
+
+    private void QueueTap(bool right)
+    {
+        if (pendingCount == pendingTaps.Length) return;
+        pendingTaps[(pendingStart + pendingCount) % pendingTaps.Length] = right;
+        pendingCount++;
+    }
+
+    private void IssueTap(InputFeed feed, Viewport viewport)
+    {
+        if (framesSinceTap < FramesBetweenTaps) framesSinceTap++;
+        if (pendingCount == 0 || framesSinceTap < FramesBetweenTaps) return;
+        bool right = pendingTaps[pendingStart];
+        pendingStart = (pendingStart + 1) % pendingTaps.Length;
+        pendingCount--;
+        feed.TapContact(TapFingerId, new Vector2(viewport.Width * (right ? 0.75f : 0.25f), viewport.Height * 0.5f));
+        framesSinceTap = 0;
+    }
+}

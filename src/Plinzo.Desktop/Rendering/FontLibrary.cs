@@ -1,0 +1,121 @@
+using Rl = Raylib_cs;
+
+namespace Plinzo.Desktop.Rendering;
+
+/// <summary>
+/// The UI's faces at every pixel size asked for, each rasterised once with bilinear filtering,
+/// and the text measurement the engine's layout uses. Without a system face, raylib's
+/// built-in font stands in.
+/// </summary>
+public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
+{
+    private const int MinSize = 6;
+    private const int MaxSize = 256;
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use (dashes, quotes, arrows, stars...).</summary>
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string? regularPath;
+    private readonly string? boldPath;
+    private readonly Dictionary<int, Rl.Font> regular = new();
+    private readonly Dictionary<int, Rl.Font> bold = new();
+    private readonly Rl.Font builtIn;
+
+    public FontLibrary(string? regularPath, string? boldPath)
+    {
+        this.regularPath = regularPath;
+        this.boldPath = boldPath;
+        builtIn = Rl.Raylib.GetFontDefault();
+    }
+
+    public bool HasSystemFace => regularPath != null;
+
+    public string? RegularPath => regularPath;
+
+    /// <summary>Extra pixels raylib puts between glyphs: none for TrueType faces; the built-in font needs some.</summary>
+    public float Spacing(int size) => HasSystemFace ? 0f : Math.Max(1f, size / 10f);
+
+    public static int ClampSize(int size) => Math.Clamp(size, MinSize, MaxSize);
+
+    public Rl.Font Get(int size, bool isBold)
+    {
+        if (!HasSystemFace) return builtIn;
+        size = ClampSize(size);
+        var cache = isBold ? bold : regular;
+        if (cache.TryGetValue(size, out var font)) return font;
+        font = Load(isBold ? boldPath! : regularPath!, size);
+        cache.Add(size, font);
+        return font;
+    }
+
+    public Vector2 Measure(string text, int fontSize) => Measure(text.AsSpan(), fontSize, false);
+
+    /// <summary>Width of the widest line and height of all lines, in pixels; allocation-free.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, int fontSize, bool isBold)
+    {
+        int size = ClampSize(fontSize);
+        var font = Get(size, isBold);
+        float scale = (float)size / font.BaseSize;
+        float spacing = Spacing(size);
+        float widest = 0f, line = 0f;
+        int lines = 1, glyphsInLine = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length)
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+            if (cp == '\n')
+            {
+                widest = Math.Max(widest, LineWidth(line, glyphsInLine, spacing));
+                line = 0f;
+                glyphsInLine = 0;
+                lines++;
+                continue;
+            }
+            line += Advance(font, cp) * scale;
+            glyphsInLine++;
+        }
+        widest = Math.Max(widest, LineWidth(line, glyphsInLine, spacing));
+        return new Vector2(widest, size + (lines - 1) * LineStep(size));
+    }
+
+    /// <summary>Distance between the tops of two lines of one text.</summary>
+    public static float LineStep(int size) => MathF.Ceiling(size * 1.2f);
+
+    private static float LineWidth(float advances, int glyphs, float spacing) => glyphs == 0 ? 0f : advances + spacing * (glyphs - 1);
+
+    private static float Advance(Rl.Font font, int codepoint)
+    {
+        int index = Rl.Raylib.GetGlyphIndex(font, codepoint);
+        float advance = font.Glyphs[index].AdvanceX;
+        return advance != 0 ? advance : font.Recs[index].Width;
+    }
+
+    private static Rl.Font Load(string path, int size)
+    {
+        var font = Rl.Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        Rl.Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Bilinear);
+        return font;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193,
+            0x2212, 0x25B6, 0x25C0, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715, 0x2716]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in regular.Values) Rl.Raylib.UnloadFont(f);
+        foreach (var f in bold.Values) Rl.Raylib.UnloadFont(f);
+        regular.Clear();
+        bold.Clear();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Plinzo.Engine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,6 @@
+namespace Plinzo.Engine.UI;
+
+/// <summary>Marks a component that receives interface events from the event system.</summary>
+public interface IEventSystemHandler
+{
+}

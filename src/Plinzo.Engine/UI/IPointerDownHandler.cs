@@ -1,0 +1,7 @@
+namespace Plinzo.Engine.UI;
+
+/// <summary>The pointer went down over this object (or a child without its own handler).</summary>
+public interface IPointerDownHandler : IEventSystemHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Plinzo.Engine.UI;
+
+public enum UiDrawKind
+{
+    Image,
+    Text,
+}
