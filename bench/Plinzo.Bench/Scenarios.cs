@@ -7,5 +7,6 @@ public static class Scenarios
         new EngineEmpty(),
         new TweenThousand(),
         new PhysicsThreeHundred(),
+        new Startup(),
     };
 }
