@@ -1,3 +1,6 @@
+using Plinzo.Desktop.Host;
+using Plinzo.Desktop.Rendering;
+
 namespace Plinzo.Desktop.Ads;
 
 /// <summary>
@@ -10,21 +13,21 @@ public sealed class SimulatedAdNetwork
     private const int MinLoadMilliseconds = 250;
     private const int MaxLoadMilliseconds = 1200;
 
-    private readonly Action<TestAdOverlay> present;
+    private readonly FontLibrary fonts;
 
-    public SimulatedAdNetwork(SimulatedAdsMode mode, double fillRate, Action<TestAdOverlay> present)
+    public SimulatedAdNetwork(AdsMode mode, double fillRate, FontLibrary fonts)
     {
         Mode = mode;
-        FillRate = mode == SimulatedAdsMode.Fill ? Math.Clamp(fillRate, 0.0, 1.0) : 0.0;
-        this.present = present;
+        FillRate = mode == AdsMode.Fill ? Math.Clamp(fillRate, 0.0, 1.0) : 0.0;
+        this.fonts = fonts;
     }
 
-    public SimulatedAdsMode Mode { get; }
+    public AdsMode Mode { get; }
 
     /// <summary>Share of loads that bring an ad (none unless in fill mode).</summary>
     public double FillRate { get; }
 
-    public bool IsOff => Mode == SimulatedAdsMode.Off;
+    public bool IsOff => Mode == AdsMode.Off;
 
     /// <summary>Waits a short random time on a background thread, then reports whether an ad arrived.</summary>
     public void LoadInBackground(Action<bool> done)
@@ -48,6 +51,13 @@ public sealed class SimulatedAdNetwork
         }, work);
     }
 
-    /// <summary>Puts an ad over the game. Main thread: game code asks for shows there.</summary>
-    public void Present(TestAdOverlay overlay) => present(overlay);
+    // Main thread: game code asks for shows there, and the host runs overlays there.
+
+    /// <summary>Puts an interstitial-style test ad over the game; the close says whether it ran to the end.</summary>
+    public void PresentInterstitial(string kind, string unit, Action<bool> onClosed)
+        => DesktopHost.AddOverlay(new TestAdOverlay(fonts, kind, unit, false, null, onClosed));
+
+    /// <summary>Puts a rewarded test ad over the game; the reward is earned only at its end.</summary>
+    public void PresentRewarded(string kind, string unit, Action? onRewardEarned, Action<bool> onClosed)
+        => DesktopHost.AddOverlay(new TestAdOverlay(fonts, kind, unit, true, onRewardEarned, onClosed));
 }

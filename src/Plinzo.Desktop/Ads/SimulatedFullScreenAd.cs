@@ -48,11 +48,11 @@ public abstract class SimulatedFullScreenAd : IFullScreenAd
         // The shown ad is used up; the next one comes only from a new load.
         loaded = false;
         showing = true;
-        network.Present(CreateOverlay());
+        Present();
         channel.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }
 
-    protected abstract TestAdOverlay CreateOverlay();
+    protected abstract void Present();
 
     protected void Closed()
     {

@@ -6,6 +6,5 @@ public sealed class SimulatedInterstitialAd : SimulatedFullScreenAd, IInterstiti
     {
     }
 
-    protected override TestAdOverlay CreateOverlay()
-        => TestAdOverlay.Interstitial("Interstitial", AdUnitId, onRewardEarned: null, onClosed: _ => Closed());
+    protected override void Present() => network.PresentInterstitial("Interstitial", AdUnitId, _ => Closed());
 }

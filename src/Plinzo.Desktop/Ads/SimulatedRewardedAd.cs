@@ -11,8 +11,7 @@ public sealed class SimulatedRewardedAd : SimulatedFullScreenAd, IRewardedAd
 
     public event EventHandler<AdReward>? OnUserEarnedReward;
 
-    protected override TestAdOverlay CreateOverlay()
-        => TestAdOverlay.Rewarded("Rewarded", AdUnitId, onRewardEarned: RewardEarned, onClosed: _ => Closed());
+    protected override void Present() => network.PresentRewarded("Rewarded", AdUnitId, RewardEarned, _ => Closed());
 
     private void RewardEarned() => channel.Raise(() => OnUserEarnedReward?.Invoke(this, Reward));
 }

@@ -42,10 +42,10 @@ public sealed class SimulatedVideoAds : ISecondAds
         }
         ready[placementId] = false;
         showing = true;
-        network.Present(CreateOverlay(placementId, callback));
+        Present(placementId, callback);
     }
 
-    private TestAdOverlay CreateOverlay(string placementId, Action<ShowResult>? callback)
+    private void Present(string placementId, Action<ShowResult>? callback)
     {
         void Ended(bool watchedToEnd)
         {
@@ -53,9 +53,8 @@ public sealed class SimulatedVideoAds : ISecondAds
             if (callback is not null) channel.Raise(() => callback(watchedToEnd ? ShowResult.Finished : ShowResult.Skipped));
             Load(placementId);
         }
-        return placementId == RewardedVideoPlacement
-            ? TestAdOverlay.Rewarded("Rewarded video", placementId, onRewardEarned: null, onClosed: Ended)
-            : TestAdOverlay.Interstitial("Video", placementId, onRewardEarned: null, onClosed: Ended);
+        if (placementId == RewardedVideoPlacement) network.PresentRewarded("Rewarded video", placementId, null, Ended);
+        else network.PresentInterstitial("Video", placementId, Ended);
     }
 
     private void Load(string placementId)

@@ -1,3 +1,5 @@
+using Plinzo.Desktop.Host;
+using Plinzo.Desktop.Rendering;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -9,7 +11,7 @@ namespace Plinzo.Desktop.Ads;
 /// button is pressed. A rewarded ad runs five seconds and earns its reward only at the end;
 /// an interstitial may be closed once its short countdown has run out.
 /// </summary>
-public sealed class TestAdOverlay
+public sealed class TestAdOverlay : IHostOverlay
 {
     public const float AdSeconds = 5f;
     public const float InterstitialClosableAfter = 3f;
@@ -29,6 +31,7 @@ public sealed class TestAdOverlay
     private static readonly RColor ButtonText = new(255, 255, 255, 255);
     private static readonly RColor Badge = new(220, 60, 80, 255);
 
+    private readonly FontLibrary fonts;
     private readonly string kind;
     private readonly string unit;
     private readonly bool rewarded;
@@ -44,24 +47,22 @@ public sealed class TestAdOverlay
     private string statusText = "";
     private Rectangle closeButton;
 
-    private TestAdOverlay(string kind, string unit, bool rewarded, float closableAfter, Action? onRewardEarned, Action<bool> onClosed)
+    /// <summary>
+    /// A rewarded ad may be closed at any time and earns its reward after the full five
+    /// seconds; an interstitial may be closed once its countdown has run out. The close
+    /// reports whether the ad ran to its end.
+    /// </summary>
+    public TestAdOverlay(FontLibrary fonts, string kind, string unit, bool rewarded, Action? onRewardEarned, Action<bool> onClosed)
     {
+        this.fonts = fonts;
         this.kind = kind;
         this.unit = unit;
         this.rewarded = rewarded;
-        this.closableAfter = closableAfter;
+        closableAfter = rewarded ? 0f : InterstitialClosableAfter;
         this.onRewardEarned = onRewardEarned;
         this.onClosed = onClosed;
         RefreshTexts();
     }
-
-    /// <summary>An interstitial-style ad: closable after its countdown; the close reports whether it ran to the end.</summary>
-    public static TestAdOverlay Interstitial(string kind, string unit, Action? onRewardEarned, Action<bool> onClosed)
-        => new(kind, unit, false, InterstitialClosableAfter, onRewardEarned, onClosed);
-
-    /// <summary>A rewarded ad: closable at any time, the reward comes only after the full five seconds.</summary>
-    public static TestAdOverlay Rewarded(string kind, string unit, Action? onRewardEarned, Action<bool> onClosed)
-        => new(kind, unit, true, 0f, onRewardEarned, onClosed);
 
     public bool IsBlocking => !closed;
 
@@ -71,7 +72,6 @@ public sealed class TestAdOverlay
 
     public bool WatchedToEnd => elapsed >= AdSeconds;
 
-    public bool RewardEarned => earned;
 
     /// <summary>Advances by real time: the game's clock is stopped while the ad is up.</summary>
     public void Update(float realSeconds)
@@ -91,14 +91,15 @@ public sealed class TestAdOverlay
     {
         if (!CanClose) return;
         closed = true;
+        DesktopHost.RemoveOverlay(this);
         onClosed(WatchedToEnd);
     }
 
-    /// <summary>A press at a window point (pixels, origin top-left); true when it hit the close button.</summary>
-    public bool Press(Vector2 windowPoint)
+    /// <summary>While the ad is up it takes every press; one on the close button closes it.</summary>
+    public bool HandlePointer(Vector2 windowPosition, bool pressed, bool released)
     {
-        if (closed || !Inside(windowPoint, closeButton)) return false;
-        Close();
+        if (closed) return false;
+        if (pressed && Inside(windowPosition, closeButton)) Close();
         return true;
     }
 
@@ -132,27 +133,23 @@ public sealed class TestAdOverlay
         Raylib.DrawRectangleRoundedLinesEx(card, 0.08f, 12, 3f * scale, CardOutline);
     }
 
-    private static void DrawBadge(Rectangle card, float scale)
+    private void DrawBadge(Rectangle card, float scale)
     {
         const string text = "TEST AD";
-        int size = (int)(18 * scale);
-        int textW = Raylib.MeasureText(text, size);
+        int size = TextSize(18, scale);
+        float textW = fonts.Measure(text, size).X;
         var badge = new Rectangle(card.X + 24f * scale, card.Y + 22f * scale, textW + 24f * scale, size + 12f * scale);
         Raylib.DrawRectangleRounded(badge, 0.5f, 8, Badge);
-        Raylib.DrawText(text, (int)(badge.X + 12f * scale), (int)(badge.Y + 6f * scale), size, ButtonText);
+        DrawText(text, new Vector2(badge.X + 12f * scale, badge.Y + 6f * scale), size, true, ButtonText);
     }
 
     private void DrawHeading(Rectangle card, float scale)
     {
         const string heading = "Test advertisement";
-        int size = (int)(44 * scale);
-        int w = Raylib.MeasureText(heading, size);
+        int size = TextSize(44, scale);
         float y = card.Y + 70f * scale;
-        Raylib.DrawText(heading, (int)(card.X + (card.Width - w) / 2f), (int)y, size, Ink);
-
-        int small = (int)(20 * scale);
-        int sw = Raylib.MeasureText(statusText, small);
-        Raylib.DrawText(statusText, (int)(card.X + (card.Width - sw) / 2f), (int)(y + size + 10f * scale), small, SoftInk);
+        DrawCentred(heading, card.X + card.Width / 2f, y, size, true, Ink);
+        DrawCentred(statusText, card.X + card.Width / 2f, y + size + 12f * scale, TextSize(20, scale), false, SoftInk);
     }
 
     // A made-up product: a few stacked rounded steps and a star, in the game's flat style.
@@ -179,22 +176,32 @@ public sealed class TestAdOverlay
         float progress = total <= 0f ? 1f : Math.Clamp(elapsed / total, 0f, 1f);
         Raylib.DrawRing(center, inner, outer, 0f, 360f, 48, RingTrack);
         Raylib.DrawRing(center, inner, outer, -90f, -90f + 360f * progress, 48, Accent);
-        int size = (int)(40 * scale);
-        int w = Raylib.MeasureText(countdownText, size);
-        Raylib.DrawText(countdownText, (int)(center.X - w / 2f), (int)(center.Y - size / 2f), size, Ink);
+        int size = TextSize(40, scale);
+        DrawCentred(countdownText, center.X, center.Y - size / 2f, size, true, Ink);
     }
 
     private void DrawCloseButton(Rectangle card, float scale)
     {
         string label = rewarded && !earned ? "Close (no reward)" : "Close";
-        int size = (int)(24 * scale);
-        int w = Raylib.MeasureText(label, size);
-        float bw = w + 48f * scale;
+        int size = TextSize(24, scale);
+        float bw = fonts.Measure(label, size).X + 48f * scale;
         float bh = size + 26f * scale;
         closeButton = new Rectangle(card.X + (card.Width - bw) / 2f, card.Y + card.Height - bh - 28f * scale, bw, bh);
         Raylib.DrawRectangleRounded(closeButton, 0.45f, 10, CanClose ? ButtonFace : ButtonDisabled);
-        Raylib.DrawText(label, (int)(closeButton.X + 24f * scale), (int)(closeButton.Y + 13f * scale), size, ButtonText);
+        DrawCentred(label, closeButton.X + bw / 2f, closeButton.Y + 13f * scale, size, true, ButtonText);
     }
+
+    // Never below 16 px, so the ad stays readable in a small window.
+    private static int TextSize(float at720p, float scale) => Math.Max(16, (int)(at720p * scale));
+
+    private void DrawCentred(string text, float centreX, float top, int size, bool bold, RColor colour)
+    {
+        float w = fonts.Measure(text.AsSpan(), size, bold).X;
+        DrawText(text, new Vector2(MathF.Round(centreX - w / 2f), MathF.Round(top)), size, bold, colour);
+    }
+
+    private void DrawText(string text, Vector2 topLeft, int size, bool bold, RColor colour)
+        => Raylib.DrawTextEx(fonts.Get(size, bold), text, topLeft, size, fonts.Spacing(size), colour);
 
     // Texts change at most once a second, so they are built only then.
     private void RefreshTexts()

@@ -59,6 +59,7 @@ public sealed class DesktopHost : IDisposable
     {
         StartEngine();
         OpenDevices();
+        Ads.DesktopAds.Install(options.Ads, data?.Path, fonts!);
         LoadFirstScene();
         bool screenshotSaved = true;
         try
@@ -77,7 +78,11 @@ public sealed class DesktopHost : IDisposable
         PlayerLoop.Start();
         log.Attach();
         data = OpenDataDirectory(options.DataDir);
-        if (data != null) log.OpenFile(data.LogFile);
+        if (data != null)
+        {
+            log.OpenFile(data.LogFile);
+            PlayerPrefs.UseStore(new FilePrefsStore(data.PrefsFile));
+        }
         if (options.Seed is int seed) Random.InitState(seed);
         Project.Register();
         Console.CancelKeyPress += OnCancelKey;
@@ -115,6 +120,7 @@ public sealed class DesktopHost : IDisposable
         }
         audio = RaylibAudioDevice.TryOpen();
         if (audio == null) Log.Info("No sound device could be opened; the game runs silent.");
+        else AudioSystem.Device = audio;
     }
 
     private void LoadFirstScene()

@@ -44,8 +44,6 @@ internal struct Shape2D
         maxY = center.Y + ey;
     }
 
-    public readonly bool AabbOverlaps(in Shape2D o) => minX <= o.maxX && maxX >= o.minX && minY <= o.maxY && maxY >= o.minY;
-
     private readonly Vector2 ToLocal(Vector2 p)
     {
         var d = p - center;

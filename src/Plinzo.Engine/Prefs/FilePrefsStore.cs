@@ -68,20 +68,17 @@ public sealed class FilePrefsStore : IPrefsStore
     private PrefsSnapshot LoadFiles()
     {
         var problems = new List<string>();
-        bool memoryOnly = false;
-        PrefsSnapshot? loaded = null;
-        string? source = null;
-        if (Directory.Exists(path))
-        {
-            problems.Add($"'{path}' is a directory, not a file");
-            memoryOnly = true;
-        }
-        else if ((loaded = ReadSound(path, problems)) != null)
-        {
-            source = path;
-        }
+        bool memoryOnly = Directory.Exists(path);
+        if (memoryOnly) problems.Add($"'{path}' is a directory, not a file");
 
-        if (loaded == null && (loaded = ReadSound(backupPath, problems)) != null) source = backupPath;
+        string? source = path;
+        var loaded = memoryOnly ? null : ReadSound(path, problems);
+        if (loaded == null)
+        {
+            source = backupPath;
+            loaded = ReadSound(backupPath, problems);
+        }
+        if (loaded == null) source = null;
 
         if (!memoryOnly && !FolderIsWritable())
         {

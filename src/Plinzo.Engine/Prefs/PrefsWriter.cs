@@ -1,91 +1,82 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Plinzo.Engine.Prefs;
 
 /// <summary>
-/// The one thread that does a store's durable writes. Handing over never waits for the disk:
-/// a snapshot that arrives while another is written replaces any still pending, since only the
-/// newest one matters. The thread ends after a while without work and starts again when needed.
+/// The one thread that does a store's durable writes. Handing over never waits for the disk
+/// nor for the writer: a snapshot that arrives while another is written replaces any still
+/// pending, since only the newest one matters. The thread ends after a while without work and
+/// starts again when needed.
 /// </summary>
 internal sealed class PrefsWriter
 {
+    private sealed record Handover(PrefsSnapshot Snapshot, long Generation);
+
     private readonly Action<PrefsSnapshot> write;
     private readonly Action<Exception> failed;
     private readonly string threadName;
     private readonly TimeSpan idleLifetime;
-    private readonly object gate = new();
-    private PrefsSnapshot? pending;
+    private readonly AutoResetEvent work = new(false);
+    private readonly object handGate = new();
+    private readonly object idleGate = new();
+    private Handover? pending;
     private long handedOver;
     private long finished;
-    private bool running;
+    private int running;
 
     public PrefsWriter(Action<PrefsSnapshot> write, Action<Exception> failed, string threadName, TimeSpan idleLifetime)
     {
-        this.idleLifetime = idleLifetime;
         this.write = write;
         this.failed = failed;
         this.threadName = threadName;
+        this.idleLifetime = idleLifetime;
     }
 
     public void Hand(PrefsSnapshot snapshot)
     {
-        lock (gate)
-        {
-            pending = snapshot;
-            handedOver++;
-            if (running)
-            {
-                // PulseAll: a thread waiting in WaitIdle must not swallow the writer's wake-up.
-                Monitor.PulseAll(gate);
-                return;
-            }
-            running = true;
-        }
-        new Thread(Run) { IsBackground = true, Name = threadName }.Start();
+        // The writer never takes this lock, so the caller cannot be held up by it; the lock only
+        // keeps generations in order should two threads hand over at once.
+        lock (handGate) Volatile.Write(ref pending, new Handover(snapshot, ++handedOver));
+        if (Interlocked.CompareExchange(ref running, 1, 0) == 0) new Thread(Run) { IsBackground = true, Name = threadName }.Start();
+        else work.Set();
     }
 
     /// <summary>Blocks until every snapshot handed over so far is written or has failed.</summary>
     public void WaitIdle()
     {
-        lock (gate)
+        long target;
+        lock (handGate) target = handedOver;
+        lock (idleGate)
         {
-            long target = handedOver;
-            while (finished < target) Monitor.Wait(gate);
+            while (finished < target) Monitor.Wait(idleGate);
         }
     }
 
     private void Run()
     {
-        while (TakeNext(out var snapshot, out long generation))
+        while (true)
         {
-            try { write(snapshot); }
-            catch (Exception e) { failed(e); }
-            lock (gate)
+            var next = Interlocked.Exchange(ref pending, null);
+            if (next == null)
             {
-                finished = generation;
-                Monitor.PulseAll(gate);
+                if (work.WaitOne(idleLifetime) || StaysRunning()) continue;
+                return;
+            }
+            // Just woken by a save, this thread often lands on the saving thread's core and would
+            // run ahead of the rest of its frame; stepping aside first keeps the frame on time.
+            Thread.Yield();
+            try { write(next.Snapshot); }
+            catch (Exception e) { failed(e); }
+            lock (idleGate)
+            {
+                finished = next.Generation;
+                Monitor.PulseAll(idleGate);
             }
         }
     }
 
-    private bool TakeNext([NotNullWhen(true)] out PrefsSnapshot? snapshot, out long generation)
+    /// <summary>After an idle spell: stop, unless a snapshot slipped in that no new thread will take.</summary>
+    private bool StaysRunning()
     {
-        lock (gate)
-        {
-            while (pending == null)
-            {
-                if (!Monitor.Wait(gate, idleLifetime) && pending == null)
-                {
-                    running = false;
-                    snapshot = null;
-                    generation = 0;
-                    return false;
-                }
-            }
-            snapshot = pending;
-            pending = null;
-            generation = handedOver;
-            return true;
-        }
+        Volatile.Write(ref running, 0);
+        return Volatile.Read(ref pending) != null && Interlocked.CompareExchange(ref running, 1, 0) == 0;
     }
 }

@@ -147,4 +147,39 @@ public class TriggerContactTests
         host.Step();
         Assert.Equal(new[] { "zone+other" }, TriggerProbe.Journal);
     }
+
+    [Fact]
+    public void ATweenCarryingATriggerAcrossAColliderEntersAndLeaves()
+    {
+        using var host = TestHost.Start();
+        var blade = Scene2D.Box("blade", -5f, 0f, 0.5f, 0.5f, trigger: true).WithProbe();
+        Scene2D.Circle("target", 0f, 0f).WithProbe();
+        blade.transform.TweenMoveX(5f, 0.5f).SetEase(Ease.Linear);
+        host.StepSeconds(0.25f);
+        Assert.Equal(new[] { "blade+target", "target+blade" }, TriggerProbe.Journal);
+        host.StepSeconds(0.5f);
+        Assert.Equal(new[] { "blade+target", "target+blade", "blade-target", "target-blade" }, TriggerProbe.Journal);
+    }
+
+    [Fact]
+    public void SteadyTriggerStepsAllocateNothing()
+    {
+        using var host = TestHost.Start();
+        var movers = new List<Transform>();
+        for (int i = 0; i < 40; i++) Scene2D.Box("wall" + i, i * 1.5f, 0f, 1f, 3f);
+        for (int i = 0; i < 10; i++) movers.Add(Scene2D.Circle("probe" + i, i * 6f, 0f, 0.6f, trigger: true).transform);
+        void Run(int steps)
+        {
+            for (int s = 0; s < steps; s++)
+            {
+                foreach (var t in movers) t.Translate(0.37f, 0f, 0f);
+                TriggerContacts.Step();
+            }
+        }
+        Run(50);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(TriggerContacts.OpenCount > 0);
+    }
 }

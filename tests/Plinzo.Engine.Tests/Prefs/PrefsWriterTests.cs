@@ -19,6 +19,23 @@ public class PrefsWriterTests
         }
     }
 
+    private readonly List<Exception> failures = new();
+
+    private PrefsWriter NewWriter(Action<PrefsSnapshot> write, TimeSpan idleLifetime) =>
+        new(write, e => { lock (failures) failures.Add(e); }, "test writer", idleLifetime);
+
+    /// <summary>WaitIdle from another thread, so a writer that lost a snapshot fails the test instead of hanging it.</summary>
+    private static bool BecomesIdle(PrefsWriter writer, TimeSpan within)
+    {
+        var idle = new ManualResetEventSlim(false);
+        new Thread(() =>
+        {
+            writer.WaitIdle();
+            idle.Set();
+        }) { IsBackground = true }.Start();
+        return idle.Wait(within);
+    }
+
     private static PrefsSnapshot Numbered(int n)
     {
         var s = new PrefsSnapshot();
@@ -30,7 +47,7 @@ public class PrefsWriterTests
     public void HandingOverReturnsWhileTheDiskIsBusyAndOnlyTheNewestPendingSnapshotIsWritten()
     {
         var writes = new GatedWrites();
-        var writer = new PrefsWriter(writes.Write, e => throw e, "test writer", Patience);
+        var writer = NewWriter(writes.Write, Patience);
         writer.Hand(Numbered(1));
         Assert.True(writes.started.Wait(Patience));
 
@@ -40,50 +57,42 @@ public class PrefsWriterTests
         Assert.Empty(writes.written);
 
         writes.release.Set();
-        writer.WaitIdle();
+        Assert.True(BecomesIdle(writer, Patience));
         Assert.Equal(new[] { 1, 4 }, writes.written);
+        Assert.Empty(failures);
     }
 
     [Fact]
     public void WaitIdleReturnsOnlyOnceTheLastSnapshotHandedOverIsWritten()
     {
         var writes = new GatedWrites();
-        var writer = new PrefsWriter(writes.Write, e => throw e, "test writer", Patience);
+        var writer = NewWriter(writes.Write, Patience);
         writer.Hand(Numbered(1));
         Assert.True(writes.started.Wait(Patience));
         writer.Hand(Numbered(2));
 
-        var idle = new ManualResetEventSlim(false);
-        new Thread(() =>
-        {
-            writer.WaitIdle();
-            idle.Set();
-        }).Start();
-        Assert.False(idle.Wait(100));
+        Assert.False(BecomesIdle(writer, TimeSpan.FromMilliseconds(100)));
         writes.release.Set();
-        Assert.True(idle.Wait(Patience));
+        Assert.True(BecomesIdle(writer, Patience));
         Assert.Equal(new[] { 1, 2 }, writes.written);
     }
 
     [Fact]
     public void AFailedWriteIsReportedAndTheWriterCarriesOn()
     {
-        var failures = new List<string>();
         var written = new List<int>();
-        var writer = new PrefsWriter(
+        var writer = NewWriter(
             s =>
             {
                 if (s.ints["n"] == 1) throw new IOException("disk full");
                 written.Add(s.ints["n"]);
             },
-            e => failures.Add(e.Message),
-            "test writer",
             Patience);
         writer.Hand(Numbered(1));
-        writer.WaitIdle();
+        Assert.True(BecomesIdle(writer, Patience));
         writer.Hand(Numbered(2));
-        writer.WaitIdle();
-        Assert.Equal(new[] { "disk full" }, failures);
+        Assert.True(BecomesIdle(writer, Patience));
+        Assert.Equal("disk full", Assert.Single(failures).Message);
         Assert.Equal(new[] { 2 }, written);
     }
 
@@ -91,12 +100,14 @@ public class PrefsWriterTests
     public void AWriterThatWentIdleStartsAgainForTheNextSnapshot()
     {
         var written = new List<int>();
-        var writer = new PrefsWriter(s => { lock (written) written.Add(s.ints["n"]); }, e => throw e, "test writer", TimeSpan.FromMilliseconds(20));
-        writer.Hand(Numbered(1));
-        writer.WaitIdle();
-        Thread.Sleep(150);
-        writer.Hand(Numbered(2));
-        writer.WaitIdle();
-        Assert.Equal(new[] { 1, 2 }, written);
+        var writer = NewWriter(s => { lock (written) written.Add(s.ints["n"]); }, TimeSpan.FromMilliseconds(20));
+        for (int n = 1; n <= 3; n++)
+        {
+            writer.Hand(Numbered(n));
+            Assert.True(BecomesIdle(writer, Patience));
+            Thread.Sleep(100);
+        }
+        Assert.Equal(new[] { 1, 2, 3 }, written);
+        Assert.Empty(failures);
     }
 }
