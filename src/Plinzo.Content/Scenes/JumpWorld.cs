@@ -1,0 +1,226 @@
+using Plinzo.Content.Art;
+using Plinzo.Content.Audio;
+using Quenlar.Plinzo;
+
+namespace Plinzo.Content.Scenes;
+
+/// <summary>
+/// The world of the jump scene "01_Jump" (the canvas is built by JumpCanvas): camera, game
+/// controller with its platform and parallax templates, the player on its start platform,
+/// the spike line, the background colours, the sound and the touch input.
+/// </summary>
+public static class JumpWorld
+{
+    public const string PlatformLayer = "Platform";
+    public const string PlayerLayer = "Player";
+    public const string SpikesLayer = "Spikes";
+
+    /// <summary>Where the staircase starts: the start platform stands here and slot 0 is one step up and right.</summary>
+    public static readonly Vector2 StairStart = Vector2.Zero;
+
+    /// <summary>How far above a platform's centre a standing player is (the platform's top plus half the player).</summary>
+    public const float StandHeight = 0.5f;
+
+    public const float CameraSize = 15f;
+    public const float CameraYDecal = -3.5f;
+
+    // Sorting: parallax shapes take -1..3 and the spikes 5..205, so the play stands above both.
+    private const int PlatformOrder = 300;
+    private const int MarkerOrder = 302;
+    private const int DiamondOrder = 303;
+    private const int PlayerShadowOrder = 310;
+    private const int PlayerOrder = 311;
+    private const int MaskOrder = 312;
+
+    // The spike line is scaled up so that the spacing and shiver of its spikes, authored in
+    // small local units, come out at world size: 0.0163 × 18 ≈ 0.29 between spikes.
+    private const float SpikeLineScale = 18f;
+
+    /// <summary>Resources other parts of the scene share: the mask sprites "Jump/Masks/0" to "Jump/Masks/6".</summary>
+    public static void Register()
+    {
+        for (int i = 0; i < JumpArt.MaskCount; i++) Resources.Register(MaskResource(i), JumpArt.Mask(i));
+    }
+
+    public static string MaskResource(int index) => "Jump/Masks/" + index;
+
+    public static void Build()
+    {
+        int platformLayer = LayerMask.NameToLayer(PlatformLayer);
+        int playerLayer = LayerMask.NameToLayer(PlayerLayer);
+        int spikesLayer = LayerMask.NameToLayer(SpikesLayer);
+        var playerStart = new Vector3(StairStart.X, StairStart.Y + StandHeight, 0f);
+
+        BuildCamera(playerStart);
+        BuildGameManager(platformLayer);
+        BuildStartPlatform();
+        BuildPlayer(playerStart, playerLayer, platformLayer);
+        BuildSpikeLine(playerStart, spikesLayer);
+        BuildColorManager();
+        BuildSound();
+        new GameObject("InputTouch").AddComponent<InputTouch>();
+    }
+
+    private static void BuildCamera(Vector3 playerStart)
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = new Vector3(playerStart.X, playerStart.Y + CameraYDecal, -10f);
+        var camera = go.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = CameraSize;
+        camera.backgroundColor = JumpArt.Palette()[0];
+        go.AddComponent<AudioListener>();
+        var manager = go.AddComponent<MainCameraManager>();
+        manager.yDecal = CameraYDecal;
+    }
+
+    private static void BuildGameManager(int platformLayer)
+    {
+        var go = new GameObject("GameManager");
+        var manager = go.AddComponent<GameManager>();
+        manager.obstacleRectanglePrefab = PlatformTemplate(platformLayer);
+        manager.paralaxSpritePrefab = ParallaxTemplate();
+        manager.lastPos = StairStart;
+        // Shapes across the first view; from then on each one that drifts out is placed again ahead.
+        manager.Invoke(nameof(GameManager.DoSpawnParallax), 0f);
+    }
+
+    private static Transform PlatformTemplate(int platformLayer)
+    {
+        var root = GameObject.CreateTemplate("Platform");
+        root.layer = platformLayer;
+        AddSprite(root, JumpArt.Platform, PlatformOrder);
+        root.AddComponent<BoxCollider2D>().size = JumpArt.PlatformSize;
+
+        var diamond = Child(root, "Diamond", new Vector3(0f, StandHeight, 0f));
+        var gem = Child(diamond, "Gem", new Vector3(0f, 0.22f, 0f));
+        AddSprite(gem, JumpArt.Diamond, DiamondOrder);
+        var logic = root.AddComponent<PlatformLogic>();
+        logic.diamond = diamond.AddComponent<DiamondLogic>();
+
+        float top = JumpArt.PlatformSize.Y / 2f;
+        var best = Child(root, "BestScore", new Vector3(0.85f, top, 0f));
+        AddSprite(best, JumpArt.BestMarker, MarkerOrder);
+        var last = Child(root, "LastScore", new Vector3(-0.85f, top, 0f));
+        AddSprite(last, JumpArt.LastMarker, MarkerOrder);
+        logic.bestScore = best;
+        logic.lastScore = last;
+        return root.transform;
+    }
+
+    private static Transform ParallaxTemplate()
+    {
+        var root = GameObject.CreateTemplate("ParallaxSprite");
+        var renderer = AddSprite(root, JumpArt.ParallaxBlob, 0);
+        root.AddComponent<ParallaxSprite>().rend = renderer;
+        root.AddComponent<UpdateSpriteColor>().image = renderer;
+        return root.transform;
+    }
+
+    /// <summary>
+    /// Not part of the pool: it only carries the player until the first jump, and leaves the
+    /// level when the spike line sweeps over it. Its trigger sits below the player's collider.
+    /// </summary>
+    private static void BuildStartPlatform()
+    {
+        var go = new GameObject("StartPlatform");
+        go.transform.position = new Vector3(StairStart.X, StairStart.Y, 0f);
+        AddSprite(go, JumpArt.Platform, PlatformOrder);
+        var trigger = go.AddComponent<BoxCollider2D>();
+        trigger.size = JumpArt.PlatformSize;
+        trigger.isTrigger = true;
+        go.AddComponent<ObstacleDestroyer>();
+    }
+
+    private static void BuildPlayer(Vector3 start, int playerLayer, int platformLayer)
+    {
+        var go = new GameObject("Player") { tag = "Player", layer = playerLayer };
+        go.transform.position = start;
+        // Stands on the platform's top: the collider stops short of it so it touches no platform.
+        float lift = JumpArt.PlatformSize.Y / 2f + 0.5f - StandHeight;
+        var collider = go.AddComponent<BoxCollider2D>();
+        collider.size = new Vector2(0.8f, 0.8f);
+        collider.offset = new Vector2(0f, lift + 0.05f);
+
+        var shadow = Child(go, "Shadow", new Vector3(0.1f, lift - 0.12f, 0f));
+        AddSprite(shadow, JumpArt.PlayerShadow, PlayerShadowOrder);
+        var sprite = Child(go, "Sprite", new Vector3(0f, lift, 0f));
+        AddSprite(sprite, JumpArt.Player, PlayerOrder);
+        var mask = Child(sprite, "Mask", Vector3.Zero);
+        mask.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
+        var maskRenderer = AddSprite(mask, null, MaskOrder);
+
+        var player = go.AddComponent<PlayerManager>();
+        player.spriteTransform = sprite.transform;
+        player.shadowTransform = shadow.transform;
+        player.mask = maskRenderer;
+        player.landingMask = 1 << platformLayer;
+    }
+
+    private static void BuildSpikeLine(Vector3 playerStart, int spikesLayer)
+    {
+        var go = new GameObject("SpikeLine") { layer = spikesLayer };
+        go.transform.position = new Vector3(playerStart.X, playerStart.Y, 0f);
+        go.transform.localScale = new Vector3(SpikeLineScale, SpikeLineScale, 1f);
+        var trigger = go.AddComponent<BoxCollider2D>();
+        trigger.isTrigger = true;
+        // The teeth, a little under 0.4 units, along 201 spikes of about 0.29 each.
+        trigger.size = new Vector2(0.36f / SpikeLineScale, 58f / SpikeLineScale);
+        trigger.offset = new Vector2(0.18f / SpikeLineScale, 0f);
+
+        // The container turns a quarter so the spikes' local x runs up the screen.
+        var spikes = Child(go, "Spikes", Vector3.Zero);
+        spikes.transform.localRotation = Rotations.Euler(0f, 0f, 90f);
+        var spike = Child(spikes, "Spike", Vector3.Zero);
+        spike.transform.localRotation = Rotations.Euler(0f, 0f, -90f);
+        spike.transform.localScale = new Vector3(1f / SpikeLineScale, 1f / SpikeLineScale, 1f);
+        AddSprite(spike, JumpArt.Spike, 5);
+
+        var line = go.AddComponent<ContinuousMove>();
+        line.spikes = spikes.transform;
+        line.spikeToClone = spike.transform;
+    }
+
+    private static void BuildColorManager()
+    {
+        var colors = new GameObject("ColorManager").AddComponent<ColorManager>();
+        colors.colors = JumpArt.Palette();
+        colors.timeChangeColor = 10f;
+    }
+
+    private static void BuildSound()
+    {
+        var go = new GameObject("SoundManager");
+        var music = Child(go, "Music", Vector3.Zero).AddComponent<AudioSource>();
+        music.loop = true;
+        music.volume = 0.45f;
+        var fx = Child(go, "FX", Vector3.Zero).AddComponent<AudioSource>();
+        fx.volume = 0.9f;
+        var sound = go.AddComponent<SoundManager>();
+        sound.music = music;
+        sound.fx = fx;
+        sound.musicGame = JumpSounds.Tune;
+        sound.musicGameOver = JumpSounds.GameOver;
+        sound.jumpFX = JumpSounds.Jump;
+        sound.coinFX = JumpSounds.Coin;
+    }
+
+    // ---- helpers ----
+
+    /// <summary>A child placed in its parent's space; parented before any component is added.</summary>
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name) { layer = parent.layer };
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = localPosition;
+        return go;
+    }
+
+    private static SpriteRenderer AddSprite(GameObject go, Sprite? sprite, int order)
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.sortingOrder = order;
+        return renderer;
+    }
+}
