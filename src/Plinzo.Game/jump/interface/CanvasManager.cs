@@ -1,10 +1,12 @@
 namespace Quenlar.Plinzo;
 
 /// <summary>
-/// Controller of the jump scene's canvas. Owns the four screen-transition events: the wipe
-/// raises them through the underscore methods and the scene's intro animations listen.
+/// Controller of the jump scene's canvas: score, life and diamond texts, the game-over panel
+/// with its continue choices, the restart and menu sequence, and the mask-shop panel. Owns
+/// the four screen-transition events: the wipe raises them through the underscore methods
+/// and the scene's intro animations listen.
 /// </summary>
-public class CanvasManager : Behaviour
+public class CanvasManager : MonoBehaviorHelper
 {
     public delegate void AnimationTransitionInStart();
     public delegate void AnimationTransitionInEnd();
@@ -15,6 +17,45 @@ public class CanvasManager : Behaviour
     public static event AnimationTransitionInEnd? OnAnimationTransitionInEnd;
     public static event AnimationTransitionOutStart? OnAnimationTransitionOutStart;
     public static event AnimationTransitionOutEnd? OnAnimationTransitionOutEnd;
+
+    public const string GameOverCountKey = "GAMEOVER_COUNT";
+    public const string BackgroundColorKey = "BACKGROUND_COLOR";
+    public const string MainMenuScene = "00_MainMenu";
+    public const int DiamondsPerContinue = 100;
+    public const int LivesPerReward = 3;
+    public const int DiamondsPerReward = 300;
+
+    public int numberOfPlayToShowInterstitial;
+    public Text scoreText = null!;
+    public Text bestScoreText = null!;
+    public Text lastScoreText = null!;
+    public CanvasGroup canvasGroupInstruction = null!;
+    public CanvasGroup canvasGroupGameOver = null!;
+    public CanvasGroup canvasGroupMaskShop = null!;
+    public Text lifeText = null!;
+    public Text diamondText = null!;
+    public Button buttonContinueWithLife = null!;
+    public Button buttonContinueWithDiamond = null!;
+    public Button buttonGetFreeLife = null!;
+    public Button buttonGetFreeDiamonds = null!;
+    public Button buttonRestart = null!;
+    public Button buttonGameOver = null!;
+    public Button buttonCloseMask = null!;
+    public AdManager? _AdManager;
+    public AnimationTransition? m_animationTransition;
+    public float timeAlphaAnim;
+
+    public CanvasManager()
+    {
+        numberOfPlayToShowInterstitial = 5;
+        timeAlphaAnim = 1f;
+    }
+
+    public float alphaInstruction
+    {
+        get => canvasGroupInstruction.alpha;
+        set => canvasGroupInstruction.alpha = value;
+    }
 
     public static void _AnimationTransitionInStart() => OnAnimationTransitionInStart?.Invoke();
     public static void _AnimationTransitionInEnd() => OnAnimationTransitionInEnd?.Invoke();
@@ -29,5 +70,294 @@ public class CanvasManager : Behaviour
         OnAnimationTransitionInEnd = null;
         OnAnimationTransitionOutStart = null;
         OnAnimationTransitionOutEnd = null;
+    }
+
+    protected override void OnEnable()
+    {
+        GameManager.OnSetPoint += SetPointText;
+        GameManager.OnSetDiamond += SetDiamondText;
+        GameManager.OnGameStart += OnGameStart;
+        GameManager.OnGameOverEnded += OnGameOverEnded;
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.OnSetPoint -= SetPointText;
+        GameManager.OnSetDiamond -= SetDiamondText;
+        GameManager.OnGameStart -= OnGameStart;
+        GameManager.OnGameOverEnded -= OnGameOverEnded;
+    }
+
+    protected override void Start()
+    {
+        SetBestScoreText(gameManager.GestBestScore());
+        SetPointText(0);
+        lastScoreText.text = "Last: " + gameManager.GestLastScore();
+        SetLifeText();
+        alphaInstruction = 1f;
+        canvasGroupGameOver.alpha = 0f;
+        canvasGroupMaskShop.alpha = 0f;
+        canvasGroupGameOver.gameObject.SetActive(false);
+        SetDiamondText(gameManager.diamond);
+        _AdManager = FindAdManager();
+    }
+
+    // The ad manager lives across loads; a scene started without it runs with no ads at all.
+    private static AdManager? FindAdManager()
+    {
+        var holder = GameObject.Find("AdManager");
+        return holder != null ? holder.GetComponent<AdManager>() : null;
+    }
+
+    public void OnGameStart()
+    {
+    }
+
+    public void SetPointText(int point)
+    {
+        scoreText.text = point.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (point > gameManager.GestBestScore()) SetBestScoreText(point);
+    }
+
+    public void SetBestScoreText(int p) => bestScoreText.text = "best: " + p;
+
+    public void SetDiamondText(int diamond) => diamondText.text = "x " + diamond;
+
+    private void SetLifeText() => lifeText.text = "x " + gameManager.GetLife();
+
+    public void OnGameOverEnded()
+    {
+        ButtonLogic();
+        SetCanvasGroupGameOverAlpha(0f, 1f);
+    }
+
+    public void OnClickedButton(GameObject b)
+    {
+        var widget = b.GetComponent<Button>();
+        if (widget != null && !widget.interactable) return;
+        var n = b.name;
+        if (n.Contains("ContinueWithLife", StringComparison.Ordinal)) OnClickedContinueWithLife();
+        else if (n.Contains("ContinueWithDiamond", StringComparison.Ordinal)) OnClickedContinueWithDiamond();
+        else if (n.Contains("ButtonGet3Life", StringComparison.Ordinal)) OnClickedGetFreeLife();
+        else if (n.Contains("ButtonGet300Diamonds", StringComparison.Ordinal)) OnClickedGetFreeDiamonds();
+        else if (n.Contains("GameOver", StringComparison.Ordinal)) OnClickedRestart(false);
+        else if (n.Contains("Restart", StringComparison.Ordinal)) OnClickedRestart(true);
+        else if (n.Contains("ButtonMask", StringComparison.Ordinal)) OnClickedButtonMask();
+    }
+
+    public void ButtonLogic()
+    {
+        bool rewardedReady = _AdManager != null && _AdManager.IsRewardedReady();
+        int lives = gameManager.GetLife();
+        int diamonds = gameManager.diamond;
+        ActivateButton(buttonContinueWithLife, lives > 0);
+        ActivateButton(buttonGetFreeLife, rewardedReady);
+        ActivateButton(buttonGetFreeDiamonds, rewardedReady);
+        ActivateButton(buttonContinueWithDiamond, diamonds >= DiamondsPerContinue);
+    }
+
+    public void ActivateButton(Button b, bool activate)
+    {
+        var group = b.GetComponent<CanvasGroup>();
+        if (group != null) group.alpha = activate ? 1f : 0.5f;
+        b.interactable = activate;
+    }
+
+    public void AddButtonListener()
+    {
+        ButtonLogic();
+        buttonGameOver.interactable = true;
+        buttonRestart.interactable = true;
+        SelectFirstChoice();
+    }
+
+    public void RemoveListener()
+    {
+        buttonContinueWithLife.interactable = false;
+        buttonContinueWithDiamond.interactable = false;
+        buttonGetFreeLife.interactable = false;
+        buttonGetFreeDiamonds.interactable = false;
+        buttonGameOver.interactable = false;
+        buttonRestart.interactable = false;
+    }
+
+    // Keyboard play: the open panel's first usable choice takes the focus.
+    private void SelectFirstChoice()
+    {
+        var events = EventSystem.current;
+        if (events == null || !canvasGroupGameOver.gameObject.activeInHierarchy || canvasGroupMaskShop.gameObject.activeInHierarchy) return;
+        var choice = FirstUsable(buttonContinueWithLife, buttonContinueWithDiamond, buttonGetFreeLife, buttonGetFreeDiamonds, buttonRestart, buttonGameOver);
+        if (choice != null) events.SetSelectedGameObject(choice.gameObject);
+    }
+
+    private static Button? FirstUsable(params Button[] buttons)
+    {
+        foreach (var b in buttons)
+            if (b.interactable && b.gameObject.activeInHierarchy) return b;
+        return null;
+    }
+
+    public void SetCanvasGroupGameOverAlpha(float fromA, float toA)
+    {
+        var group = canvasGroupGameOver;
+        // A fade replaces the one under way: a fade-in finishing during a continue's fade-out
+        // would hand the buttons back while the panel leaves.
+        Tweening.Kill(group);
+        group.alpha = fromA;
+        if (toA > 0f) group.gameObject.SetActive(true);
+        CanvasGroupFade.Fade(group, toA, timeAlphaAnim).OnComplete(() => EndGameOverFade(toA));
+    }
+
+    private void EndGameOverFade(float toA)
+    {
+        canvasGroupGameOver.alpha = toA;
+        if (toA == 0f) canvasGroupGameOver.gameObject.SetActive(false);
+        AddButtonListener();
+    }
+
+    public void OnClickedContinueWithLife()
+    {
+        RemoveListener();
+        SetCanvasGroupGameOverAlpha(1f, 0f);
+        gameManager.AddLife(-1);
+        SetLifeText();
+        playerManager.Continue();
+    }
+
+    public void OnClickedContinueWithDiamond()
+    {
+        RemoveListener();
+        SetCanvasGroupGameOverAlpha(1f, 0f);
+        gameManager.diamond = gameManager.diamond - DiamondsPerContinue;
+        playerManager.Continue();
+    }
+
+    public void OnClickedGetFreeLife()
+    {
+        RemoveListener();
+        ShowRewarded(GrantFreeLives);
+    }
+
+    public void OnClickedGetFreeDiamonds()
+    {
+        RemoveListener();
+        ShowRewarded(GrantFreeDiamonds);
+    }
+
+    // An ad that ends without a reward hands the panel back, so the player is never stuck
+    // in front of six inert buttons.
+    private void ShowRewarded(Action reward)
+    {
+        if (_AdManager == null)
+        {
+            AddButtonListener();
+            return;
+        }
+        _AdManager.ShowRewardedAd(reward, AddButtonListener);
+    }
+
+    private void GrantFreeLives()
+    {
+        Log.Info("showing rewarded ads");
+        gameManager.AddLife(LivesPerReward);
+        SetLifeText();
+        EndReward();
+    }
+
+    private void GrantFreeDiamonds()
+    {
+        gameManager.diamond = gameManager.diamond + DiamondsPerReward;
+        SetDiamondText(gameManager.diamond);
+        EndReward();
+    }
+
+    // One gift per scene load: both offers leave the panel once either has paid out.
+    private void EndReward()
+    {
+        ButtonLogic();
+        AddButtonListener();
+        buttonGetFreeLife.gameObject.SetActive(false);
+        buttonGetFreeDiamonds.gameObject.SetActive(false);
+        SelectFirstChoice();
+    }
+
+    public void OnClickedRestart(bool restart)
+    {
+        Log.Info(restart ? "True" : "False");
+        foreach (var group in FindObjectsOfType<AnimButtonHierarchy>())
+            if (group.gameObject.activeInHierarchy) group.DoAnimOut();
+        Tweening.KillAll();
+        ShowAds();
+        Action load = restart ? ReloadAfterCover : LeaveToMenuAfterCover;
+        if (m_animationTransition != null) m_animationTransition.DoAnimationIn(load);
+        else load();
+    }
+
+    private void ReloadAfterCover() => LoadAfterCover(true);
+
+    private void LeaveToMenuAfterCover() => LoadAfterCover(false);
+
+    private void LoadAfterCover(bool restart)
+    {
+        RemoveListener();
+        StopAllCoroutines();
+        var camera = cam;
+        if (camera != null) PlayerPrefsX.SetColor(BackgroundColorKey, camera.backgroundColor);
+        PlayerPrefs.Save();
+        Tweening.KillAll();
+        GC.Collect();
+        if (restart) SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().buildIndex);
+        else SceneManager.LoadSceneAsync(MainMenuScene);
+        GC.Collect();
+    }
+
+    public void ShowAds()
+    {
+        int count = PlayerPrefs.GetInt(GameOverCountKey, 0) + 1;
+        PlayerPrefs.SetInt(GameOverCountKey, count);
+        PlayerPrefs.Save();
+        if (count > numberOfPlayToShowInterstitial)
+        {
+            Log.Info("count = " + count + " > numberOfPlayToShowINterstitial = " + numberOfPlayToShowInterstitial);
+            if (_AdManager != null) _AdManager.ShowInterstitialAd(false);
+            count = 0;
+        }
+        PlayerPrefs.SetInt(GameOverCountKey, count);
+        PlayerPrefs.Save();
+    }
+
+    public void OnClickedButtonMask()
+    {
+        var shop = canvasGroupMaskShop;
+        Tweening.Kill(shop);
+        shop.alpha = 0f;
+        shop.gameObject.SetActive(true);
+        CanvasGroupFade.Fade(shop, 1f, 1f);
+        shop.interactable = true;
+        shop.blocksRaycasts = true;
+        canvasGroupGameOver.interactable = false;
+        buttonCloseMask.onClick.RemoveListener(CloseButtonMask);
+        buttonCloseMask.onClick.AddListener(CloseButtonMask);
+        var events = EventSystem.current;
+        if (events != null) events.SetSelectedGameObject(buttonCloseMask.gameObject);
+    }
+
+    public void CloseButtonMask()
+    {
+        var shop = canvasGroupMaskShop;
+        buttonCloseMask.onClick.RemoveListener(CloseButtonMask);
+        Tweening.Kill(shop);
+        CanvasGroupFade.Fade(shop, 0f, 1f).OnComplete(EndCloseMask);
+        shop.interactable = false;
+        canvasGroupGameOver.interactable = true;
+    }
+
+    private void EndCloseMask()
+    {
+        var shop = canvasGroupMaskShop;
+        shop.blocksRaycasts = false;
+        shop.alpha = 0f;
+        shop.gameObject.SetActive(false);
+        SelectFirstChoice();
     }
 }

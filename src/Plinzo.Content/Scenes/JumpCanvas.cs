@@ -1,0 +1,513 @@
+using Plinzo.Content.Art;
+using Quenlar.Plinzo;
+
+namespace Plinzo.Content.Scenes;
+
+/// <summary>
+/// The jump scene's interface, authored top-down: the game-over panel and the mask shop under
+/// the canvas, the score and counters above them, the tutorial hints, the rate prompt, and the
+/// two wipe panels on a canvas of their own above everything.
+/// </summary>
+public static class JumpCanvas
+{
+    /// <summary>Canvas units; at 720 pixels high one unit is 0.5625 pixels, so text of 30 or more stays above 16 px.</summary>
+    public static readonly Vector2 ReferenceResolution = new(720f, 1280f);
+
+    /// <summary>One row of the shop: the display name and the price in diamonds (0 = free).</summary>
+    public readonly record struct MaskOffer(string title, int price);
+
+    /// <summary>Entry 0 is "no mask"; the others wear the sprites "Jump/Masks/1".."Jump/Masks/6".</summary>
+    public static readonly MaskOffer[] MaskOffers =
+    {
+        new("NO MASK", 0),
+        new("BANDIT", 0),
+        new("VISOR", 100),
+        new("TIKI", 250),
+        new("NINJA", 400),
+        new("CROWN", 650),
+        new("KNIGHT", 1000),
+    };
+
+    public const string MaskIconPrefix = "MaskIcon";
+    public const float CarouselSpacing = 270f;
+
+    private const int TitleSize = 64;
+    private const int LabelSize = 40;
+    private const int SmallSize = 30;
+
+    public static void Build()
+    {
+        EnsureEventSystem();
+
+        var canvasObject = new GameObject("JumpCanvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.layer = UiLayer();
+        canvasObject.AddComponent<Canvas>().sortingOrder = 0;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = ReferenceResolution;
+        scaler.matchWidthOrHeight = 0.5f;
+        var canvas = canvasObject.transform;
+
+        var tutorial = BuildTutorial(canvas);
+        var gameOver = BuildGameOverPanel(canvas);
+        var shop = BuildMaskShop(canvas);
+        var hud = BuildHud(canvas);
+        var rate = BuildRatePrompt(canvas);
+        var transition = BuildTransition();
+
+        var manager = canvasObject.AddComponent<CanvasManager>();
+        manager.scoreText = hud.score;
+        manager.bestScoreText = hud.best;
+        manager.lastScoreText = hud.last;
+        manager.lifeText = hud.lives;
+        manager.diamondText = hud.diamonds;
+        manager.canvasGroupInstruction = tutorial;
+        manager.canvasGroupGameOver = gameOver.group;
+        manager.canvasGroupMaskShop = shop.group;
+        manager.buttonContinueWithLife = gameOver.continueWithLife;
+        manager.buttonContinueWithDiamond = gameOver.continueWithDiamond;
+        manager.buttonGetFreeLife = gameOver.getFreeLife;
+        manager.buttonGetFreeDiamonds = gameOver.getFreeDiamonds;
+        manager.buttonRestart = gameOver.restart;
+        manager.buttonGameOver = gameOver.menu;
+        manager.buttonCloseMask = shop.close;
+        manager.m_animationTransition = transition;
+
+        var rateObject = new GameObject("RateUs");
+        rateObject.transform.SetParent(canvas, false);
+        var rateUs = rateObject.AddComponent<RateUsManager>();
+        rateUs.popupCanvasGroup = rate.group;
+        rateUs.btnYes = rate.yes;
+        rateUs.btnLater = rate.later;
+        rateUs.btnNever = rate.never;
+    }
+
+    private static void EnsureEventSystem()
+    {
+        if (Object.FindFirstObjectOfType<EventSystem>() != null) return;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+    }
+
+    private static int UiLayer()
+    {
+        int ui = Layers.NameToLayer("UI");
+        return ui >= 0 ? ui : 0;
+    }
+
+    // ---- score and counters -------------------------------------------------------------
+
+    private readonly record struct Hud(Text score, Text best, Text last, Text lives, Text diamonds);
+
+    private static Hud BuildHud(Transform canvas)
+    {
+        var hud = Node("Hud", canvas);
+        hud.Stretch();
+
+        var scoreBox = Node("ScoreBox", hud, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(300f, 150f));
+        Pill(scoreBox, JumpUiArt.Ink.WithAlpha(0.55f));
+        var score = Label(scoreBox, "Score", "0", 110, JumpUiArt.Cream);
+        Fill(score.rectTransform);
+        scoreBox.gameObject.AddComponent<AnimationScore>().delay = 0.1f;
+
+        var bestBox = Node("BestBox", hud, new Vector2(0.5f, 1f), new Vector2(-120f, -245f), new Vector2(220f, 56f));
+        Pill(bestBox, JumpUiArt.Ink.WithAlpha(0.55f));
+        Icon(bestBox, "Crown", JumpUiArt.Crown, JumpUiArt.Gold, new Vector2(-82f, 0f), 40f);
+        var best = Label(bestBox, "BestScore", "best: 0", SmallSize, JumpUiArt.Cream);
+        Place(best.rectTransform, new Vector2(22f, 0f), new Vector2(170f, 50f));
+        bestBox.gameObject.AddComponent<AnimationScore>().delay = 0.2f;
+
+        var lastBox = Node("LastBox", hud, new Vector2(0.5f, 1f), new Vector2(120f, -245f), new Vector2(220f, 56f));
+        Pill(lastBox, JumpUiArt.Ink.WithAlpha(0.55f));
+        Icon(lastBox, "Flag", JumpUiArt.Flag, JumpUiArt.Cream, new Vector2(-82f, 0f), 40f);
+        var last = Label(lastBox, "LastScore", "Last: 0", SmallSize, JumpUiArt.Cream);
+        Place(last.rectTransform, new Vector2(22f, 0f), new Vector2(170f, 50f));
+        lastBox.gameObject.AddComponent<AnimationScore>().delay = 0.25f;
+
+        var livesBox = Node("LivesBox", hud, new Vector2(0f, 1f), new Vector2(110f, -60f), new Vector2(180f, 72f));
+        Pill(livesBox, JumpUiArt.Ink.WithAlpha(0.55f));
+        Icon(livesBox, "Heart", JumpUiArt.Heart, JumpUiArt.Red, new Vector2(-52f, 0f), 52f);
+        var lives = Label(livesBox, "LifeText", "x 3", LabelSize, JumpUiArt.Cream);
+        Place(lives.rectTransform, new Vector2(28f, 0f), new Vector2(110f, 64f));
+        livesBox.gameObject.AddComponent<AnimationScore>().delay = 0.15f;
+
+        var diamondsBox = Node("DiamondsBox", hud, new Vector2(1f, 1f), new Vector2(-125f, -60f), new Vector2(210f, 72f));
+        Pill(diamondsBox, JumpUiArt.Ink.WithAlpha(0.55f));
+        Icon(diamondsBox, "Diamond", JumpUiArt.Diamond, Color.white, new Vector2(-67f, 0f), 52f);
+        var diamonds = Label(diamondsBox, "DiamondText", "x 0", LabelSize, JumpUiArt.Cream);
+        Place(diamonds.rectTransform, new Vector2(28f, 0f), new Vector2(140f, 64f));
+        diamondsBox.gameObject.AddComponent<AnimationScore>().delay = 0.15f;
+
+        return new Hud(score, best, last, lives, diamonds);
+    }
+
+    // ---- tutorial -----------------------------------------------------------------------
+
+    private static CanvasGroup BuildTutorial(Transform canvas)
+    {
+        var root = Node("Instruction", canvas);
+        root.Stretch();
+        var group = root.gameObject.AddComponent<CanvasGroup>();
+        group.interactable = false;
+        group.blocksRaycasts = false;
+
+        var left = Hint(root, "TutoLeft", new Vector2(-180f, 260f), JumpUiArt.ArrowSmallJump, "TAP LEFT", "small jump");
+        var right = Hint(root, "TutoRight", new Vector2(180f, 260f), JumpUiArt.ArrowBigJump, "TAP RIGHT", "big jump");
+        var line = Node("Divider", root, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(6f, 230f));
+        Solid(line, JumpUiArt.Cream.WithAlpha(0.6f));
+
+        var tuto = root.gameObject.AddComponent<AnimationTextTuto>();
+        tuto.delay = 0.2f;
+        tuto.textLeft = left;
+        tuto.textRight = right;
+        return group;
+    }
+
+    private static RectTransform Hint(RectTransform parent, string name, Vector2 pos, Sprite arrow, string title, string subtitle)
+    {
+        var box = Node(name, parent, new Vector2(0.5f, 0f), pos, new Vector2(300f, 230f));
+        Card(box, JumpUiArt.Ink.WithAlpha(0.6f));
+        Icon(box, "Arrow", arrow, JumpUiArt.Cream, new Vector2(0f, 45f), 96f);
+        var t = Label(box, "Title", title, LabelSize, JumpUiArt.Cream);
+        Place(t.rectTransform, new Vector2(0f, -38f), new Vector2(280f, 50f));
+        t.fontStyle = FontStyle.Bold;
+        var s = Label(box, "Subtitle", subtitle, SmallSize, JumpUiArt.Cream.WithAlpha(0.85f));
+        Place(s.rectTransform, new Vector2(0f, -82f), new Vector2(280f, 40f));
+        return box;
+    }
+
+    // ---- game over ----------------------------------------------------------------------
+
+    private readonly record struct GameOver(CanvasGroup group, Button continueWithLife, Button continueWithDiamond,
+        Button getFreeLife, Button getFreeDiamonds, Button restart, Button menu);
+
+    private static GameOver BuildGameOverPanel(Transform canvas)
+    {
+        var panel = Node("GameOverPanel", canvas);
+        panel.Stretch();
+        Solid(panel, JumpUiArt.Ink.WithAlpha(0.55f));
+        var group = panel.gameObject.AddComponent<CanvasGroup>();
+
+        var choices = Node("Choices", panel);
+        choices.Stretch();
+
+        var title = Node("Title", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(560f, 96f));
+        var titleText = Label(title, "Text", "GAME OVER", TitleSize, JumpUiArt.Cream);
+        Fill(titleText.rectTransform);
+        titleText.fontStyle = FontStyle.Bold;
+
+        var size = new Vector2(580f, 112f);
+        var life = ChoiceButton(choices, "ButtonContinueWithLife", new Vector2(0f, 180f), size, JumpUiArt.Green,
+            JumpUiArt.Heart, JumpUiArt.Red, "CONTINUE", "spend 1 life");
+        var diamond = ChoiceButton(choices, "ButtonContinueWithDiamond", new Vector2(0f, 50f), size, JumpUiArt.Teal,
+            JumpUiArt.Diamond, Color.white, "CONTINUE", "spend " + CanvasManager.DiamondsPerContinue + " diamonds");
+        var freeLife = ChoiceButton(choices, "ButtonGet3Life", new Vector2(0f, -80f), size, JumpUiArt.Purple,
+            JumpUiArt.Video, JumpUiArt.Cream, "+" + CanvasManager.LivesPerReward + " LIVES", "watch a video");
+        var freeDiamonds = ChoiceButton(choices, "ButtonGet300Diamonds", new Vector2(0f, -210f), size, JumpUiArt.Purple,
+            JumpUiArt.Video, JumpUiArt.Cream, "+" + CanvasManager.DiamondsPerReward + " DIAMONDS", "watch a video");
+        foreach (var b in new[] { life, diamond, freeLife, freeDiamonds }) b.gameObject.AddComponent<CanvasGroup>();
+
+        var row = Node("Row", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, -350f), new Vector2(580f, 120f));
+        var menu = SquareButton(row, "ButtonGameOver", new Vector2(-200f, 0f), JumpUiArt.Slate, JumpUiArt.Home, "MENU");
+        var masks = SquareButton(row, "ButtonMask", new Vector2(0f, 0f), JumpUiArt.Gold, JumpUiArt.MaskGlyph, "MASKS");
+        var restart = SquareButton(row, "ButtonRestart", new Vector2(200f, 0f), JumpUiArt.Blue, JumpUiArt.Restart, "RESTART");
+        // Leaving or restarting waits for the panel's fade-in to end.
+        menu.interactable = false;
+        restart.interactable = false;
+        masks.interactable = true;
+
+        choices.gameObject.AddComponent<AnimButtonHierarchy>().delay = 0.05f;
+        return new GameOver(group, life, diamond, freeLife, freeDiamonds, restart, menu);
+    }
+
+    private static Button ChoiceButton(RectTransform parent, string name, Vector2 pos, Vector2 size, Color fill,
+        Sprite icon, Color iconTint, string label, string detail)
+    {
+        var (rt, button) = ButtonBase(parent, name, pos, size, fill);
+        Icon(rt, "Icon", icon, iconTint, new Vector2(-size.X / 2f + 64f, 0f), 68f);
+        var l = Label(rt, "Label", label, LabelSize, JumpUiArt.Cream);
+        Place(l.rectTransform, new Vector2(44f, 18f), new Vector2(size.X - 150f, 50f));
+        l.fontStyle = FontStyle.Bold;
+        l.alignment = TextAnchor.MiddleLeft;
+        var d = Label(rt, "Detail", detail, SmallSize, JumpUiArt.Cream.WithAlpha(0.9f));
+        Place(d.rectTransform, new Vector2(44f, -24f), new Vector2(size.X - 150f, 40f));
+        d.alignment = TextAnchor.MiddleLeft;
+        return button;
+    }
+
+    private static Button SquareButton(RectTransform parent, string name, Vector2 pos, Color fill, Sprite icon, string label)
+    {
+        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(180f, 120f), fill);
+        Icon(rt, "Icon", icon, JumpUiArt.Cream, new Vector2(0f, 18f), 60f);
+        var l = Label(rt, "Label", label, SmallSize, JumpUiArt.Cream);
+        Place(l.rectTransform, new Vector2(0f, -36f), new Vector2(170f, 40f));
+        l.fontStyle = FontStyle.Bold;
+        return button;
+    }
+
+    private static (RectTransform rect, Button button) ButtonBase(RectTransform parent, string name, Vector2 pos, Vector2 size, Color fill)
+    {
+        var rt = Node(name, parent, new Vector2(0.5f, 0.5f), pos, size);
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = JumpUiArt.ButtonShape;
+        image.type = ImageType.Sliced;
+        image.color = fill;
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.colors = JumpUiArt.ButtonColors;
+        rt.gameObject.AddComponent<ButtonAnimation>();
+        return (rt, button);
+    }
+
+    // ---- mask shop ----------------------------------------------------------------------
+
+    private readonly record struct Shop(CanvasGroup group, Button close);
+
+    private static Shop BuildMaskShop(Transform canvas)
+    {
+        var panel = Node("MaskShopPanel", canvas);
+        panel.Stretch();
+        Solid(panel, JumpUiArt.Ink.WithAlpha(0.88f));
+        var group = panel.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.interactable = false;
+        group.blocksRaycasts = false;
+
+        var title = Label(panel, "Title", "MASKS", TitleSize, JumpUiArt.Cream);
+        Place(title.rectTransform, new Vector2(0f, 330f), new Vector2(400f, 90f));
+        title.fontStyle = FontStyle.Bold;
+        var hint = Label(panel, "Hint", "buy with diamonds, wear from your next run", SmallSize, JumpUiArt.Cream.WithAlpha(0.85f));
+        Place(hint.rectTransform, new Vector2(0f, 270f), new Vector2(680f, 44f));
+
+        var carousel = Node("Carousel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(720f, 460f));
+        var list = Node("MaskList", carousel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 460f));
+        for (int i = 0; i < MaskOffers.Length; i++) MaskTile(list, i, MaskOffers[i]);
+
+        var previousArrow = ArrowButton(carousel, "ButtonNext", new Vector2(-300f, 0f), JumpUiArt.ArrowLeft);
+        var nextArrow = ArrowButton(carousel, "ButtonPrevious", new Vector2(300f, 0f), JumpUiArt.ArrowRight);
+        var logic = carousel.gameObject.AddComponent<SelectMaskLogic>();
+        logic.MaskListParent = list;
+        // Pressing the left arrow brings the left neighbour to the middle, so the arrows point
+        // the way the icons travel.
+        logic.buttonNext = previousArrow;
+        logic.buttonPrevious = nextArrow;
+        logic.posPreviousNext = CarouselSpacing;
+
+        var (closeRect, close) = ButtonBase(panel, "ButtonCloseMask", new Vector2(0f, -370f), new Vector2(300f, 104f), JumpUiArt.Slate);
+        Icon(closeRect, "Icon", JumpUiArt.Close, JumpUiArt.Cream, new Vector2(-90f, 0f), 48f);
+        var closeLabel = Label(closeRect, "Label", "CLOSE", LabelSize, JumpUiArt.Cream);
+        Place(closeLabel.rectTransform, new Vector2(30f, 0f), new Vector2(180f, 60f));
+        closeLabel.fontStyle = FontStyle.Bold;
+
+        panel.gameObject.SetActive(false);
+        return new Shop(group, close);
+    }
+
+    private static void MaskTile(RectTransform list, int index, MaskOffer offer)
+    {
+        var tile = Node(MaskIconPrefix + index, list, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 440f));
+        Card(tile, JumpUiArt.Cream);
+
+        var stage = Node("Stage", tile, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(240f, 220f));
+        var stageImage = Card(stage, JumpUiArt.Sky);
+        var face = Icon(stage, "Face", JumpUiArt.Face, Color.white, new Vector2(0f, -6f), 150f);
+
+        var icon = tile.gameObject.AddComponent<MaskIcon>();
+        var images = new List<Image> { stageImage, face };
+        var mask = index == 0 ? null : Resources.Load<Sprite>("Jump/Masks/" + index);
+        if (mask != null)
+        {
+            // The child named "Mask" carries the sprite the player will wear.
+            var worn = Icon(tile, "Mask", mask, Color.white, new Vector2(0f, 82f), 150f);
+            worn.preserveAspect = true;
+            icon.spriteMask = worn;
+            images.Add(worn);
+        }
+        else
+        {
+            var none = Icon(stage, "NoMask", JumpUiArt.NoMask, JumpUiArt.Red.WithAlpha(0.85f), new Vector2(0f, -6f), 180f);
+            images.Add(none);
+        }
+
+        var name = Label(tile, "Name", offer.title, LabelSize, JumpUiArt.Ink);
+        Place(name.rectTransform, new Vector2(0f, -80f), new Vector2(300f, 50f));
+        name.fontStyle = FontStyle.Bold;
+
+        var lockImage = Node("Lock", tile, new Vector2(0.5f, 0.5f), new Vector2(110f, 160f), new Vector2(72f, 72f));
+        var lockIcon = lockImage.gameObject.AddComponent<Image>();
+        lockIcon.sprite = JumpUiArt.Lock;
+        lockIcon.color = JumpUiArt.Ink;
+        lockIcon.raycastTarget = false;
+
+        var (buyRect, buy) = ButtonBase(tile, "BuyButton", new Vector2(0f, -160f), new Vector2(280f, 92f),
+            offer.price == 0 ? JumpUiArt.Green : JumpUiArt.Gold);
+        var buyText = Label(buyRect, "Label", offer.price == 0 ? "SELECT" : "UNLOCK " + offer.price, SmallSize, JumpUiArt.Cream);
+        Fill(buyText.rectTransform);
+        buyText.fontStyle = FontStyle.Bold;
+
+        icon.price = offer.price;
+        icon.texts = new[] { name };
+        icon.images = images.ToArray();
+        icon.lockImage = lockImage.gameObject;
+        icon.button = buy;
+        icon.buttonText = buyText;
+    }
+
+    private static Button ArrowButton(RectTransform parent, string name, Vector2 pos, Sprite arrow)
+    {
+        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(100f, 140f), JumpUiArt.Blue);
+        Icon(rt, "Icon", arrow, JumpUiArt.Cream, Vector2.Zero, 64f);
+        return button;
+    }
+
+    // ---- rate prompt --------------------------------------------------------------------
+
+    private readonly record struct RatePrompt(CanvasGroup group, Button yes, Button later, Button never);
+
+    private static RatePrompt BuildRatePrompt(Transform canvas)
+    {
+        var popup = Node("RatePopup", canvas);
+        popup.Stretch();
+        Solid(popup, JumpUiArt.Ink.WithAlpha(0.6f));
+        var group = popup.gameObject.AddComponent<CanvasGroup>();
+
+        var card = Node("Card", popup, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(620f, 720f));
+        Card(card, JumpUiArt.Cream);
+        for (int i = 0; i < 5; i++)
+            Icon(card, "Star" + i, JumpUiArt.Star, JumpUiArt.Gold, new Vector2(-200f + i * 100f, 250f), 84f);
+        var title = Label(card, "Title", "ENJOYING PLINZO?", 48, JumpUiArt.Ink);
+        Place(title.rectTransform, new Vector2(0f, 150f), new Vector2(580f, 64f));
+        title.fontStyle = FontStyle.Bold;
+        var body = Label(card, "Body", "a few stars on the store help a lot", SmallSize, JumpUiArt.Ink.WithAlpha(0.85f));
+        Place(body.rectTransform, new Vector2(0f, 90f), new Vector2(580f, 44f));
+
+        var yes = PopupButton(card, "ButtonYes", new Vector2(0f, -20f), JumpUiArt.Green, "RATE NOW");
+        var later = PopupButton(card, "ButtonLater", new Vector2(0f, -145f), JumpUiArt.Blue, "LATER");
+        var never = PopupButton(card, "ButtonNever", new Vector2(0f, -270f), JumpUiArt.Slate, "NO THANKS");
+        return new RatePrompt(group, yes, later, never);
+    }
+
+    private static Button PopupButton(RectTransform parent, string name, Vector2 pos, Color fill, string label)
+    {
+        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(460f, 100f), fill);
+        var l = Label(rt, "Label", label, LabelSize, JumpUiArt.Cream);
+        Fill(l.rectTransform);
+        l.fontStyle = FontStyle.Bold;
+        return button;
+    }
+
+    // ---- screen transition --------------------------------------------------------------
+
+    private static AnimationTransition BuildTransition()
+    {
+        // Pixel-sized canvas: the wipe's off-screen offset is measured in screen pixels.
+        var canvasObject = new GameObject("TransitionCanvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.layer = UiLayer();
+        canvasObject.AddComponent<Canvas>().sortingOrder = 100;
+
+        var root = Node("Transition", canvasObject.transform);
+        root.Stretch();
+        var left = WipePanel(root, "Left", new Vector2(0f, 0f), new Vector2(0.5f, 1f));
+        var right = WipePanel(root, "Right", new Vector2(0.5f, 0f), new Vector2(1f, 1f));
+        var transition = root.gameObject.AddComponent<AnimationTransition>();
+        transition.leftImage = left;
+        transition.rightImage = right;
+
+        var managerObject = new GameObject("TransitionManager");
+        managerObject.transform.SetParent(canvasObject.transform, false);
+        managerObject.AddComponent<AnimationTransitionManager>().animationTransition = transition;
+        return transition;
+    }
+
+    private static Image WipePanel(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var rt = Node(name, parent);
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.anchoredPosition = Vector2.Zero;
+        // A pixel of overlap so no seam shows down the middle while covered.
+        rt.sizeDelta = new Vector2(2f, 0f);
+        return rt.gameObject.AddComponent<Image>();
+    }
+
+    // ---- small authoring helpers --------------------------------------------------------
+
+    private static RectTransform Node(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        var rt = go.AddComponent<RectTransform>();
+        go.layer = parent.gameObject.layer;
+        rt.SetParent(parent, false);
+        return rt;
+    }
+
+    private static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        var rt = Node(name, parent);
+        rt.anchorMin = anchor;
+        rt.anchorMax = anchor;
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    private static void Place(RectTransform rt, Vector2 pos, Vector2 size)
+    {
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+    }
+
+    private static void Fill(RectTransform rt) => rt.Stretch();
+
+    private static Text Label(RectTransform parent, string name, string text, int size, Color color)
+    {
+        var rt = Node(name, parent);
+        rt.sizeDelta = new Vector2(parent.sizeDelta.X, size * 1.4f);
+        var t = rt.gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.color = color;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.raycastTarget = false;
+        return t;
+    }
+
+    private static Image Icon(RectTransform parent, string name, Sprite sprite, Color tint, Vector2 pos, float size)
+    {
+        var rt = Node(name, parent, new Vector2(0.5f, 0.5f), pos, new Vector2(size, size));
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = tint;
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static Image Solid(RectTransform rt, Color color)
+    {
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = null;
+        image.color = color;
+        return image;
+    }
+
+    private static Image Pill(RectTransform rt, Color color)
+    {
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = JumpUiArt.PillShape;
+        image.type = ImageType.Sliced;
+        image.color = color;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static Image Card(RectTransform rt, Color color)
+    {
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = JumpUiArt.CardShape;
+        image.type = ImageType.Sliced;
+        image.color = color;
+        image.raycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,123 @@
+namespace Quenlar.Plinzo;
+
+/// <summary>
+/// Counts finished games and, once enough have been played, fades in a popup asking the player
+/// to rate the game: yes opens the store page, later asks again after as many games, never stops.
+/// </summary>
+public class RateUsManager : Behaviour
+{
+    public const string PlayedKey = "NUMOFLEVELPLAYED";
+    private const int Answered = -1;
+    private const float FadeTime = 1f;
+
+    public int NumberOfLevelPlayedToShowRateUs;
+    public string iOSURL;
+    public string ANDROIDURL;
+    public Button btnYes = null!;
+    public Button btnLater = null!;
+    public Button btnNever = null!;
+    public CanvasGroup popupCanvasGroup = null!;
+
+    public RateUsManager()
+    {
+        NumberOfLevelPlayedToShowRateUs = 30;
+        iOSURL = "https://apps.example.com/app/plinzo";
+        ANDROIDURL = "https://quenlar.example.com/plinzo";
+    }
+
+    protected override void Awake()
+    {
+        popupCanvasGroup.alpha = 0f;
+        popupCanvasGroup.gameObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        GameManager.OnGameOverStarted += CheckIfPromptRateDialogue;
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.OnGameOverStarted -= CheckIfPromptRateDialogue;
+    }
+
+    public void CheckIfPromptRateDialogue()
+    {
+        int n = PlayerPrefs.GetInt(PlayedKey, 0);
+        if (n == Answered) return;
+        if (n + 1 > NumberOfLevelPlayedToShowRateUs) PromptPopup();
+        else PlayerPrefs.SetInt(PlayedKey, n + 1);
+        PlayerPrefs.Save();
+    }
+
+    public void PromptPopup()
+    {
+        var popup = popupCanvasGroup;
+        Tweening.Kill(popup);
+        RemoveButtonListener();
+        popup.alpha = 0f;
+        popup.gameObject.SetActive(true);
+        CanvasGroupFade.Fade(popup, 1f, FadeTime).OnComplete(OnPopupShown);
+    }
+
+    private void OnPopupShown()
+    {
+        AddButtonListeners();
+        var events = EventSystem.current;
+        if (events != null) events.SetSelectedGameObject(btnYes.gameObject);
+    }
+
+    // Answers stop counting as soon as one is given, so a second press during the fade-out
+    // cannot overrule the first.
+    public void HidePopup()
+    {
+        var popup = popupCanvasGroup;
+        Tweening.Kill(popup);
+        RemoveButtonListener();
+        popup.alpha = 1f;
+        CanvasGroupFade.Fade(popup, 0f, FadeTime).OnComplete(OnPopupHidden);
+    }
+
+    private void OnPopupHidden()
+    {
+        popupCanvasGroup.gameObject.SetActive(false);
+        RemoveButtonListener();
+    }
+
+    public void OnClickedYes()
+    {
+        Services.AddressOpener.Open(ANDROIDURL);
+        PlayerPrefs.SetInt(PlayedKey, Answered);
+        PlayerPrefs.Save();
+        HidePopup();
+    }
+
+    public void OnClickedLater()
+    {
+        PlayerPrefs.SetInt(PlayedKey, 0);
+        PlayerPrefs.Save();
+        HidePopup();
+    }
+
+    public void OnClickedNever()
+    {
+        PlayerPrefs.SetInt(PlayedKey, Answered);
+        PlayerPrefs.Save();
+        HidePopup();
+    }
+
+    public void AddButtonListeners()
+    {
+        RemoveButtonListener();
+        btnYes.onClick.AddListener(OnClickedYes);
+        btnLater.onClick.AddListener(OnClickedLater);
+        btnNever.onClick.AddListener(OnClickedNever);
+    }
+
+    public void RemoveButtonListener()
+    {
+        btnYes.onClick.RemoveListener(OnClickedYes);
+        btnLater.onClick.RemoveListener(OnClickedLater);
+        btnNever.onClick.RemoveListener(OnClickedNever);
+    }
+}
