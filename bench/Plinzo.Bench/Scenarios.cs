@@ -7,6 +7,7 @@ public static class Scenarios
         new EngineEmpty(),
         new TweenThousand(),
         new PhysicsThreeHundred(),
+        new JumpPlay(),
         new Startup(),
     };
 }
