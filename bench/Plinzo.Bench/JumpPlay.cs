@@ -26,8 +26,6 @@ public sealed class JumpPlay : Scenario, IMeasuresItself
     public override void Setup()
     {
         host = JumpScene.Open(seed: 7);
-        // The headless host records every sound played, which costs the host, not the game.
-        AudioSystem.Device = new SilentAudioDevice();
         bot = new JumpBot(host);
     }
 

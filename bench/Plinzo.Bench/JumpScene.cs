@@ -33,6 +33,8 @@ public static class JumpScene
     public static TestHost Open(int seed)
     {
         var host = TestHost.Start(Register, Width, Height);
+        // The host's recording device keeps every sound played: a cost of the host, not the game.
+        AudioSystem.Device = new SilentAudioDevice();
         Random.InitState(seed);
         host.Build(() => AdsContent.EnsureAdManager());
         host.Step();
