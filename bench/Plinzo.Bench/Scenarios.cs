@@ -8,6 +8,7 @@ public static class Scenarios
         new TweenThousand(),
         new PhysicsThreeHundred(),
         new JumpPlay(),
+        new JumpLoad(),
         new Startup(),
     };
 }
