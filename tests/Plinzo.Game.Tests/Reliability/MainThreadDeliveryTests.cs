@@ -1,4 +1,8 @@
+using Plinzo.Bench;
+using Plinzo.Content.Scenes;
+using Plinzo.Engine.Testing;
 using Plinzo.Game.Tests.Ads;
+using Quenlar.Plinzo;
 
 namespace Plinzo.Game.Tests.Reliability;
 
@@ -109,5 +113,50 @@ public class MainThreadDeliveryTests
         Assert.True(rig.Ads.canShowAds);
         Assert.True(rig.Ads.sufficientTime);
         Assert.Equal(0, MainThreadDispatcher.PendingCount);
+    }
+
+    [Theory]
+    [InlineData(true)]  // three lives
+    [InlineData(false)] // 300 diamonds
+    public void ARewardEarnedOnAProviderThreadReachesTheJumpGameOnTheMainThread(bool lives)
+    {
+        using var host = TestHost.Start(JumpScene.Register, JumpScene.Width, JumpScene.Height);
+        var sdk = new FakeMobileAds();
+        Services.MobileAds = sdk;
+        host.Build(() => AdsContent.EnsureAdManager());
+        host.Step();
+        host.LoadScene(JumpScene.Name);
+        host.Step();
+        var canvas = Object.FindFirstObjectOfType<CanvasManager>()!;
+        Object.FindFirstObjectOfType<PlayerManager>()!.LaunchGameOver();
+        Assert.True(host.StepUntil(() => canvas.canvasGroupGameOver.gameObject.activeSelf, 200));
+        host.StepSeconds(1.2f);
+        host.Click((lives ? canvas.buttonGetFreeLife : canvas.buttonGetFreeDiamonds).ScreenCenter());
+        host.StepSeconds(0.25f);
+        Assert.Equal(1, sdk.rewarded!.shows);
+
+        var log = new ThreadNotingLog();
+        Log.AddSink(log);
+        var heardOnMainThread = new List<bool>();
+        GameManager.OnSetLife += _ => heardOnMainThread.Add(MainThreadDispatcher.IsMainThread);
+        GameManager.OnSetDiamond += _ => heardOnMainThread.Add(MainThreadDispatcher.IsMainThread);
+        string lifeText = canvas.lifeText.text;
+        string diamondText = canvas.diamondText.text;
+
+        ProviderThreads.Raise(() =>
+        {
+            sdk.rewarded.RaiseReward();
+            sdk.rewarded.RaiseClosed();
+        });
+        Assert.Empty(heardOnMainThread);
+        Assert.Equal(lifeText, canvas.lifeText.text);
+        Assert.Equal(diamondText, canvas.diamondText.text);
+        host.Step(2);
+
+        Assert.NotEmpty(heardOnMainThread);
+        Assert.All(heardOnMainThread, Assert.True);
+        Assert.NotEqual(lives ? lifeText : diamondText, lives ? canvas.lifeText.text : canvas.diamondText.text);
+        if (lives) Assert.Contains(log.Lines, l => l.message == "showing rewarded ads");
+        Assert.Empty(log.WrittenOffTheMainThread);
     }
 }
