@@ -87,7 +87,7 @@ public static class JumpWorld
 
     private static Transform PlatformTemplate(int platformLayer)
     {
-        var root = GameObject.CreateTemplate("Platform");
+        var root = SceneTemplate("Platform");
         root.layer = platformLayer;
         AddSprite(root, JumpArt.Platform, PlatformOrder);
         root.AddComponent<BoxCollider2D>().size = JumpArt.PlatformSize;
@@ -110,7 +110,7 @@ public static class JumpWorld
 
     private static Transform ParallaxTemplate()
     {
-        var root = GameObject.CreateTemplate("ParallaxSprite");
+        var root = SceneTemplate("ParallaxSprite");
         var renderer = AddSprite(root, JumpArt.ParallaxBlob, 0);
         root.AddComponent<ParallaxSprite>().rend = renderer;
         root.AddComponent<UpdateSpriteColor>().image = renderer;
@@ -206,6 +206,17 @@ public static class JumpWorld
     }
 
     // ---- helpers ----
+
+    /// <summary>
+    /// A template kept inactive in the scene itself, so it goes with the scene: one made outside
+    /// any scene would outlive the load, and every restart would leave another behind.
+    /// </summary>
+    private static GameObject SceneTemplate(string name)
+    {
+        var root = new GameObject(name);
+        root.SetActive(false);
+        return root;
+    }
 
     /// <summary>A child placed in its parent's space; parented before any component is added.</summary>
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
