@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Plinzo.Content.Scenes;
 using Plinzo.Engine.Testing;
 
 namespace Plinzo.Bench;
@@ -18,7 +19,7 @@ public sealed class JumpLoad : Scenario, IMeasuresItself
 
     public override string Targets => "p50<=30ms";
 
-    public override void Setup() => host = JumpScene.Open(seed: 11);
+    public override void Setup() => host = JumpHost.Open(seed: 11);
 
     public override void Frame()
     {

@@ -1,3 +1,6 @@
+using Plinzo.Content.Art;
+using Plinzo.Content.Scenes;
+
 namespace Plinzo.Content;
 
 /// <summary>The project's settings as an editor would keep them: tags, layers, the scene list and the resource store.</summary>
@@ -21,7 +24,27 @@ public static class Project
     /// <summary>Once per engine start, before the first scene loads.</summary>
     public static void Register()
     {
+        RegisterSettings();
+        RegisterScenes();
+    }
+
+    /// <summary>Tags, layers and the resource store, without the scene list (fixtures bring their own scenes).</summary>
+    public static void RegisterSettings()
+    {
         foreach (var tag in Tags) Layers.DefineTag(tag);
         foreach (var (layer, name) in LayerNames) Layers.Define(layer, name);
+        MenuArt.Register();
+        JumpWorld.Register();
     }
+
+    /// <summary>The scene list in build order: the first entry is what the game opens.</summary>
+    public static void RegisterScenes()
+    {
+        SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, Landscape);
+        SceneManager.Register(JumpScene.Name, JumpScene.Build, Portrait);
+    }
+
+    public const float Landscape = 16f / 9f;
+
+    public const float Portrait = 9f / 16f;
 }

@@ -11,7 +11,7 @@ public static class JumpArt
     public const float PixelsPerUnit = 100f;
 
     /// <summary>The platform body, as its collider sees it.</summary>
-    public static readonly Vector2 PlatformSize = new(2.4f, 0.56f);
+    public static readonly Vector2 PlatformSize = new(2.7f, 0.7f);
 
     /// <summary>Masks are drawn at 120 px per unit so that at the player's mask scale of 1.2 one face is 100 px.</summary>
     public const float MaskPixelsPerUnit = 120f;
@@ -63,12 +63,12 @@ public static class JumpArt
 
     private static Sprite PaintPlatform()
     {
-        var c = new ArtCanvas(288, 104);
-        var body = RoundedRect(144, 52, 120, 28, 20);
-        c.Shadow(body, 6, -9, 14, ShadowTint);
+        var c = new ArtCanvas(318, 118);
+        var body = RoundedRect(159, 59, 135, 35, 24);
+        c.Shadow(body, 7, -10, 16, ShadowTint);
         c.Fill(body, Ink);
-        c.Fill(Grow(body, -5), Color.FromHex("#2A2E4A"), Color.FromHex("#4B5180"));
-        c.Fill(RoundedRect(144, 69, 104, 4, 4), new Color(1f, 1f, 1f, 0.22f));
+        c.Fill(Grow(body, -6), Color.FromHex("#2A2E4A"), Color.FromHex("#4B5180"));
+        c.Fill(RoundedRect(159, 80, 116, 5, 5), new Color(1f, 1f, 1f, 0.22f));
         return Make(c, "JumpPlatform", PixelsPerUnit, new Vector2(0.5f, 0.5f));
     }
 

@@ -1,3 +1,5 @@
+using static Plinzo.Content.Art.ArtCanvas;
+
 namespace Plinzo.Content.Art;
 
 /// <summary>
@@ -75,113 +77,103 @@ public static class JumpUiArt
 
     private static Sprite SlicedShape(string name, int size, float radius, float rim, bool lit, int border)
     {
-        var c = new Canvas2D(size, size, name);
-        float pad = 3f;
-        var half = new Vector2(size / 2f - pad, size / 2f - pad);
-        var centre = new Vector2(size / 2f, size / 2f);
-        c.Shadow(p => Sdf.RoundedBox(p, centre + new Vector2(0f, -2f), half, radius), new Color(0f, 0f, 0f, 0.35f), 2.5f);
-        if (rim > 0f) c.Fill(p => Sdf.RoundedBox(p, centre, half, radius), Rim);
-        var inner = half - new Vector2(rim, rim);
-        if (lit) c.FillGradient(p => Sdf.RoundedBox(p, centre, inner, radius - rim), new Color(0.86f, 0.86f, 0.88f), Color.white);
-        else c.Fill(p => Sdf.RoundedBox(p, centre, inner, radius - rim), Color.white);
-        return c.ToSprite(new Vector4(border, border, border, border));
+        var c = new ArtCanvas(size, size);
+        float half = size / 2f - 3f;
+        float mid = size / 2f;
+        c.Shadow(RoundedRect(mid, mid, half, half, radius), 0f, -2f, 2.5f, new Color(0f, 0f, 0f, 0.35f));
+        if (rim > 0f) c.Fill(RoundedRect(mid, mid, half, half, radius), Rim);
+        var face = RoundedRect(mid, mid, half - rim, half - rim, radius - rim);
+        if (lit) c.Fill(face, new Color(0.86f, 0.86f, 0.88f), Color.white);
+        else c.Fill(face, Color.white);
+        return ToSprite(c, name, new Vector4(border, border, border, border));
     }
+
+    private static Sprite ToSprite(ArtCanvas c, string name, Vector4 border) =>
+        new(c.ToTexture(name), new Rect(0, 0, c.width, c.height), new Vector2(0.5f, 0.5f), 100f, border, name);
 
     // ---- glyphs: white with a dark rim, tinted by the widget ----------------------------
 
     private const int GlyphSize = 128;
     private const float GlyphRimWidth = 6f;
 
-    private static Sprite Glyph(string name, Func<Vector2, float> shape)
+    private static Sprite Glyph(string name, Distance shape)
     {
-        var c = new Canvas2D(GlyphSize, GlyphSize, name);
-        c.Shadow(p => shape(p + new Vector2(0f, 4f)), new Color(0f, 0f, 0f, 0.3f), 4f);
-        c.Fill(p => shape(p) - GlyphRimWidth, GlyphRim);
+        var c = new ArtCanvas(GlyphSize, GlyphSize);
+        c.Shadow(shape, 0f, -4f, 4f, new Color(0f, 0f, 0f, 0.3f));
+        c.Fill(Grow(shape, GlyphRimWidth), GlyphRim);
         c.Fill(shape, Color.white);
-        return c.ToSprite(Vector4.Zero);
+        return ToSprite(c, name, Vector4.Zero);
     }
 
-    private static Sprite PaintHeart() => Glyph("ui_heart", p =>
+    private static Distance Minus(Distance a, Distance b) => (x, y) => MathF.Max(a(x, y), -b(x, y));
+
+    private static Distance Ring(float cx, float cy, float radius, float halfWidth) =>
+        (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius) - halfWidth;
+
+    /// <summary>A stroke along a circle from one angle to another (degrees, anticlockwise), round ends.</summary>
+    private static Distance Arc(float cx, float cy, float radius, float halfWidth, float fromDeg, float toDeg)
     {
-        float a = Sdf.Circle(p, new Vector2(44f, 78f), 25f);
-        float b = Sdf.Circle(p, new Vector2(84f, 78f), 25f);
-        float tip = Sdf.Polygon(p, new Vector2[] { new(22f, 72f), new(106f, 72f), new(64f, 22f) });
-        return MathF.Min(MathF.Min(a, b), tip);
-    });
+        float a0 = fromDeg * MathF.PI / 180f, a1 = toDeg * MathF.PI / 180f;
+        var capA = Circle(cx + radius * MathF.Cos(a0), cy + radius * MathF.Sin(a0), halfWidth);
+        var capB = Circle(cx + radius * MathF.Cos(a1), cy + radius * MathF.Sin(a1), halfWidth);
+        var ring = Ring(cx, cy, radius, halfWidth);
+        return (x, y) =>
+        {
+            float angle = MathF.Atan2(y - cy, x - cx) * 180f / MathF.PI;
+            if (angle < fromDeg) angle += 360f;
+            return angle <= toDeg ? ring(x, y) : MathF.Min(capA(x, y), capB(x, y));
+        };
+    }
+
+    private static Sprite PaintHeart() => Glyph("ui_heart",
+        Union(Union(Circle(44f, 78f, 25f), Circle(84f, 78f, 25f)), Polygon(new(22f, 72f), new(106f, 72f), new(64f, 22f))));
 
     private static Sprite PaintDiamond()
     {
-        var c = new Canvas2D(GlyphSize, GlyphSize, "ui_diamond");
-        var outline = new Vector2[] { new(30f, 88f), new(98f, 88f), new(116f, 66f), new(64f, 14f), new(12f, 66f) };
-        c.Shadow(p => Sdf.Polygon(p + new Vector2(0f, 4f), outline), new Color(0f, 0f, 0f, 0.3f), 4f);
-        c.Fill(p => Sdf.Polygon(p, outline) - GlyphRimWidth, GlyphRim);
-        c.Fill(p => Sdf.Polygon(p, outline), new Color(0.36f, 0.85f, 0.98f));
-        c.Fill(p => Sdf.Polygon(p, new Vector2[] { new(30f, 88f), new(98f, 88f), new(116f, 66f), new(12f, 66f) }), new Color(0.62f, 0.94f, 1f));
-        c.Fill(p => Sdf.Polygon(p, new Vector2[] { new(44f, 66f), new(84f, 66f), new(64f, 14f) }), new Color(0.18f, 0.68f, 0.90f));
+        var c = new ArtCanvas(GlyphSize, GlyphSize);
+        var outline = Polygon(new(30f, 88f), new(98f, 88f), new(116f, 66f), new(64f, 14f), new(12f, 66f));
+        c.Shadow(outline, 0f, -4f, 4f, new Color(0f, 0f, 0f, 0.3f));
+        c.Fill(Grow(outline, GlyphRimWidth), GlyphRim);
+        c.Fill(outline, new Color(0.36f, 0.85f, 0.98f));
+        c.Fill(Polygon(new(30f, 88f), new(98f, 88f), new(116f, 66f), new(12f, 66f)), new Color(0.62f, 0.94f, 1f));
+        c.Fill(Polygon(new(44f, 66f), new(84f, 66f), new(64f, 14f)), new Color(0.18f, 0.68f, 0.90f));
         // The glint: a small four-point sparkle on the upper facet.
-        c.Fill(p => MathF.Min(Sdf.Segment(p, new Vector2(42f, 84f), new Vector2(42f, 70f), 2.5f),
-            Sdf.Segment(p, new Vector2(35f, 77f), new Vector2(49f, 77f), 2.5f)), Color.white);
-        return c.ToSprite(Vector4.Zero);
+        c.Fill(Union(Segment(42f, 84f, 42f, 70f, 2.5f), Segment(35f, 77f, 49f, 77f, 2.5f)), Color.white);
+        return ToSprite(c, "ui_diamond", Vector4.Zero);
     }
 
-    private static Sprite PaintCrown() => Glyph("ui_crown", p => Sdf.Polygon(p, new Vector2[]
+    private static Sprite PaintCrown() => Glyph("ui_crown", Polygon(
+        new(18f, 30f), new(110f, 30f), new(116f, 96f), new(88f, 66f), new(64f, 104f), new(40f, 66f), new(12f, 96f)));
+
+    private static Sprite PaintFlag() => Glyph("ui_flag",
+        Union(Segment(34f, 14f, 34f, 112f, 6f), Polygon(new(34f, 112f), new(108f, 92f), new(34f, 66f))));
+
+    private static Sprite PaintVideo() => Glyph("ui_video",
+        Minus(RoundedRect(64f, 64f, 50f, 38f, 12f), Grow(Polygon(new(52f, 86f), new(86f, 64f), new(52f, 42f)), 2f)));
+
+    private static Sprite PaintHome() => Glyph("ui_home", Minus(
+        Union(Polygon(new(10f, 66f), new(64f, 116f), new(118f, 66f)), RoundedRect(64f, 44f, 36f, 32f, 4f)),
+        RoundedRect(64f, 30f, 11f, 18f, 3f)));
+
+    private static Sprite PaintMaskGlyph() => Glyph("ui_mask", Minus(
+        RoundedRect(64f, 66f, 56f, 26f, 24f), Union(Circle(42f, 68f, 12f), Circle(86f, 68f, 12f))));
+
+    private static Sprite PaintRestart() => Glyph("ui_restart",
+        Union(Arc(64f, 62f, 38f, 9f, 40f, 330f), Polygon(new(80f, 112f), new(112f, 86f), new(78f, 70f))));
+
+    private static Sprite PaintChevron(string name, float dir)
     {
-        new(18f, 30f), new(110f, 30f), new(116f, 96f), new(88f, 66f), new(64f, 104f), new(40f, 66f), new(12f, 96f),
-    }));
+        float tipX = 64f + 22f * dir, backX = 64f - 18f * dir;
+        return Glyph(name, Union(Segment(backX, 104f, tipX, 64f, 11f), Segment(backX, 24f, tipX, 64f, 11f)));
+    }
 
-    private static Sprite PaintFlag() => Glyph("ui_flag", p => MathF.Min(
-        Sdf.Segment(p, new Vector2(34f, 14f), new Vector2(34f, 112f), 6f),
-        Sdf.Polygon(p, new Vector2[] { new(34f, 112f), new(108f, 92f), new(34f, 66f) })));
+    private static Sprite PaintClose() => Glyph("ui_close",
+        Union(Segment(30f, 30f, 98f, 98f, 11f), Segment(30f, 98f, 98f, 30f, 11f)));
 
-    private static Sprite PaintVideo() => Glyph("ui_video", p =>
-    {
-        float screen = Sdf.RoundedBox(p, new Vector2(64f, 64f), new Vector2(50f, 38f), 12f);
-        float play = Sdf.Polygon(p, new Vector2[] { new(52f, 86f), new(86f, 64f), new(52f, 42f) });
-        return MathF.Max(screen, -(play - 2f));
-    });
-
-    private static Sprite PaintHome() => Glyph("ui_home", p =>
-    {
-        float roof = Sdf.Polygon(p, new Vector2[] { new(10f, 66f), new(64f, 116f), new(118f, 66f) });
-        float body = Sdf.RoundedBox(p, new Vector2(64f, 44f), new Vector2(36f, 32f), 4f);
-        float door = Sdf.RoundedBox(p, new Vector2(64f, 30f), new Vector2(11f, 18f), 3f);
-        return MathF.Max(MathF.Min(roof, body), -door);
-    });
-
-    private static Sprite PaintMaskGlyph() => Glyph("ui_mask", p =>
-    {
-        float band = Sdf.RoundedBox(p, new Vector2(64f, 66f), new Vector2(56f, 26f), 24f);
-        float eyes = MathF.Min(Sdf.Circle(p, new Vector2(42f, 68f), 12f), Sdf.Circle(p, new Vector2(86f, 68f), 12f));
-        return MathF.Max(band, -eyes);
-    });
-
-    private static Sprite PaintRestart() => Glyph("ui_restart", p =>
-    {
-        float arc = Sdf.Arc(p, new Vector2(64f, 62f), 38f, 9f, 40f, 330f);
-        float head = Sdf.Polygon(p, new Vector2[] { new(80f, 112f), new(112f, 86f), new(78f, 70f) });
-        return MathF.Min(arc, head);
-    });
-
-    private static Sprite PaintChevron(string name, float dir) => Glyph(name, p =>
-    {
-        var tip = new Vector2(64f + 22f * dir, 64f);
-        return MathF.Min(Sdf.Segment(p, new Vector2(64f - 18f * dir, 104f), tip, 11f),
-            Sdf.Segment(p, new Vector2(64f - 18f * dir, 24f), tip, 11f));
-    });
-
-    private static Sprite PaintClose() => Glyph("ui_close", p => MathF.Min(
-        Sdf.Segment(p, new Vector2(30f, 30f), new Vector2(98f, 98f), 11f),
-        Sdf.Segment(p, new Vector2(30f, 98f), new Vector2(98f, 30f), 11f)));
-
-    private static Sprite PaintLock() => Glyph("ui_lock", p =>
-    {
-        float body = Sdf.RoundedBox(p, new Vector2(64f, 46f), new Vector2(40f, 32f), 8f);
-        float shackle = Sdf.Arc(p, new Vector2(64f, 80f), 24f, 8f, 0f, 180f);
-        float legs = MathF.Min(Sdf.Segment(p, new Vector2(40f, 80f), new Vector2(40f, 70f), 8f),
-            Sdf.Segment(p, new Vector2(88f, 80f), new Vector2(88f, 70f), 8f));
-        float hole = Sdf.Circle(p, new Vector2(64f, 48f), 7f);
-        return MathF.Max(MathF.Min(MathF.Min(body, shackle), legs), -hole);
-    });
+    private static Sprite PaintLock() => Glyph("ui_lock", Minus(
+        Union(Union(RoundedRect(64f, 46f, 40f, 32f, 8f), Arc(64f, 80f, 24f, 8f, 0f, 180f)),
+            Union(Segment(40f, 80f, 40f, 70f, 8f), Segment(88f, 80f, 88f, 70f, 8f))),
+        Circle(64f, 48f, 7f)));
 
     private static Sprite PaintStar()
     {
@@ -192,48 +184,54 @@ public static class JumpUiArt
             float r = i % 2 == 0 ? 56f : 24f;
             points[i] = new Vector2(64f + r * MathF.Cos(angle), 62f + r * MathF.Sin(angle));
         }
-        return Glyph("ui_star", p => Sdf.Polygon(p, points) - 2f);
+        return Glyph("ui_star", Grow(Polygon(points), 2f));
     }
 
-    private static Sprite PaintNoMask() => Glyph("ui_no_mask", p => MathF.Min(
-        Sdf.Ring(p, new Vector2(64f, 64f), 46f, 8f),
-        Sdf.Segment(p, new Vector2(32f, 32f), new Vector2(96f, 96f), 8f)));
+    private static Sprite PaintNoMask() => Glyph("ui_no_mask",
+        Union(Ring(64f, 64f, 46f, 8f), Segment(32f, 32f, 96f, 96f, 8f)));
 
-    /// <summary>The shop's stand-in for the player: a warm rounded square with a face, not tinted.</summary>
+    /// <summary>Share of the face sprite's width taken by the body (the rest is shadow room).</summary>
+    public const float FaceShare = 100f / 128f;
+
+    /// <summary>The shop's model: the player's white rounded square with its face, not tinted.</summary>
     private static Sprite PaintFace()
     {
-        var c = new Canvas2D(GlyphSize, GlyphSize, "ui_face");
-        var centre = new Vector2(64f, 64f);
-        var half = new Vector2(46f, 46f);
-        c.Shadow(p => Sdf.RoundedBox(p + new Vector2(0f, 5f), centre, half, 14f), new Color(0f, 0f, 0f, 0.3f), 5f);
-        c.Fill(p => Sdf.RoundedBox(p, centre, half + new Vector2(4f, 4f), 16f), new Color(0.55f, 0.22f, 0.12f));
-        c.FillGradient(p => Sdf.RoundedBox(p, centre, half, 14f), new Color(0.93f, 0.47f, 0.22f), new Color(1f, 0.66f, 0.36f));
-        c.Fill(p => MathF.Min(Sdf.Circle(p, new Vector2(48f, 70f), 8f), Sdf.Circle(p, new Vector2(80f, 70f), 8f)), Ink);
-        c.Fill(p => Sdf.Arc(p, new Vector2(64f, 52f), 14f, 3f, 200f, 340f), Ink);
-        return c.ToSprite(Vector4.Zero);
+        var c = new ArtCanvas(GlyphSize, GlyphSize);
+        var body = RoundedRect(64f, 64f, 50f, 50f, 20f);
+        c.Shadow(body, 0f, -5f, 5f, new Color(0f, 0f, 0f, 0.3f));
+        c.Fill(body, Ink);
+        c.Fill(Grow(body, -6f), new Color(0.89f, 0.91f, 0.95f), Color.white);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            c.Fill(Circle(64f + side * 18f, 70f, 8f), Ink);
+            c.Fill(Circle(66.5f + side * 18f, 74f, 2.6f), Color.white);
+            c.Fill(Circle(64f + side * 31f, 53f, 6f), new Color(1f, 0.45f, 0.55f, 0.5f));
+        }
+        c.Fill(LowerArc(64f, 55f, 12f, 3.2f), Ink);
+        return ToSprite(c, "ui_face", Vector4.Zero);
     }
 
-    /// <summary>Tutorial arrows: one short hop, or a high hop that clears a gap.</summary>
+    /// <summary>Tutorial arrows: one short hop, or a high hop that clears a gap, from a dot to an arrowhead.</summary>
     private static Sprite PaintHop(string name, bool big)
     {
-        float height = big ? 64f : 40f;
-        var from = new Vector2(big ? 14f : 30f, 30f);
-        var to = new Vector2(big ? 104f : 90f, 30f);
-        return Glyph(name, p =>
+        float height = big ? 62f : 34f;
+        var from = new Vector2(big ? 16f : 30f, 30f);
+        var to = new Vector2(big ? 102f : 88f, 30f);
+        var shape = Circle(from.X, from.Y, 9f);
+        var prev = from;
+        const int steps = 16;
+        for (int i = 1; i <= steps - 2; i++)
         {
-            float d = float.MaxValue;
-            var prev = from;
-            const int steps = 16;
-            for (int i = 1; i <= steps; i++)
-            {
-                float t = i / (float)steps;
-                var q = new Vector2(from.X + (to.X - from.X) * t, from.Y + 4f * height * t * (1f - t));
-                d = MathF.Min(d, Sdf.Segment(p, prev, q, 6f));
-                prev = q;
-            }
-            var head = Sdf.Polygon(p, new Vector2[] { new(to.X - 20f, to.Y + 22f), new(to.X + 8f, to.Y - 6f), new(to.X - 26f, to.Y - 4f) });
-            d = MathF.Min(d, head);
-            return MathF.Min(d, Sdf.RoundedBox(p, new Vector2(64f, 12f), new Vector2(54f, 5f), 5f));
-        });
+            float t = i / (float)steps;
+            var q = new Vector2(from.X + (to.X - from.X) * t, from.Y + 4f * height * t * (1f - t));
+            shape = Union(shape, Segment(prev.X, prev.Y, q.X, q.Y, 6f));
+            prev = q;
+        }
+        // The head points along the curve's last stretch, down onto the landing spot.
+        var dir = Vector2.Normalize(to - prev);
+        var side = new Vector2(-dir.Y, dir.X);
+        var tip = to + dir * 6f;
+        shape = Union(shape, Polygon(tip, prev - dir * 4f + side * 16f, prev - dir * 4f - side * 16f));
+        return Glyph(name, shape);
     }
 }

@@ -20,16 +20,20 @@ public static class JumpCanvas
     public static readonly MaskOffer[] MaskOffers =
     {
         new("NO MASK", 0),
-        new("BANDIT", 0),
-        new("VISOR", 100),
-        new("TIKI", 250),
-        new("NINJA", 400),
-        new("CROWN", 650),
-        new("KNIGHT", 1000),
+        new("SHADES", 0),
+        new("HERO", 100),
+        new("CROWN", 250),
+        new("CAT", 400),
+        new("PIRATE", 650),
+        new("NINJA", 1000),
     };
 
+    // The player's face is 100 sprite pixels at 100 per unit and wears its mask at 1.2 times 120
+    // pixels per unit, so a mask of W pixels is W / 100 faces wide.
+    private const float MaskPixelsPerFace = 100f;
+
     public const string MaskIconPrefix = "MaskIcon";
-    public const float CarouselSpacing = 270f;
+    public const float CarouselSpacing = 240f;
 
     private const int TitleSize = 64;
     private const int LabelSize = 40;
@@ -216,6 +220,8 @@ public static class JumpCanvas
         masks.interactable = true;
 
         choices.gameObject.AddComponent<AnimButtonHierarchy>().delay = 0.05f;
+        // Hidden until a game over; its buttons slide in each time it opens.
+        panel.gameObject.SetActive(false);
         return new GameOver(group, life, diamond, freeLife, freeDiamonds, restart, menu);
     }
 
@@ -266,24 +272,24 @@ public static class JumpCanvas
     {
         var panel = Node("MaskShopPanel", canvas);
         panel.Stretch();
-        Solid(panel, JumpUiArt.Ink.WithAlpha(0.88f));
+        Solid(panel, JumpUiArt.Ink.WithAlpha(0.96f));
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.interactable = false;
         group.blocksRaycasts = false;
 
         var title = Label(panel, "Title", "MASKS", TitleSize, JumpUiArt.Cream);
-        Place(title.rectTransform, new Vector2(0f, 330f), new Vector2(400f, 90f));
+        Place(title.rectTransform, new Vector2(0f, 300f), new Vector2(400f, 90f));
         title.fontStyle = FontStyle.Bold;
         var hint = Label(panel, "Hint", "buy with diamonds, wear from your next run", SmallSize, JumpUiArt.Cream.WithAlpha(0.85f));
-        Place(hint.rectTransform, new Vector2(0f, 270f), new Vector2(680f, 44f));
+        Place(hint.rectTransform, new Vector2(0f, 240f), new Vector2(680f, 44f));
 
         var carousel = Node("Carousel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(720f, 460f));
         var list = Node("MaskList", carousel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 460f));
         for (int i = 0; i < MaskOffers.Length; i++) MaskTile(list, i, MaskOffers[i]);
 
-        var previousArrow = ArrowButton(carousel, "ButtonNext", new Vector2(-300f, 0f), JumpUiArt.ArrowLeft);
-        var nextArrow = ArrowButton(carousel, "ButtonPrevious", new Vector2(300f, 0f), JumpUiArt.ArrowRight);
+        var previousArrow = ArrowButton(carousel, "ButtonNext", new Vector2(-250f, -230f), JumpUiArt.ArrowLeft);
+        var nextArrow = ArrowButton(carousel, "ButtonPrevious", new Vector2(250f, -230f), JumpUiArt.ArrowRight);
         var logic = carousel.gameObject.AddComponent<SelectMaskLogic>();
         logic.MaskListParent = list;
         // Pressing the left arrow brings the left neighbour to the middle, so the arrows point
@@ -292,7 +298,7 @@ public static class JumpCanvas
         logic.buttonPrevious = nextArrow;
         logic.posPreviousNext = CarouselSpacing;
 
-        var (closeRect, close) = ButtonBase(panel, "ButtonCloseMask", new Vector2(0f, -370f), new Vector2(300f, 104f), JumpUiArt.Slate);
+        var (closeRect, close) = ButtonBase(panel, "ButtonCloseMask", new Vector2(0f, -400f), new Vector2(300f, 104f), JumpUiArt.Slate);
         Icon(closeRect, "Icon", JumpUiArt.Close, JumpUiArt.Cream, new Vector2(-90f, 0f), 48f);
         var closeLabel = Label(closeRect, "Label", "CLOSE", LabelSize, JumpUiArt.Cream);
         Place(closeLabel.rectTransform, new Vector2(30f, 0f), new Vector2(180f, 60f));
@@ -304,41 +310,42 @@ public static class JumpCanvas
 
     private static void MaskTile(RectTransform list, int index, MaskOffer offer)
     {
-        var tile = Node(MaskIconPrefix + index, list, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 440f));
+        var tile = Node(MaskIconPrefix + index, list, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 420f));
         Card(tile, JumpUiArt.Cream);
 
         var stage = Node("Stage", tile, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(240f, 220f));
         var stageImage = Card(stage, JumpUiArt.Sky);
-        var face = Icon(stage, "Face", JumpUiArt.Face, Color.white, new Vector2(0f, -6f), 150f);
-
+        const float faceSize = 150f;
         var icon = tile.gameObject.AddComponent<MaskIcon>();
-        var images = new List<Image> { stageImage, face };
-        var mask = index == 0 ? null : Resources.Load<Sprite>("Jump/Masks/" + index);
-        if (mask != null)
+        var images = new List<Image> { stageImage };
+        var sprite = Resources.Load<Sprite>("Jump/Masks/" + index);
+        if (index > 0 && sprite != null)
         {
-            // The child named "Mask" carries the sprite the player will wear.
-            var worn = Icon(tile, "Mask", mask, Color.white, new Vector2(0f, 82f), 150f);
-            worn.preserveAspect = true;
+            images.Add(Icon(stage, "Face", JumpUiArt.Face, Color.white, new Vector2(0f, -6f), faceSize));
+            // The child named "Mask" carries the sprite the player will wear, placed over the face.
+            float width = faceSize * JumpUiArt.FaceShare * sprite.rect.width / MaskPixelsPerFace;
+            var worn = Icon(tile, "Mask", sprite, Color.white, new Vector2(0f, 64f), width);
             icon.spriteMask = worn;
             images.Add(worn);
         }
         else
         {
-            var none = Icon(stage, "NoMask", JumpUiArt.NoMask, JumpUiArt.Red.WithAlpha(0.85f), new Vector2(0f, -6f), 180f);
+            // The "no mask" picture stands alone: it is not worn, so the tile has no "Mask" child.
+            var none = Icon(stage, "NoMask", sprite != null ? sprite : JumpUiArt.NoMask, Color.white, new Vector2(0f, -6f), 170f);
             images.Add(none);
         }
 
         var name = Label(tile, "Name", offer.title, LabelSize, JumpUiArt.Ink);
-        Place(name.rectTransform, new Vector2(0f, -80f), new Vector2(300f, 50f));
+        Place(name.rectTransform, new Vector2(0f, -75f), new Vector2(280f, 50f));
         name.fontStyle = FontStyle.Bold;
 
-        var lockImage = Node("Lock", tile, new Vector2(0.5f, 0.5f), new Vector2(110f, 160f), new Vector2(72f, 72f));
+        var lockImage = Node("Lock", tile, new Vector2(0.5f, 0.5f), new Vector2(105f, 150f), new Vector2(72f, 72f));
         var lockIcon = lockImage.gameObject.AddComponent<Image>();
         lockIcon.sprite = JumpUiArt.Lock;
         lockIcon.color = JumpUiArt.Ink;
         lockIcon.raycastTarget = false;
 
-        var (buyRect, buy) = ButtonBase(tile, "BuyButton", new Vector2(0f, -160f), new Vector2(280f, 92f),
+        var (buyRect, buy) = ButtonBase(tile, "BuyButton", new Vector2(0f, -150f), new Vector2(260f, 90f),
             offer.price == 0 ? JumpUiArt.Green : JumpUiArt.Gold);
         var buyText = Label(buyRect, "Label", offer.price == 0 ? "SELECT" : "UNLOCK " + offer.price, SmallSize, JumpUiArt.Cream);
         Fill(buyText.rectTransform);
@@ -354,7 +361,7 @@ public static class JumpCanvas
 
     private static Button ArrowButton(RectTransform parent, string name, Vector2 pos, Sprite arrow)
     {
-        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(100f, 140f), JumpUiArt.Blue);
+        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(120f, 100f), JumpUiArt.Blue);
         Icon(rt, "Icon", arrow, JumpUiArt.Cream, Vector2.Zero, 64f);
         return button;
     }
@@ -383,6 +390,7 @@ public static class JumpCanvas
         var yes = PopupButton(card, "ButtonYes", new Vector2(0f, -20f), JumpUiArt.Green, "RATE NOW");
         var later = PopupButton(card, "ButtonLater", new Vector2(0f, -145f), JumpUiArt.Blue, "LATER");
         var never = PopupButton(card, "ButtonNever", new Vector2(0f, -270f), JumpUiArt.Slate, "NO THANKS");
+        popup.gameObject.SetActive(false);
         return new RatePrompt(group, yes, later, never);
     }
 

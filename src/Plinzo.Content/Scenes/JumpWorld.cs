@@ -18,7 +18,7 @@ public static class JumpWorld
     /// <summary>Where the staircase starts: the start platform stands here and slot 0 is one step up and right.</summary>
     public static readonly Vector2 StairStart = Vector2.Zero;
 
-    /// <summary>How far above a platform's centre a standing player is (the platform's top plus half the player).</summary>
+    /// <summary>How far a standing player's position is above its platform's centre; the landing ray (1 unit down) and the continue rely on it.</summary>
     public const float StandHeight = 0.5f;
 
     public const float CameraSize = 15f;
@@ -33,8 +33,15 @@ public static class JumpWorld
     private const int MaskOrder = 312;
 
     // The spike line is scaled up so that the spacing and shiver of its spikes, authored in
-    // small local units, come out at world size: 0.0163 × 18 ≈ 0.29 between spikes.
-    private const float SpikeLineScale = 18f;
+    // small local units, come out at world size: 0.0163 × 24 ≈ 0.39 between spikes.
+    private const float SpikeLineScale = 24f;
+
+    /// <summary>The player's square is this many units across; its mask and shadow scale with it.</summary>
+    public const float PlayerScale = 1.4f;
+
+    private const float DiamondScale = 1.3f;
+    private const float MarkerScale = 1.4f;
+    private const float SpikeScale = 1.3f;
 
     /// <summary>Resources other parts of the scene share: the mask sprites "Jump/Masks/0" to "Jump/Masks/6".</summary>
     public static void Register()
@@ -76,41 +83,48 @@ public static class JumpWorld
 
     private static void BuildGameManager(int platformLayer)
     {
+        // Templates live in the scene under an inactive holder, so they go with it when the scene is reloaded.
+        var templates = new GameObject("Templates");
+        templates.SetActive(false);
         var go = new GameObject("GameManager");
         var manager = go.AddComponent<GameManager>();
-        manager.obstacleRectanglePrefab = PlatformTemplate(platformLayer);
-        manager.paralaxSpritePrefab = ParallaxTemplate();
+        manager.obstacleRectanglePrefab = PlatformTemplate(templates, platformLayer);
+        manager.paralaxSpritePrefab = ParallaxTemplate(templates);
         manager.lastPos = StairStart;
         // Shapes across the first view; from then on each one that drifts out is placed again ahead.
         manager.Invoke(nameof(GameManager.DoSpawnParallax), 0f);
     }
 
-    private static Transform PlatformTemplate(int platformLayer)
+    private static Transform PlatformTemplate(GameObject templates, int platformLayer)
     {
-        var root = SceneTemplate("Platform");
+        var root = Child(templates, "Platform", Vector3.Zero);
         root.layer = platformLayer;
         AddSprite(root, JumpArt.Platform, PlatformOrder);
         root.AddComponent<BoxCollider2D>().size = JumpArt.PlatformSize;
 
+        // The diamond's object is where a landed player stands, so landing takes it; the gem sits on the top.
+        float top = JumpArt.PlatformSize.Y / 2f;
         var diamond = Child(root, "Diamond", new Vector3(0f, StandHeight, 0f));
-        var gem = Child(diamond, "Gem", new Vector3(0f, 0.22f, 0f));
+        var gem = Child(diamond, "Gem", new Vector3(0f, top + 0.5f * JumpArt.Diamond.worldSize.Y * DiamondScale - StandHeight, 0f));
+        gem.transform.localScale = new Vector3(DiamondScale, DiamondScale, 1f);
         AddSprite(gem, JumpArt.Diamond, DiamondOrder);
         var logic = root.AddComponent<PlatformLogic>();
         logic.diamond = diamond.AddComponent<DiamondLogic>();
 
-        float top = JumpArt.PlatformSize.Y / 2f;
-        var best = Child(root, "BestScore", new Vector3(0.85f, top, 0f));
+        var best = Child(root, "BestScore", new Vector3(1f, top, 0f));
+        best.transform.localScale = new Vector3(MarkerScale, MarkerScale, 1f);
         AddSprite(best, JumpArt.BestMarker, MarkerOrder);
-        var last = Child(root, "LastScore", new Vector3(-0.85f, top, 0f));
+        var last = Child(root, "LastScore", new Vector3(-1f, top, 0f));
+        last.transform.localScale = new Vector3(MarkerScale, MarkerScale, 1f);
         AddSprite(last, JumpArt.LastMarker, MarkerOrder);
         logic.bestScore = best;
         logic.lastScore = last;
         return root.transform;
     }
 
-    private static Transform ParallaxTemplate()
+    private static Transform ParallaxTemplate(GameObject templates)
     {
-        var root = SceneTemplate("ParallaxSprite");
+        var root = Child(templates, "ParallaxSprite", Vector3.Zero);
         var renderer = AddSprite(root, JumpArt.ParallaxBlob, 0);
         root.AddComponent<ParallaxSprite>().rend = renderer;
         root.AddComponent<UpdateSpriteColor>().image = renderer;
@@ -136,15 +150,17 @@ public static class JumpWorld
     {
         var go = new GameObject("Player") { tag = "Player", layer = playerLayer };
         go.transform.position = start;
-        // Stands on the platform's top: the collider stops short of it so it touches no platform.
-        float lift = JumpArt.PlatformSize.Y / 2f + 0.5f - StandHeight;
+        // The square stands on the platform's top; the collider stops short of it so it touches no platform.
+        float lift = JumpArt.PlatformSize.Y / 2f + 0.5f * PlayerScale - StandHeight;
         var collider = go.AddComponent<BoxCollider2D>();
-        collider.size = new Vector2(0.8f, 0.8f);
-        collider.offset = new Vector2(0f, lift + 0.05f);
+        collider.size = new Vector2(0.8f * PlayerScale, 0.8f * PlayerScale);
+        collider.offset = new Vector2(0f, lift + 0.1f * PlayerScale);
 
-        var shadow = Child(go, "Shadow", new Vector3(0.1f, lift - 0.12f, 0f));
+        var shadow = Child(go, "Shadow", new Vector3(0.12f, lift - 0.14f, 0f));
+        shadow.transform.localScale = new Vector3(PlayerScale, PlayerScale, 1f);
         AddSprite(shadow, JumpArt.PlayerShadow, PlayerShadowOrder);
         var sprite = Child(go, "Sprite", new Vector3(0f, lift, 0f));
+        sprite.transform.localScale = new Vector3(PlayerScale, PlayerScale, 1f);
         AddSprite(sprite, JumpArt.Player, PlayerOrder);
         var mask = Child(sprite, "Mask", Vector3.Zero);
         mask.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
@@ -164,16 +180,16 @@ public static class JumpWorld
         go.transform.localScale = new Vector3(SpikeLineScale, SpikeLineScale, 1f);
         var trigger = go.AddComponent<BoxCollider2D>();
         trigger.isTrigger = true;
-        // The teeth, a little under 0.4 units, along 201 spikes of about 0.29 each.
-        trigger.size = new Vector2(0.36f / SpikeLineScale, 58f / SpikeLineScale);
-        trigger.offset = new Vector2(0.18f / SpikeLineScale, 0f);
+        // The teeth, about half a unit long, along 201 spikes of about 0.39 each.
+        trigger.size = new Vector2(0.45f / SpikeLineScale, 76f / SpikeLineScale);
+        trigger.offset = new Vector2(0.22f / SpikeLineScale, 0f);
 
         // The container turns a quarter so the spikes' local x runs up the screen.
         var spikes = Child(go, "Spikes", Vector3.Zero);
         spikes.transform.localRotation = Rotations.Euler(0f, 0f, 90f);
         var spike = Child(spikes, "Spike", Vector3.Zero);
         spike.transform.localRotation = Rotations.Euler(0f, 0f, -90f);
-        spike.transform.localScale = new Vector3(1f / SpikeLineScale, 1f / SpikeLineScale, 1f);
+        spike.transform.localScale = new Vector3(SpikeScale / SpikeLineScale, SpikeScale / SpikeLineScale, 1f);
         AddSprite(spike, JumpArt.Spike, 5);
 
         var line = go.AddComponent<ContinuousMove>();
@@ -206,17 +222,6 @@ public static class JumpWorld
     }
 
     // ---- helpers ----
-
-    /// <summary>
-    /// A template kept inactive in the scene itself, so it goes with the scene: one made outside
-    /// any scene would outlive the load, and every restart would leave another behind.
-    /// </summary>
-    private static GameObject SceneTemplate(string name)
-    {
-        var root = new GameObject(name);
-        root.SetActive(false);
-        return root;
-    }
 
     /// <summary>A child placed in its parent's space; parented before any component is added.</summary>
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition)

@@ -84,7 +84,14 @@ public sealed class TestAdOverlay : IHostOverlay
             onRewardEarned?.Invoke();
         }
         RefreshTexts();
+        if (CloseKeyPressed()) Close();
     }
+
+    // Keyboard and gamepad players close the ad as they press buttons in the game. On the
+    // release, so the game, which resumes at once, never sees the press (a Space would jump).
+    private static bool CloseKeyPressed()
+        => Raylib.IsKeyReleased(KeyboardKey.Enter) || Raylib.IsKeyReleased(KeyboardKey.Space)
+            || Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsGamepadButtonReleased(0, GamepadButton.RightFaceDown);
 
     /// <summary>The close button's action; ignored until the ad may be closed, and after it closed.</summary>
     public void Close()
@@ -162,9 +169,26 @@ public sealed class TestAdOverlay : IHostOverlay
             var step = new Rectangle(cx - 90f * scale + i * 46f * scale, baseY - i * 34f * scale, 70f * scale, 22f * scale);
             Raylib.DrawRectangleRounded(step, 0.5f, 8, i % 2 == 0 ? GradientTop : GradientBottom);
         }
-        var star = new Vector2(cx + 110f * scale, baseY - 170f * scale);
-        Raylib.DrawPoly(star, 5, 26f * scale, -90f, Accent);
-        Raylib.DrawPoly(star, 5, 26f * scale, -54f, Accent);
+        DrawStar(new Vector2(cx + 110f * scale, baseY - 170f * scale), 34f * scale, Accent);
+    }
+
+    private static void DrawStar(Vector2 centre, float radius, RColor colour)
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            var a = StarPoint(centre, radius, i);
+            var b = StarPoint(centre, radius, i + 1);
+            // Both windings, so the fill does not depend on which way raylib culls.
+            Raylib.DrawTriangle(centre, a, b, colour);
+            Raylib.DrawTriangle(centre, b, a, colour);
+        }
+    }
+
+    private static Vector2 StarPoint(Vector2 centre, float radius, int i)
+    {
+        float r = i % 2 == 0 ? radius : radius * 0.45f;
+        float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+        return centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
     }
 
     private void DrawCountdown(Rectangle card, float scale)
@@ -210,7 +234,7 @@ public sealed class TestAdOverlay : IHostOverlay
         int remaining = (int)MathF.Ceiling(MathF.Max(0f, total - elapsed));
         if (remaining == shownSecond) return;
         shownSecond = remaining;
-        countdownText = remaining > 0 ? remaining.ToString(System.Globalization.CultureInfo.InvariantCulture) : rewarded ? "OK" : "X";
+        countdownText = remaining > 0 ? remaining.ToString(System.Globalization.CultureInfo.InvariantCulture) : "\u2713";
         statusText = rewarded
             ? remaining > 0 ? $"{kind} ad ({unit}): watch {remaining} s more for your reward" : $"{kind} ad ({unit}): reward earned"
             : remaining > 0 ? $"{kind} ad ({unit}): you can close it in {remaining} s" : $"{kind} ad ({unit}): you can close it now";

@@ -30,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DeviceSnapshot devices = new();
     private readonly InputMapper mapper = new();
     private readonly FrameClock clock;
+    private readonly FrameStats stats = new();
     private readonly Stopwatch sinceLaunch;
     private DataDirectory? data;
     private HostWindow? window;
@@ -111,6 +112,7 @@ public sealed class DesktopHost : IDisposable
         window = HostWindow.Open(options.Fullscreen);
         var (regular, bold) = FontFiles.Find();
         fonts = new FontLibrary(regular, bold);
+        Text.Metrics = fonts;
         if (!fonts.HasSystemFace) Log.Info("No DejaVu Sans, Liberation Sans or Noto Sans font was found; text uses raylib's built-in font.");
         renderer = new SceneRenderer(fonts);
         if (options.Mute)
@@ -149,14 +151,15 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             bool closing = window!.CloseRequested || signalledQuit || Application.isQuitRequested;
+            stats.Begin();
             if (!closing) Frame();
             frames++;
-            if (frames == 1) Log.Info($"First frame after {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms.");
             bool last = closing || Application.isQuitRequested || (options.Frames is int n && frames >= n);
             string? capture = last ? options.Screenshot : null;
-            string? f12 = Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F12) ? F12Path() : null;
+            string? f12 = !closing && reader.WasPressed(Rl.KeyboardKey.F12) ? F12Path() : null;
             bool saved = Render(capture, f12);
             if (capture != null) ok = saved;
+            if (frames == 1) Log.Info($"First frame shown {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch.");
             if (last) return ok;
         }
     }
@@ -164,11 +167,11 @@ public sealed class DesktopHost : IDisposable
     private void Frame()
     {
         float real = clock.Lap();
-        window!.UpdateFullscreen();
+        reader.Read(devices);
+        window!.UpdateFullscreen(reader);
         window.UpdateFrameRate();
         UpdateViewport();
         overlays.Update(real);
-        reader.Read(devices);
         RoutePointerToOverlays();
         bool running = window.IsPresent && !overlays.AnyBlocking;
         audio?.SetHostPaused(!running);
@@ -178,6 +181,7 @@ public sealed class DesktopHost : IDisposable
             PlayerLoop.Tick(clock.GameSeconds(real));
             // The frame may have changed scenes, and with them the aspect.
             UpdateViewport();
+            UiDrawList.Build();
         }
         audio?.Update();
     }
@@ -214,6 +218,8 @@ public sealed class DesktopHost : IDisposable
         Rl.Raylib.BeginDrawing();
         renderer!.Draw(viewport);
         overlays.Draw(window!.Width, window.Height);
+        Rl.Rlgl.DrawRenderBatchActive();
+        stats.End();
         bool ok = true;
         if (capture != null) ok = ScreenCapture.SavePng(capture);
         if (f12 != null) ScreenCapture.SavePng(f12);
@@ -243,6 +249,7 @@ public sealed class DesktopHost : IDisposable
     {
         // OnApplicationQuit and the engine's quit hooks (saving preferences) run before any device goes.
         PlayerLoop.Quit();
+        Log.Info(stats.Summary());
         Log.Info("Quit.");
     }
 

@@ -7,10 +7,20 @@ public sealed class DeviceReader
 {
     private const int Pad = 0;
 
+    /// <summary>raylib's key codes run up to the menu key (348).</summary>
+    private const int RaylibKeyCount = 512;
+
+    private readonly bool[] pressed = new bool[RaylibKeyCount];
+
+    /// <summary>Went down since the last read, even if it came up again before the frame began.</summary>
+    public bool WasPressed(Rl.KeyboardKey key) => (uint)key < RaylibKeyCount && pressed[(int)key];
+
     public void Read(DeviceSnapshot s)
     {
         s.Clear();
-        foreach (var (code, key) in KeyMap.Keys) s.keys[(int)code] = Rl.Raylib.IsKeyDown(key);
+        DrainPressedKeys();
+        // A key pressed and released between two frames still counts as held for this one frame.
+        foreach (var (code, key) in KeyMap.Keys) s.keys[(int)code] = Rl.Raylib.IsKeyDown(key) || pressed[(int)key];
         // Alt+Enter belongs to the window (fullscreen); it must not also press the focused button.
         if (AltHeld())
         {
@@ -22,9 +32,16 @@ public sealed class DeviceReader
         s.mouseButtons[2] = Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Middle);
         s.mouseWindow = Rl.Raylib.GetMousePosition();
         s.wheel = Rl.Raylib.GetMouseWheelMove();
-        s.tapLeftPressed = Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.Left) || Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.A);
-        s.tapRightPressed = Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.Right) || Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.D);
+        s.tapLeftPressed = WasPressed(Rl.KeyboardKey.Left) || WasPressed(Rl.KeyboardKey.A);
+        s.tapRightPressed = WasPressed(Rl.KeyboardKey.Right) || WasPressed(Rl.KeyboardKey.D);
         if (Rl.Raylib.IsGamepadAvailable(Pad)) ReadPad(s);
+    }
+
+    private void DrainPressedKeys()
+    {
+        Array.Clear(pressed);
+        for (int key = Rl.Raylib.GetKeyPressed(); key != 0; key = Rl.Raylib.GetKeyPressed())
+            if ((uint)key < RaylibKeyCount) pressed[key] = true;
     }
 
     public static bool AltHeld() => Rl.Raylib.IsKeyDown(Rl.KeyboardKey.LeftAlt) || Rl.Raylib.IsKeyDown(Rl.KeyboardKey.RightAlt);

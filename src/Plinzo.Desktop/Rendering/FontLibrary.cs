@@ -15,6 +15,9 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use (dashes, quotes, arrows, stars...).</summary>
     private static readonly int[] Codepoints = BuildCodepoints();
 
+    /// <summary>Fonts loaded from our list hold their glyphs in its order; raylib's own look-up walks every glyph.</summary>
+    private static readonly Dictionary<int, int> GlyphIndex = BuildGlyphIndex();
+
     private readonly string? regularPath;
     private readonly string? boldPath;
     private readonly Dictionary<int, Rl.Font> regular = new();
@@ -29,8 +32,6 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
     }
 
     public bool HasSystemFace => regularPath != null;
-
-    public string? RegularPath => regularPath;
 
     /// <summary>Extra pixels raylib puts between glyphs: none for TrueType faces; the built-in font needs some.</summary>
     public float Spacing(int size) => HasSystemFace ? 0f : Math.Max(1f, size / 10f);
@@ -87,9 +88,9 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
 
     private static float LineWidth(float advances, int glyphs, float spacing) => glyphs == 0 ? 0f : advances + spacing * (glyphs - 1);
 
-    private static float Advance(Rl.Font font, int codepoint)
+    private float Advance(Rl.Font font, int codepoint)
     {
-        int index = Rl.Raylib.GetGlyphIndex(font, codepoint);
+        int index = HasSystemFace ? GlyphIndex.GetValueOrDefault(codepoint, GlyphIndex['?']) : Rl.Raylib.GetGlyphIndex(font, codepoint);
         float advance = font.Glyphs[index].AdvanceX;
         return advance != 0 ? advance : font.Recs[index].Width;
     }
@@ -109,6 +110,13 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193,
             0x2212, 0x25B6, 0x25C0, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715, 0x2716]);
         return list.ToArray();
+    }
+
+    private static Dictionary<int, int> BuildGlyphIndex()
+    {
+        var map = new Dictionary<int, int>(Codepoints.Length);
+        for (int i = 0; i < Codepoints.Length; i++) map[Codepoints[i]] = i;
+        return map;
     }
 
     public void Dispose()

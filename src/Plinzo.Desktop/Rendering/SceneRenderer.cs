@@ -12,24 +12,28 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Destroyed textures are looked for this often, in frames.</summary>
     private const int ReleaseInterval = 300;
 
-    private readonly FontLibrary fonts;
     private readonly TextureCache textures = new();
     private readonly SpriteDrawer sprites;
+    private readonly UiDrawer ui;
     private int framesSinceRelease;
 
     public SceneRenderer(FontLibrary fonts)
     {
-        this.fonts = fonts;
         sprites = new SpriteDrawer(textures);
+        ui = new UiDrawer(textures, fonts);
     }
-
-    public TextureCache Textures => textures;
 
     public void Draw(Viewport viewport)
     {
         Rl.Raylib.ClearBackground(Bars);
         Rl.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        // Mirrored sprites and clockwise fills turn their triangles around; nothing 2D is culled.
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableBackfaceCulling();
         if (!sprites.Draw(viewport)) SpriteDrawer.Fill(viewport, NoCamera);
+        ui.Draw(viewport);
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableBackfaceCulling();
         Rl.Raylib.EndScissorMode();
         if (++framesSinceRelease >= ReleaseInterval)
         {

@@ -47,7 +47,7 @@ public class RectTransform : Transform
     {
         anchorMinValue = Vector2.Zero;
         anchorMaxValue = Vector2.One;
-        anchoredPositionValue = Vector2.Zero;
+        anchoredPosition = Vector2.Zero;
         sizeDeltaValue = Vector2.Zero;
     }
 

@@ -31,62 +31,66 @@ public static class Physics2D
         float len = direction.Length();
         if (!(len > 1e-12f) || !float.IsFinite(len) || !(distance >= 0f)) return default;
         var dir = direction / len;
-        World2D.Sync();
-        int best = -1;
-        float bestDistance = distance;
-        Vector2 bestNormal = default;
-        // A parallel axis gets a huge finite inverse, so the slab test needs no special case.
-        var invDir = new Vector2(1f / (dir.X == 0f ? 1e-30f : dir.X), 1f / (dir.Y == 0f ? 1e-30f : dir.Y));
-        var boxes = World2D.Boxes;
-        for (int i = 0; i < boxes.Length; i++)
-        {
-            if (!RayMeetsBox(boxes[i], origin, invDir, bestDistance) || !Accepts(i, layerMask)) continue;
-            if (!World2D.ShapeAt(i).Raycast(origin, dir, bestDistance, out float d, out var n)) continue;
-            if (best >= 0 && d >= bestDistance) continue;
-            best = i;
-            bestDistance = d;
-            bestNormal = n;
-        }
-        if (best < 0) return default;
+        World2D.SyncForQueries();
+        QueryGrid.BeginQuery();
+        var ray = new RayVisitor(origin, dir, distance, layerMask);
+        for (int k = 0; k < QueryGrid.LargeCount; k++) ray.Test(QueryGrid.Large(k));
+        if (QueryGrid.Clip(origin, dir, distance, out float t0, out float t1)) QueryGrid.Walk(origin, dir, t0, t1, ref ray);
+        if (ray.best < 0) return default;
         return new RaycastHit2D
         {
-            collider = World2D.ColliderAt(best),
-            point = origin + dir * bestDistance,
-            normal = bestNormal,
-            distance = bestDistance,
+            collider = World2D.ColliderAt(ray.best),
+            point = origin + dir * ray.bestDistance,
+            normal = ray.bestNormal,
+            distance = ray.bestDistance,
         };
     }
 
     /// <summary>The oldest collider containing the point, or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
-        World2D.Sync();
-        for (int i = 0; i < World2D.Count; i++)
-            if (Accepts(i, layerMask) && World2D.ShapeAt(i).Contains(point)) return World2D.ColliderAt(i);
-        return null;
+        var area = new Vector4(point.X, point.Y, point.X, point.Y);
+        int best = Oldest(area, layerMask, static (in Shape2D s, Vector4 a) => s.Contains(new Vector2(a.X, a.Y)));
+        return best >= 0 ? World2D.ColliderAt(best) : null;
     }
 
     /// <summary>The oldest collider overlapping the circle, or null.</summary>
     public static Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers)
     {
-        World2D.Sync();
-        for (int i = 0; i < World2D.Count; i++)
-            if (Accepts(i, layerMask) && World2D.ShapeAt(i).OverlapsCircle(center, radius)) return World2D.ColliderAt(i);
-        return null;
+        float r = MathF.Abs(radius);
+        var area = new Vector4(center.X - r, center.Y - r, center.X + r, center.Y + r);
+        int best = Oldest(area, layerMask, static (in Shape2D s, Vector4 a) =>
+            s.OverlapsCircle(new Vector2((a.X + a.Z) * 0.5f, (a.Y + a.W) * 0.5f), (a.Z - a.X) * 0.5f));
+        return best >= 0 ? World2D.ColliderAt(best) : null;
     }
 
-    private static bool RayMeetsBox(Vector4 box, Vector2 o, Vector2 inv, float maxDistance)
+    private delegate bool AreaTest(in Shape2D shape, Vector4 area);
+
+    /// <summary>The lowest registry index (oldest collider) whose shape passes the test, among those near the area.</summary>
+    private static int Oldest(Vector4 area, int layerMask, AreaTest test)
     {
-        float x1 = (box.X - o.X) * inv.X, x2 = (box.Z - o.X) * inv.X;
-        float y1 = (box.Y - o.Y) * inv.Y, y2 = (box.W - o.Y) * inv.Y;
-        // Plain comparisons: MathF.Min/Max pay for NaN rules this scan does not need.
-        float xin = x1 < x2 ? x1 : x2, xout = x1 < x2 ? x2 : x1;
-        float yin = y1 < y2 ? y1 : y2, yout = y1 < y2 ? y2 : y1;
-        float tmin = xin > yin ? xin : yin, tmax = xout < yout ? xout : yout;
-        return tmax >= tmin && tmax >= 0f && tmin <= maxDistance;
+        World2D.SyncForQueries();
+        QueryGrid.BeginQuery();
+        int best = -1;
+        for (int k = 0; k < QueryGrid.LargeCount; k++) Consider(QueryGrid.Large(k), area, layerMask, test, ref best);
+        if (!QueryGrid.Reaches(area)) return best;
+        QueryGrid.CellRange(area, out int x0, out int y0, out int x1, out int y1);
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+                foreach (int i in QueryGrid.Cell(x, y))
+                    if (QueryGrid.FirstVisit(i)) Consider(i, area, layerMask, test, ref best);
+        return best;
     }
 
-    private static bool Accepts(int index, int layerMask)
+    private static void Consider(int i, Vector4 area, int layerMask, AreaTest test, ref int best)
+    {
+        if (best >= 0 && i > best) return;
+        var b = World2D.Boxes[i];
+        if (b.X > area.Z || b.Z < area.X || b.Y > area.W || b.W < area.Y) return;
+        if (Accepts(i, layerMask) && test(in World2D.ShapeAt(i), area)) best = i;
+    }
+
+    internal static bool Accepts(int index, int layerMask)
     {
         if (!queriesHitTriggers && World2D.IsTriggerAt(index)) return false;
         return (layerMask & (1 << World2D.ColliderAt(index).gameObject.layer)) != 0;

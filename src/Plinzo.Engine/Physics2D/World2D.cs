@@ -11,10 +11,9 @@ internal static class World2D
     private static Shape2D[] shapes = new Shape2D[512];
     private static bool[] triggers = new bool[512];
     private static Vector4[] boxes = new Vector4[512];
-    private static int[] sweepOrder = new int[512];
     private static int triggerCount;
     private static bool dirty = true;
-    private static bool orderStale = true;
+    private static bool gridStale = true;
     private static int syncedVersion;
 
     [ResetOnEngineStart]
@@ -24,7 +23,6 @@ internal static class World2D
         colliders.Clear();
         triggerCount = 0;
         dirty = true;
-        orderStale = true;
     }
 
     public static int Count => colliders.Count;
@@ -46,7 +44,7 @@ internal static class World2D
         int at = InsertionPoint(c.InstanceId);
         colliders.Insert(at, c);
         Renumber(at);
-        Changed();
+        dirty = true;
     }
 
     public static void Unregister(Collider2D c)
@@ -56,13 +54,7 @@ internal static class World2D
         colliders.RemoveAt(at);
         c.registryIndex = -1;
         Renumber(at);
-        Changed();
-    }
-
-    private static void Changed()
-    {
         dirty = true;
-        orderStale = true;
     }
 
     private static int InsertionPoint(int id)
@@ -105,6 +97,16 @@ internal static class World2D
         }
         syncedVersion = Transform.changeVersion;
         dirty = false;
+        gridStale = true;
+    }
+
+    /// <summary>Shapes up to date and the query grid built over them; the grid waits for the first query.</summary>
+    public static void SyncForQueries()
+    {
+        Sync();
+        if (!gridStale) return;
+        QueryGrid.Rebuild(Boxes);
+        gridStale = false;
     }
 
     private static void Grow(int n)
@@ -113,39 +115,38 @@ internal static class World2D
         Array.Resize(ref shapes, size);
         Array.Resize(ref triggers, size);
         Array.Resize(ref boxes, size);
-        Array.Resize(ref sweepOrder, size);
-        orderStale = true;
     }
 
     /// <summary>
-    /// Every overlapping pair that can raise trigger contacts, by sweeping along x. The order
-    /// of the sweep is kept between steps, so sorting it again is close to a single pass.
+    /// Every overlapping pair that can raise trigger contacts: each trigger looks at the
+    /// colliders of the grid cells under it. A pair of two triggers is taken from the older one.
     /// </summary>
     public static void CollectTriggerPairs(List<ContactPair> into)
     {
-        Sync();
+        SyncForQueries();
         if (triggerCount == 0) return;
         int n = colliders.Count;
-        if (orderStale)
+        for (int i = 0; i < n; i++)
         {
-            for (int i = 0; i < n; i++) sweepOrder[i] = i;
-            orderStale = false;
+            if (!triggers[i]) continue;
+            var box = boxes[i];
+            QueryGrid.BeginQuery();
+            for (int k = 0; k < QueryGrid.LargeCount; k++) ConsiderPair(i, QueryGrid.Large(k), into);
+            if (!QueryGrid.Reaches(box)) continue;
+            QueryGrid.CellRange(box, out int x0, out int y0, out int x1, out int y1);
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    foreach (int j in QueryGrid.Cell(x, y))
+                        if (QueryGrid.FirstVisit(j)) ConsiderPair(i, j, into);
         }
-        SortSweepOrder(n);
-        for (int s = 0; s < n; s++)
-        {
-            int i = sweepOrder[s];
-            ref readonly var a = ref shapes[i];
-            for (int t = s + 1; t < n; t++)
-            {
-                int j = sweepOrder[t];
-                ref readonly var b = ref shapes[j];
-                if (b.minX > a.maxX) break;
-                if (!triggers[i] && !triggers[j]) continue;
-                if (a.minY > b.maxY || a.maxY < b.minY) continue;
-                TryAddPair(i, j, in a, in b, into);
-            }
-        }
+    }
+
+    private static void ConsiderPair(int i, int j, List<ContactPair> into)
+    {
+        if (j == i || (triggers[j] && j < i)) return;
+        Vector4 a = boxes[i], b = boxes[j];
+        if (a.X > b.Z || a.Z < b.X || a.Y > b.W || a.W < b.Y) return;
+        TryAddPair(i, j, in shapes[i], in shapes[j], into);
     }
 
     private static void TryAddPair(int i, int j, in Shape2D a, in Shape2D b, List<ContactPair> into)
@@ -159,21 +160,5 @@ internal static class World2D
         if (Physics2D.IgnoresLayers(ga.layer, gb.layer)) return;
         if (!a.Overlaps(in b)) return;
         into.Add(ca.InstanceId < cb.InstanceId ? new ContactPair(ca, cb) : new ContactPair(cb, ca));
-    }
-
-    private static void SortSweepOrder(int n)
-    {
-        for (int s = 1; s < n; s++)
-        {
-            int idx = sweepOrder[s];
-            float key = shapes[idx].minX;
-            int t = s - 1;
-            while (t >= 0 && shapes[sweepOrder[t]].minX > key)
-            {
-                sweepOrder[t + 1] = sweepOrder[t];
-                t--;
-            }
-            sweepOrder[t + 1] = idx;
-        }
     }
 }

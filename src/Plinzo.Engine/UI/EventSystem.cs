@@ -156,7 +156,9 @@ public sealed class EventSystem : Behaviour
         float now = Time.unscaledTime;
         bool fresh = !moveHeld || dir != lastMove;
         if (!fresh && now < nextMoveTime) return;
-        nextMoveTime = now + (fresh ? repeatDelay : 1f / MathF.Max(inputActionsPerSecond, 0.01f));
+        float interval = 1f / MathF.Max(inputActionsPerSecond, 0.01f);
+        // Repeats keep their own beat rather than drifting with the frame times they land on.
+        nextMoveTime = fresh ? now + repeatDelay : MathF.Max(nextMoveTime + interval, now);
         moveHeld = true;
         lastMove = dir;
         if (selected == null)
@@ -205,7 +207,7 @@ public sealed class EventSystem : Behaviour
         var all = Selectable.allSelectables;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i].navigation.mode == NavigationMode.None || !all[i].IsInteractable()) continue;
+            if (!all[i].IsNavigationTarget()) continue;
             SetSelectedGameObject(all[i].gameObject);
             return;
         }

@@ -57,6 +57,7 @@ public class Image : Graphic
 
     internal override bool FillDrawItem(ref UiDrawItem item)
     {
+        if (type == ImageType.Filled && fillAmountValue <= 0f) return false;
         var s = activeSprite;
         var local = localRect;
         if (preserveAspect && s != null && type != ImageType.Sliced) local = FitAspect(local, s.rect.size, rectTransform.pivot);
@@ -69,7 +70,6 @@ public class Image : Graphic
         item.fillAmount = fillAmountValue;
         item.fillOrigin = fillOrigin;
         item.fillClockwise = fillClockwise;
-        if (type == ImageType.Filled && fillAmountValue <= 0f) return false;
         if (type == ImageType.Sliced && s != null) item.border = ScreenBorder(s, scale, item.rect);
         return true;
     }

@@ -28,6 +28,9 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     private Color tintTo;
     private float tintElapsed;
 
+    /// <summary>The layout pass that last found this under a shown canvas.</summary>
+    internal int layoutWalk;
+
     /// <summary>Enabled selectables, in the order they were enabled.</summary>
     public static IReadOnlyList<Selectable> allSelectables => all;
 
@@ -158,7 +161,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         for (int i = 0; i < all.Count; i++)
         {
             var s = all[i];
-            if (ReferenceEquals(s, this) || s.navigation.mode == NavigationMode.None || !s.IsInteractable()) continue;
+            if (ReferenceEquals(s, this) || !s.IsNavigationTarget()) continue;
             var to = s.ScreenCenter() - from;
             float distance = to.Length();
             if (distance < 1e-3f) continue;
@@ -173,6 +176,10 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         }
         return best;
     }
+
+    /// <summary>Reachable by navigation: interactable, navigable and on a canvas that is shown.</summary>
+    internal bool IsNavigationTarget()
+        => navigation.mode != NavigationMode.None && layoutWalk == UiLayout.Walk && IsInteractable();
 
     /// <summary>The centre of the rectangle in screen pixels, as last laid out.</summary>
     public Vector2 ScreenCenter()

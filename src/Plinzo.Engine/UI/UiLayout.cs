@@ -11,6 +11,10 @@ internal static class UiLayout
     private static readonly List<Canvas> roots = new(8);
     private static readonly List<Graphic> raycastTargets = new(128);
     private static bool collecting;
+    private static int walk;
+
+    /// <summary>Counts layout passes; a selectable stamped with the current one is on a shown canvas.</summary>
+    public static int Walk => walk;
 
     [ResetOnEngineStart]
     internal static void Reset()
@@ -26,6 +30,7 @@ internal static class UiLayout
     public static void Refresh(bool collectDrawItems)
     {
         collecting = collectDrawItems;
+        walk++;
         raycastTargets.Clear();
         CollectRootCanvases();
         for (int i = 0; i < roots.Count; i++)
@@ -91,7 +96,10 @@ internal static class UiLayout
             }
         }
         for (int i = 0; i < components.Count; i++)
+        {
             if (components[i] is LayoutGroup layout && layout.isActiveAndEnabled) layout.Arrange(rect);
+            else if (components[i] is Selectable selectable) selectable.layoutWalk = walk;
+        }
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic graphic || !graphic.isActiveAndEnabled) continue;

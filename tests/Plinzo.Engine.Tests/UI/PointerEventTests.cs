@@ -125,6 +125,24 @@ public class PointerEventTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void EveryHandlerOnTheNearestHandlingObjectGetsTheEventAndItGoesNoHigher()
+    {
+        using var host = TestHost.Start();
+        UiRig.NewEventSystem();
+        var canvas = UiRig.NewCanvas();
+        var panel = UiRig.NewImage("panel", canvas, Vector2.Zero, new Vector2(400, 400));
+        Probe(panel, "panel");
+        var card = UiRig.NewRect("card", panel, Vector2.Zero, new Vector2(200, 200));
+        Probe(card, "cardA");
+        Probe(card, "cardB");
+        var icon = UiRig.NewImage("icon", card, Vector2.Zero, new Vector2(50, 50));
+        var disabled = Probe(icon, "icon");
+        disabled.enabled = false;
+        host.Click(UiRig.OnScreen(0, 0));
+        Assert.Equal(new[] { "cardA", "cardB" }, Clicks());
+    }
+
     public enum Blocker { ComponentDisabled, NotInteractable, GroupNotInteractable, ObjectInactive }
 
     [Theory]

@@ -120,6 +120,27 @@ public class AdManagerRewardedTests
     }
 
     [Fact]
+    public void AShowTheSdkNeverClosedIsGivenUpWhenTheNextOneStarts()
+    {
+        using var rig = new AdsRig();
+        var canvas = NewReceiver();
+        rig.Ads.ShowRewardedAd(canvas.GrantLives, canvas.RestoreButtons);
+        rig.Host.Step();
+
+        rig.Ads.ShowRewardedAd(canvas.GrantDiamonds, canvas.RestoreButtons);
+        FakeFullScreenAd.OnOtherThread(() =>
+        {
+            rig.Rewarded.RaiseReward();
+            rig.Rewarded.RaiseClosed();
+        });
+        rig.Host.Step();
+
+        Assert.Equal(0, canvas.lives);
+        Assert.Equal(300, canvas.diamonds);
+        Assert.Equal(1, canvas.closedWithoutReward);
+    }
+
+    [Fact]
     public void AnUnloadedPrimaryAdThatFailsToShowGrantsNothingAndTellsTheCaller()
     {
         using var rig = new AdsRig();

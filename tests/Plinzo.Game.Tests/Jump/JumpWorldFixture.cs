@@ -8,10 +8,11 @@ namespace Plinzo.Game.Tests.Jump;
 /// <summary>
 /// The jump scene's world on the headless host, portrait 540 × 960, without the canvas: the
 /// rules run on their own and tests drive the touches. Preferences can be set before the build.
+/// The whole scene "01_Jump" (canvas and ad controller too) is there for the tests that need it.
 /// </summary>
 internal sealed class JumpWorldFixture : IDisposable
 {
-    public const string SceneName = "01_Jump";
+    public const string SceneName = "JumpWorldOnly";
     public const int Width = 540;
     public const int Height = 960;
 
@@ -19,21 +20,21 @@ internal sealed class JumpWorldFixture : IDisposable
 
     private JumpWorldFixture(TestHost host) => Host = host;
 
-    public static JumpWorldFixture Start(Action? prefs = null, int seed = 1234, bool build = true)
+    public static JumpWorldFixture Start(Action? prefs = null, int seed = 1234, bool build = true, bool wholeScene = false)
     {
         var host = TestHost.Start(Register, Width, Height);
         Random.InitState(seed);
         prefs?.Invoke();
         var fixture = new JumpWorldFixture(host);
-        if (build) host.LoadScene(SceneName);
+        if (build) host.LoadScene(wholeScene ? JumpScene.Name : SceneName);
         return fixture;
     }
 
     private static void Register()
     {
-        Project.Register();
-        JumpWorld.Register();
-        SceneManager.Register(SceneName, JumpWorld.Build, 9f / 16f);
+        Project.RegisterSettings();
+        SceneManager.Register(SceneName, JumpWorld.Build, Project.Portrait);
+        SceneManager.Register(JumpScene.Name, JumpScene.Build, Project.Portrait);
     }
 
     public GameManager Game => Object.FindFirstObjectOfType<GameManager>()!;

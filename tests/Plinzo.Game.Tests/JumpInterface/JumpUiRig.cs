@@ -6,12 +6,12 @@ using Quenlar.Plinzo;
 namespace Plinzo.Game.Tests.JumpInterface;
 
 /// <summary>
-/// A small jump world (camera, controller with tiny pools, player, touch input) under the real
-/// jump canvas, on a 9:16 screen, as scene "01_Jump" beside an empty "00_MainMenu".
+/// The jump scene as the game builds it (canvas and world) on a 9:16 screen, as "01_Jump"
+/// beside the main menu, with an ad manager over a hand-driven SDK when asked.
 /// </summary>
 internal sealed class JumpUiRig : IDisposable
 {
-    public const string JumpScene = "01_Jump";
+    public const string JumpScene = Plinzo.Content.Scenes.JumpScene.Name;
     public const int Width = 405;
     public const int Height = 720;
 
@@ -27,7 +27,7 @@ internal sealed class JumpUiRig : IDisposable
     /// <summary>Stored values are written before the scene builds, as a previous run would have left them.</summary>
     public static JumpUiRig Start(bool withAdManager = true, int? lives = null, int? diamonds = null, Action? prefs = null, int width = Width, int height = Height)
     {
-        var host = TestHost.Start(Register, width, height);
+        var host = TestHost.Start(() => Register(withAdManager), width, height);
         FakeMobileAds? ads = null;
         if (withAdManager)
         {
@@ -48,43 +48,24 @@ internal sealed class JumpUiRig : IDisposable
         return new JumpUiRig(host, ads);
     }
 
-    private static void Register()
+    /// <summary>
+    /// The game's own scene list; without an ad manager both scenes are built as the game
+    /// builds them minus the shared ad controller.
+    /// </summary>
+    private static void Register(bool withAdManager)
     {
-        Project.Register();
-        SceneManager.Register("00_MainMenu", () => new GameObject("Menu"), 16f / 9f);
-        SceneManager.Register(JumpScene, BuildWorld, 9f / 16f);
-    }
-
-    private static void BuildWorld()
-    {
-        var camera = new GameObject("Main Camera");
-        camera.tag = "MainCamera";
-        var cam = camera.AddComponent<Camera>();
-        cam.backgroundColor = new Color(0.25f, 0.55f, 0.75f);
-        camera.transform.position = new Vector3(0f, 0f, -10f);
-
-        var platform = GameObject.CreateTemplate("Platform");
-        platform.AddComponent<BoxCollider2D>().size = new Vector2(2f, 0.5f);
-        platform.AddComponent<PlatformLogic>();
-        var parallax = GameObject.CreateTemplate("Parallax");
-        parallax.AddComponent<ParallaxSprite>().rend = parallax.AddComponent<SpriteRenderer>();
-
-        var game = new GameObject("GameManager").AddComponent<GameManager>();
-        game.obstacleRectanglePrefab = platform.transform;
-        game.paralaxSpritePrefab = parallax.transform;
-
-        var player = new GameObject("Player");
-        player.transform.position = new Vector3(0f, 0.5f, 0f);
-        var sprite = new GameObject("Sprite");
-        sprite.transform.SetParent(player.transform, false);
-        var shadow = new GameObject("Shadow");
-        shadow.transform.SetParent(player.transform, false);
-        var manager = player.AddComponent<PlayerManager>();
-        manager.spriteTransform = sprite.transform;
-        manager.shadowTransform = shadow.transform;
-
-        new GameObject("InputTouch").AddComponent<InputTouch>();
-        JumpCanvas.Build();
+        if (withAdManager)
+        {
+            Project.Register();
+            return;
+        }
+        Project.RegisterSettings();
+        SceneManager.Register(MainMenuScene.Name, static () => new GameObject("Menu"), Project.Landscape);
+        SceneManager.Register(JumpScene, static () =>
+        {
+            JumpCanvas.Build();
+            JumpWorld.Build();
+        }, Project.Portrait);
     }
 
     public CanvasManager Canvas => Object.FindFirstObjectOfType<CanvasManager>()!;

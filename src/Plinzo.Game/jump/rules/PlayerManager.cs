@@ -17,7 +17,27 @@ public class PlayerManager : MonoBehaviorHelper
 
     public static event PlayerJumpStart? OnPlayerJumpStarted;
     public static event PlayerJumpEnd? OnPlayerJumpEnded;
-    public static event PlayerJump? OnPlayerJump;
+
+    // Parallax sprites join and leave this list as they cycle through their pool during play.
+    // A delegate list would be rebuilt at each change; this one changes in place and is copied
+    // only when it changes during a raise, so the raise still sees the list it began with.
+    private static List<PlayerJump> jumpListeners = new();
+    private static List<PlayerJump>? jumpListenersBeingRaised;
+
+    public static event PlayerJump? OnPlayerJump
+    {
+        add
+        {
+            if (value != null) WritableJumpListeners().Add(value);
+        }
+        remove
+        {
+            if (value == null) return;
+            var list = WritableJumpListeners();
+            int i = list.LastIndexOf(value);
+            if (i >= 0) list.RemoveAt(i);
+        }
+    }
 
     public bool canJump;
     public bool isGameOver;
@@ -73,7 +93,29 @@ public class PlayerManager : MonoBehaviorHelper
     {
         OnPlayerJumpStarted = null;
         OnPlayerJumpEnded = null;
-        OnPlayerJump = null;
+        jumpListeners = new List<PlayerJump>();
+        jumpListenersBeingRaised = null;
+    }
+
+    private static List<PlayerJump> WritableJumpListeners()
+    {
+        if (ReferenceEquals(jumpListeners, jumpListenersBeingRaised)) jumpListeners = new List<PlayerJump>(jumpListeners);
+        return jumpListeners;
+    }
+
+    private static void RaisePlayerJump(float time, float distX, float distY, float height)
+    {
+        var list = jumpListeners;
+        var outer = jumpListenersBeingRaised;
+        jumpListenersBeingRaised = list;
+        try
+        {
+            for (int i = 0; i < list.Count; i++) list[i](time, distX, distY, height);
+        }
+        finally
+        {
+            jumpListenersBeingRaised = outer;
+        }
     }
 
     public bool isMoving => isDoingMoveX || isDoingMoveY || isDoingRotate;
@@ -81,6 +123,12 @@ public class PlayerManager : MonoBehaviorHelper
     protected override void Awake()
     {
         listMask = new List<Sprite?>();
+        var canvas = canvasManager;
+        if (canvas != null)
+        {
+            foreach (var icon in canvas.GetComponentsInChildren<MaskIcon>(true))
+                listMask.Add(icon.spriteMask != null ? icon.spriteMask.sprite : null);
+        }
         ChangePlayerMask();
     }
 
@@ -129,7 +177,7 @@ public class PlayerManager : MonoBehaviorHelper
         var cameraManager = mainCameraManager;
         if (cameraManager != null) cameraManager.UpdatePos(start, landing);
         OnPlayerJumpStarted?.Invoke();
-        OnPlayerJump?.Invoke(animTime, landing.X - start.X, landing.Y - start.Y, jumpHeight);
+        RaisePlayerJump(animTime, landing.X - start.X, landing.Y - start.Y, jumpHeight);
 
         jumpIsSmall = isSmall;
         landingX = landing.X;

@@ -1,0 +1,14 @@
+namespace Plinzo.Content.Scenes;
+
+/// <summary>"01_Jump": the shared ad controller if the run has none yet, the canvas, then the world.</summary>
+public static class JumpScene
+{
+    public const string Name = "01_Jump";
+
+    public static void Build()
+    {
+        AdsContent.EnsureAdManager();
+        JumpCanvas.Build();
+        JumpWorld.Build();
+    }
+}
