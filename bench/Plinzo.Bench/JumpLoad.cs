@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Plinzo.Content.Scenes;
 using Plinzo.Engine.Testing;
 
 namespace Plinzo.Bench;
@@ -18,11 +19,11 @@ public sealed class JumpLoad : Scenario, IMeasuresItself
 
     public override string Targets => "p50<=30ms";
 
-    public override void Setup() => host = JumpRig.Open(seed: 11);
+    public override void Setup() => host = JumpHost.Open(seed: 11);
 
     public override void Frame()
     {
-        host!.LoadScene(JumpRig.Name);
+        host!.LoadScene(JumpScene.Name);
         host.Step();
     }
 
@@ -48,7 +49,7 @@ public sealed class JumpLoad : Scenario, IMeasuresItself
             for (int i = 0; i < loads; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
-                host.LoadScene(JumpRig.Name);
+                host.LoadScene(JumpScene.Name);
                 long t1 = Stopwatch.GetTimestamp();
                 host.Step();
                 ticks[i] = Stopwatch.GetTimestamp() - t0;

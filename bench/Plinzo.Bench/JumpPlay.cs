@@ -15,7 +15,7 @@ public sealed class JumpPlay : Scenario, IMeasuresItself
     private static readonly TimeSpan MinimumWarmUp = TimeSpan.FromSeconds(1.5);
 
     private TestHost? host;
-    private JumpBot? bot;
+    private JumpPlayBot? bot;
     private int jumps;
     private int deaths;
 
@@ -25,8 +25,8 @@ public sealed class JumpPlay : Scenario, IMeasuresItself
 
     public override void Setup()
     {
-        host = JumpRig.Open(seed: 7);
-        bot = new JumpBot(host);
+        host = JumpHost.Open(seed: 7);
+        bot = new JumpPlayBot(host);
     }
 
     public override void Frame() => bot!.Frame();

@@ -9,7 +9,7 @@ namespace Plinzo.Bench;
 /// </summary>
 public sealed class Startup : Scenario, IMeasuresItself
 {
-    private const string FirstFrameLine = "First frame after ";
+    private const string FirstFrameLine = "First frame shown ";
     private static readonly TimeSpan LaunchTimeout = TimeSpan.FromSeconds(60);
 
     public override string Name => "startup";

@@ -1,4 +1,5 @@
 using Plinzo.Bench;
+using Plinzo.Content;
 using Plinzo.Content.Scenes;
 using Plinzo.Engine.Testing;
 using Plinzo.Game.Tests.Ads;
@@ -120,12 +121,10 @@ public class MainThreadDeliveryTests
     [InlineData(false)] // 300 diamonds
     public void ARewardEarnedOnAProviderThreadReachesTheJumpGameOnTheMainThread(bool lives)
     {
-        using var host = TestHost.Start(JumpRig.Register, JumpRig.Width, JumpRig.Height);
+        using var host = TestHost.Start(Project.Register, JumpHost.Width, JumpHost.Height);
         var sdk = new FakeMobileAds();
         Services.MobileAds = sdk;
-        host.Build(() => AdsContent.EnsureAdManager());
-        host.Step();
-        host.LoadScene(JumpRig.Name);
+        host.LoadScene(JumpScene.Name);
         host.Step();
         var canvas = Object.FindFirstObjectOfType<CanvasManager>()!;
         Object.FindFirstObjectOfType<PlayerManager>()!.LaunchGameOver();

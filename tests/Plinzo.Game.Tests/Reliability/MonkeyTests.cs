@@ -1,5 +1,5 @@
 using Plinzo.Bench;
-using Plinzo.Content.Scenes;
+using Plinzo.Content;
 using Plinzo.Engine.Testing;
 using Quenlar.Plinzo;
 using Xunit.Abstractions;
@@ -63,13 +63,12 @@ public class MonkeyTests
     /// <summary>One seeded run; null when nothing broke, else what broke and where.</summary>
     private static string? Run(int seed, Reach reach)
     {
-        using var host = TestHost.Start(JumpRig.Register);
+        using var host = TestHost.Start(Project.Register);
         PlayerManager.OnPlayerJumpStarted += () => reach.jumps++;
         SceneManager.sceneLoaded += _ => reach.loads++;
         Random.InitState(seed);
         var watch = new ErrorWatch(ExpectedErrors);
         Log.AddSink(watch);
-        host.Build(() => AdsContent.EnsureAdManager());
         var monkey = new MonkeyInput(seed, host);
         var scenes = SceneManager.Scenes;
         Assert.NotEmpty(scenes);
@@ -101,7 +100,7 @@ public class MonkeyTests
     private static void FitScreen()
     {
         bool portrait = SceneManager.ActiveDefinition is { Aspect: < 1f };
-        if (portrait) Screen.SetSize(JumpRig.Width, JumpRig.Height);
+        if (portrait) Screen.SetSize(JumpHost.Width, JumpHost.Height);
         else Screen.SetSize(1280, 720);
     }
 

@@ -17,8 +17,8 @@ public class SoakTests
     public void TenThousandJumpsLeaveTheHeapWithinOneMebibyteOfItsSizeAfterTheFirstHundred()
     {
         int jumps = StressRun.Scaled(10_000);
-        using var host = JumpRig.Open(seed: StressRun.AskedSeed ?? 3);
-        using var bot = new JumpBot(host);
+        using var host = JumpHost.Open(seed: StressRun.AskedSeed ?? 3);
+        using var bot = new JumpPlayBot(host);
 
         Assert.True(bot.PlayJumps(SettlingJumps, maxFrames: SettlingJumps * 60), "the bot got nowhere");
         long settled = HeapAfterFullCollection();
