@@ -28,12 +28,12 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     public void Save(PrefsSnapshot snapshot)
     {
-        var copy = snapshot.Copy();
         lock (gate)
         {
-            saved = copy;
+            saved.CopyFrom(snapshot.ints, snapshot.floats, snapshot.strings);
             saveCount++;
         }
+        snapshot.Release();
     }
 
     public void Flush()
