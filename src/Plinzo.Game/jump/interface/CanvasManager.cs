@@ -62,6 +62,11 @@ public class CanvasManager : MonoBehaviorHelper
     public static void _AnimationTransitionOutStart() => OnAnimationTransitionOutStart?.Invoke();
     public static void _AnimationTransitionOutEnd() => OnAnimationTransitionOutEnd?.Invoke();
 
+    // Kept across scene loads, so a restart shows the scores of the last run without new strings.
+    private static readonly NumberTexts scoreTexts = new("");
+    private static readonly NumberTexts bestTexts = new("best: ");
+    private static readonly NumberTexts countTexts = new("x ");
+
     // The events are program-wide; a new engine run must not call into the last run's objects.
     [ResetOnEngineStart]
     internal static void Reset()
@@ -70,6 +75,9 @@ public class CanvasManager : MonoBehaviorHelper
         OnAnimationTransitionInEnd = null;
         OnAnimationTransitionOutStart = null;
         OnAnimationTransitionOutEnd = null;
+        scoreTexts.Clear();
+        bestTexts.Clear();
+        countTexts.Clear();
     }
 
     protected override void OnEnable()
@@ -115,15 +123,15 @@ public class CanvasManager : MonoBehaviorHelper
 
     public void SetPointText(int point)
     {
-        scoreText.text = point.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        scoreText.text = scoreTexts.Of(point);
         if (point > gameManager.GestBestScore()) SetBestScoreText(point);
     }
 
-    public void SetBestScoreText(int p) => bestScoreText.text = "best: " + p;
+    public void SetBestScoreText(int p) => bestScoreText.text = bestTexts.Of(p);
 
-    public void SetDiamondText(int diamond) => diamondText.text = "x " + diamond;
+    public void SetDiamondText(int diamond) => diamondText.text = countTexts.Of(diamond);
 
-    private void SetLifeText() => lifeText.text = "x " + gameManager.GetLife();
+    private void SetLifeText() => lifeText.text = countTexts.Of(gameManager.GetLife());
 
     public void OnGameOverEnded()
     {
