@@ -9,5 +9,8 @@ public static class Scenarios
         new PhysicsThreeHundred(),
         new JumpBot(false),
         new JumpBot(true),
+        new JumpPlay(),
+        new JumpLoad(),
+        new Startup(),
     };
 }

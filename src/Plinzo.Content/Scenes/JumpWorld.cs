@@ -83,18 +83,21 @@ public static class JumpWorld
 
     private static void BuildGameManager(int platformLayer)
     {
+        // Templates live in the scene under an inactive holder, so they go with it when the scene is reloaded.
+        var templates = new GameObject("Templates");
+        templates.SetActive(false);
         var go = new GameObject("GameManager");
         var manager = go.AddComponent<GameManager>();
-        manager.obstacleRectanglePrefab = PlatformTemplate(platformLayer);
-        manager.paralaxSpritePrefab = ParallaxTemplate();
+        manager.obstacleRectanglePrefab = PlatformTemplate(templates, platformLayer);
+        manager.paralaxSpritePrefab = ParallaxTemplate(templates);
         manager.lastPos = StairStart;
         // Shapes across the first view; from then on each one that drifts out is placed again ahead.
         manager.Invoke(nameof(GameManager.DoSpawnParallax), 0f);
     }
 
-    private static Transform PlatformTemplate(int platformLayer)
+    private static Transform PlatformTemplate(GameObject templates, int platformLayer)
     {
-        var root = GameObject.CreateTemplate("Platform");
+        var root = Child(templates, "Platform", Vector3.Zero);
         root.layer = platformLayer;
         AddSprite(root, JumpArt.Platform, PlatformOrder);
         root.AddComponent<BoxCollider2D>().size = JumpArt.PlatformSize;
@@ -119,9 +122,9 @@ public static class JumpWorld
         return root.transform;
     }
 
-    private static Transform ParallaxTemplate()
+    private static Transform ParallaxTemplate(GameObject templates)
     {
-        var root = GameObject.CreateTemplate("ParallaxSprite");
+        var root = Child(templates, "ParallaxSprite", Vector3.Zero);
         var renderer = AddSprite(root, JumpArt.ParallaxBlob, 0);
         root.AddComponent<ParallaxSprite>().rend = renderer;
         root.AddComponent<UpdateSpriteColor>().image = renderer;

@@ -24,14 +24,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default output, or null when there is none (as under xvfb-run).</summary>
     public static RaylibAudioDevice? TryOpen()
     {
-        // raylib's own warning about a missing device would repeat the host's info line.
-        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Error);
+        // The window is open by now, so raylib only reports errors; its warning about a missing
+        // device would have repeated the host's info line.
         bool ready = StderrSilencer.Run(static () =>
         {
             Rl.Raylib.InitAudioDevice();
             return (bool)Rl.Raylib.IsAudioDeviceReady();
         });
-        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         return ready ? new RaylibAudioDevice() : null;
     }
 

@@ -12,24 +12,15 @@ public sealed class FrameClock
     public const float FixedStepSeconds = 1f / 60f;
 
     private readonly bool fixedStep;
-    private readonly Func<double> now;
+    private readonly Stopwatch watch = Stopwatch.StartNew();
     private double last;
 
-    public FrameClock(bool fixedStep) : this(fixedStep, Stopwatch.StartNew()) { }
-
-    private FrameClock(bool fixedStep, Stopwatch watch) : this(fixedStep, () => watch.Elapsed.TotalSeconds) { }
-
-    public FrameClock(bool fixedStep, Func<double> now)
-    {
-        this.fixedStep = fixedStep;
-        this.now = now;
-        last = now();
-    }
+    public FrameClock(bool fixedStep) => this.fixedStep = fixedStep;
 
     /// <summary>Real seconds since the previous call, for overlays that run while the game waits.</summary>
     public float Lap()
     {
-        double t = now();
+        double t = watch.Elapsed.TotalSeconds;
         float elapsed = (float)(t - last);
         last = t;
         return Math.Max(0f, elapsed);

@@ -18,7 +18,7 @@ public sealed class HostWindow : IDisposable
     {
         Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint);
-        Rl.Raylib.InitWindow(StartWidth, StartHeight, Title);
+        InitWindowAwayFromWorkingDirectory();
         Rl.Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (pause menus); only closing the window quits.
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
@@ -28,7 +28,43 @@ public sealed class HostWindow : IDisposable
         return window;
     }
 
-    public bool IsReady => Rl.Raylib.IsWindowReady();
+    /// <summary>
+    /// raylib saves its own F12 screenshot into the folder that was current when the window
+    /// opened, as screenshotNNN.png. Ours go to the data directory with a timestamp, so the
+    /// window opens from a scratch folder that is gone by the time anyone presses F12: raylib's
+    /// copy fails (quietly, at the log level kept after start-up) instead of littering the
+    /// player's working directory.
+    /// </summary>
+    private static void InitWindowAwayFromWorkingDirectory()
+    {
+        string before = Directory.GetCurrentDirectory();
+        string scratch = Path.Combine(Path.GetTempPath(), $"plinzo-window-{Environment.ProcessId}");
+        bool moved = false;
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            Directory.SetCurrentDirectory(scratch);
+            moved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Couldn't open the window from a scratch folder ({e.Message}); raylib may also save F12 screenshots into {before}.");
+        }
+        try
+        {
+            Rl.Raylib.InitWindow(StartWidth, StartHeight, Title);
+        }
+        finally
+        {
+            if (moved)
+            {
+                Directory.SetCurrentDirectory(before);
+                try { Directory.Delete(scratch); }
+                catch (IOException) { }
+            }
+        }
+        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Error);
+    }
 
     public int Width => Rl.Raylib.GetScreenWidth();
 

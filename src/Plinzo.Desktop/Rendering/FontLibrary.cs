@@ -33,8 +33,6 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
 
     public bool HasSystemFace => regularPath != null;
 
-    public string? RegularPath => regularPath;
-
     /// <summary>Extra pixels raylib puts between glyphs: none for TrueType faces; the built-in font needs some.</summary>
     public float Spacing(int size) => HasSystemFace ? 0f : Math.Max(1f, size / 10f);
 

@@ -37,6 +37,4 @@ public static class QuadBatch
         Rl.Rlgl.TexCoord2f(uv.X, uv.Y);
         Rl.Rlgl.Vertex2f(p.X, p.Y);
     }
-
-    public static Color32 ToColor32(Color c) => c;
 }

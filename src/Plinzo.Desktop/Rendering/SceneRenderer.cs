@@ -23,8 +23,6 @@ public sealed class SceneRenderer : IDisposable
         ui = new UiDrawer(textures, fonts);
     }
 
-    public TextureCache Textures => textures;
-
     public void Draw(Viewport viewport)
     {
         Rl.Raylib.ClearBackground(Bars);

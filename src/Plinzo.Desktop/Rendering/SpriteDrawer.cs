@@ -16,20 +16,16 @@ public sealed class SpriteDrawer
 
     public SpriteDrawer(TextureCache textures) => this.textures = textures;
 
-    public int SpritesDrawn { get; private set; }
-
     /// <summary>False when there is no camera, so the caller can fill the viewport itself.</summary>
     public bool Draw(Viewport viewport)
     {
         SortCameras();
-        SpritesDrawn = 0;
         if (cameras.Count == 0) return false;
         Fill(viewport, cameras[0].backgroundColor);
         foreach (var cam in cameras)
         {
             RenderList.CollectSprites(cam, sprites);
             foreach (var s in sprites) DrawSprite(cam, s, viewport);
-            SpritesDrawn += sprites.Count;
         }
         sprites.Clear();
         return true;

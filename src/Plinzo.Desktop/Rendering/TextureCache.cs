@@ -13,8 +13,6 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<Texture2D> gone = new();
     private byte[] scratch = [];
 
-    public int UploadCount { get; private set; }
-
     public Rl.Texture2D Get(Texture2D texture)
     {
         if (entries.TryGetValue(texture, out var e))
@@ -58,7 +56,8 @@ public sealed unsafe class TextureCache : IDisposable
             };
             gpu = Rl.Raylib.LoadTextureFromImage(image);
         }
-        UploadCount++;
+        // Repeating edges would bleed the opposite side into every border under bilinear sampling.
+        Rl.Raylib.SetTextureWrap(gpu, Rl.TextureWrap.Clamp);
         var e = new Entry { gpu = gpu, version = texture.version, bilinear = !texture.bilinear };
         SetFilter(ref e, texture.bilinear);
         return e;
@@ -69,7 +68,6 @@ public sealed unsafe class TextureCache : IDisposable
         PrepareRows(texture);
         fixed (byte* p = scratch) Rl.Raylib.UpdateTexture(e.gpu, p);
         e.version = texture.version;
-        UploadCount++;
     }
 
     private static void SetFilter(ref Entry e, bool bilinear)

@@ -45,9 +45,13 @@ internal static class Activation
             else if (active) c.OnAttachedActive();
             else c.OnDetachedInactive();
         }
+        // Going inactive, every child is visited: a callback earlier in the walk (an OnDisable
+        // that hides its own children, say) may have switched a child off after its flag was
+        // cleared, and that child's behaviours still owe their OnDisable. Disabling a behaviour
+        // that was never enabled does nothing.
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].gameObject.ActiveSelfRaw) Notify(children[i].gameObject, active);
+            if (!active || children[i].gameObject.ActiveSelfRaw) Notify(children[i].gameObject, active);
     }
 
     public static void SetSceneRecursive(GameObject go, int handle)

@@ -87,5 +87,7 @@ public abstract class Object
 
     public static T[] FindObjectsOfType<T>() where T : Component => SceneRegistry.FindAllComponents<T>(false);
 
+    public static T[] FindObjectsOfType<T>(bool includeInactive) where T : Component => SceneRegistry.FindAllComponents<T>(includeInactive);
+
     internal abstract void DestroyNow();
 }

@@ -28,12 +28,14 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     public void Save(PrefsSnapshot snapshot)
     {
-        var copy = snapshot.Copy();
+        PrefsSnapshot replaced;
         lock (gate)
         {
-            saved = copy;
+            replaced = saved;
+            saved = snapshot;
             saveCount++;
         }
+        replaced.Release();
     }
 
     public void Flush()

@@ -101,7 +101,7 @@ public static class PlayerPrefs
     {
         if (!dirty) return;
         dirty = false;
-        store.Save(new PrefsSnapshot(new(ints), new(floats), new(strings)));
+        store.Save(PrefsSnapshot.Take(ints, floats, strings));
     }
 
     /// <summary>Saves, then waits until everything handed to the store is durable (or has failed).</summary>

@@ -8,8 +8,6 @@ namespace Plinzo.Engine.Prefs;
 /// </summary>
 internal sealed class PrefsWriter
 {
-    private sealed record Handover(PrefsSnapshot Snapshot, long Generation);
-
     private readonly Action<PrefsSnapshot> write;
     private readonly Action<Exception> failed;
     private readonly string threadName;
@@ -17,7 +15,7 @@ internal sealed class PrefsWriter
     private readonly AutoResetEvent work = new(false);
     private readonly object handGate = new();
     private readonly object idleGate = new();
-    private Handover? pending;
+    private PrefsSnapshot? pending;
     private long handedOver;
     private long finished;
     private int running;
@@ -34,12 +32,18 @@ internal sealed class PrefsWriter
     {
         // The writer never takes this lock, so the caller cannot be held up by it; the lock only
         // keeps generations in order should two threads hand over at once.
-        lock (handGate) Volatile.Write(ref pending, new Handover(snapshot, ++handedOver));
+        PrefsSnapshot? replaced;
+        lock (handGate)
+        {
+            snapshot.generation = ++handedOver;
+            replaced = Interlocked.Exchange(ref pending, snapshot);
+        }
+        replaced?.Release();
         if (Interlocked.CompareExchange(ref running, 1, 0) == 0) new Thread(Run) { IsBackground = true, Name = threadName }.Start();
         else work.Set();
     }
 
-    /// <summary>Blocks until every snapshot handed over so far is written or has failed.</summary>
+    /// <summary>Blocks until every snapshot handed over so far is written, replaced or has failed.</summary>
     public void WaitIdle()
     {
         long target;
@@ -63,11 +67,13 @@ internal sealed class PrefsWriter
             // Just woken by a save, this thread often lands on the saving thread's core and would
             // run ahead of the rest of its frame; stepping aside first keeps the frame on time.
             Thread.Yield();
-            try { write(next.Snapshot); }
+            try { write(next); }
             catch (Exception e) { failed(e); }
+            long generation = next.generation;
+            next.Release();
             lock (idleGate)
             {
-                finished = next.Generation;
+                finished = generation;
                 Monitor.PulseAll(idleGate);
             }
         }

@@ -49,7 +49,7 @@ public class BackgroundAndSoundTests
         f.Host.Step();
         var palette = Object.FindFirstObjectOfType<ColorManager>()!.colors;
         Assert.Equal(palette[0], f.Camera.backgroundColor);
-        Assert.Contains(f.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message == error);
+        Assert.Single(f.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message == error);
     }
 
     [Fact]

@@ -25,8 +25,7 @@ public class ColorManager : MonoBehaviorHelper
         onColorReached = OnColorReached;
     }
 
-    protected override void Awake() => ShowStoredColor();
-
+    // Enabling happens at creation too, so this covers both moments the stored colour is shown.
     protected override void OnEnable()
     {
         ShowStoredColor();

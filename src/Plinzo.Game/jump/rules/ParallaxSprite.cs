@@ -26,20 +26,20 @@ public class ParallaxSprite : MonoBehaviorHelper
     /// <summary>Depth factor: larger sprites count as nearer and move more.</summary>
     public float smoothing() => transform.localScale.X;
 
-    protected override void OnEnable()
-    {
-        PlayerManager.OnPlayerJump += onPlayerJump;
-        transform.KillTweens();
-    }
+    // Registered for the sprite's whole life rather than from enable to disable: sprites go back
+    // to the pool and come out again on most jumps, and every change to the event's subscriber
+    // list allocates a new one. A pooled sprite ignores the jumps instead.
+    protected override void Awake() => PlayerManager.OnPlayerJump += onPlayerJump;
 
-    protected override void OnDisable()
-    {
-        PlayerManager.OnPlayerJump -= onPlayerJump;
-        transform.KillTweens();
-    }
+    protected override void OnDestroy() => PlayerManager.OnPlayerJump -= onPlayerJump;
+
+    protected override void OnEnable() => transform.KillTweens();
+
+    protected override void OnDisable() => transform.KillTweens();
 
     public void OnPlayerJump(float animTime, float distX, float distY, float jumpHeight)
     {
+        if (!isActiveAndEnabled) return;
         float s = smoothing();
         var p = transform.position;
         endX = p.X - s * distX;

@@ -1,0 +1,119 @@
+using Plinzo.Bench;
+using Plinzo.Content;
+using Plinzo.Engine.Testing;
+using Quenlar.Plinzo;
+using Xunit.Abstractions;
+
+namespace Plinzo.Game.Tests.Reliability;
+
+/// <summary>
+/// Hostile input over every scene of the list: each seeded run loads the scenes in turn and
+/// keeps going in whatever scene the input leads to (menu buttons load scenes too). After every
+/// frame: no exception, no error line but the game's own, every position finite, and the jump
+/// game's platform pool never above its 50.
+/// </summary>
+public class MonkeyTests
+{
+    private const int FramesPerRun = 10_000;
+    private const int FramesPerVisit = 1_000;
+
+    /// <summary>
+    /// Error lines the game writes on purpose, exactly as written. Each is the game saying that
+    /// something outside it failed, which random input can provoke without any fault.
+    /// </summary>
+    private static readonly string[] ExpectedErrors =
+    [
+    ];
+
+    private readonly ITestOutputHelper output;
+
+    public MonkeyTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void SeededRandomInputOverEverySceneBreaksNothing()
+    {
+        var seeds = Seeds(StressRun.Scaled(100_000) / FramesPerRun);
+        var reach = new Reach();
+        foreach (int seed in seeds)
+        {
+            string? failure = Run(seed, reach);
+            Assert.True(failure == null, $"Monkey seed {seed}: {failure} Repeat it with PLINZO_SEED={seed}.");
+        }
+        output.WriteLine($"{reach.frames} frames, seeds {string.Join(", ", seeds)}; the input made {reach.jumps} jumps and {reach.loads} scene loads of its own");
+    }
+
+    // A fixed seed by default, so the quick run is the same every time; the full campaign tries new ones.
+    private static int[] Seeds(int runs)
+    {
+        if (StressRun.AskedSeed is int asked) return [asked];
+        int first = StressRun.Full ? Environment.TickCount & 0x7FFFFF : 1;
+        var seeds = new int[Math.Max(runs, 1)];
+        for (int i = 0; i < seeds.Length; i++) seeds[i] = first + i;
+        return seeds;
+    }
+
+    /// <summary>How far the input got into the game, to show the runs are not stuck on one screen.</summary>
+    private sealed class Reach
+    {
+        public int frames;
+        public int jumps;
+        public int loads;
+    }
+
+    /// <summary>One seeded run; null when nothing broke, else what broke and where.</summary>
+    private static string? Run(int seed, Reach reach)
+    {
+        using var host = TestHost.Start(Project.Register);
+        PlayerManager.OnPlayerJumpStarted += () => reach.jumps++;
+        SceneManager.sceneLoaded += _ => reach.loads++;
+        Random.InitState(seed);
+        var watch = new ErrorWatch(ExpectedErrors);
+        Log.AddSink(watch);
+        var monkey = new MonkeyInput(seed, host);
+        var scenes = SceneManager.Scenes;
+        Assert.NotEmpty(scenes);
+        for (int frames = 0; frames < FramesPerRun; frames++, reach.frames++)
+        {
+            if (frames % FramesPerVisit == 0)
+            {
+                host.LoadScene(scenes[frames / FramesPerVisit % scenes.Count].Name);
+                reach.loads--;
+            }
+            FitScreen();
+            float seconds = monkey.Next();
+            string? problem;
+            try
+            {
+                host.StepFrameOf(seconds);
+                problem = watch.Take() ?? WorldProblem();
+            }
+            catch (Exception e)
+            {
+                problem = "the frame threw " + e;
+            }
+            if (problem != null) return $"frame {frames} in '{SceneManager.GetActiveScene().name}': {problem}";
+        }
+        return null;
+    }
+
+    // As the desktop does: the screen takes the aspect of the scene being shown.
+    private static void FitScreen()
+    {
+        bool portrait = SceneManager.ActiveDefinition is { Aspect: < 1f };
+        if (portrait) Screen.SetSize(JumpHost.Width, JumpHost.Height);
+        else Screen.SetSize(1280, 720);
+    }
+
+    private static string? WorldProblem()
+    {
+        foreach (var t in Object.FindObjectsOfType<Transform>(includeInactive: true))
+        {
+            var p = t.position;
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return $"'{t.name}' is at {p}";
+        }
+        var game = Object.FindFirstObjectOfType<GameManager>();
+        if (game != null && game.obstacleRectanglePrefabList.Count > GameManager.PoolSize)
+            return $"the platform pool holds {game.obstacleRectanglePrefabList.Count}";
+        return null;
+    }
+}
