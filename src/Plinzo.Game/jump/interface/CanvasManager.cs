@@ -109,6 +109,8 @@ public class CanvasManager : MonoBehaviorHelper
         return holder != null ? holder.GetComponent<AdManager>() : null;
     }
 
+    // Play starting changes nothing on the canvas: the score was already set to 0 and the
+    // hints leave on their own after the first touch.
     public void OnGameStart()
     {
     }
