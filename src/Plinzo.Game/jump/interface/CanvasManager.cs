@@ -207,7 +207,7 @@ public class CanvasManager : MonoBehaviorHelper
         Tweening.Kill(group);
         group.alpha = fromA;
         if (toA > 0f) group.gameObject.SetActive(true);
-        CanvasGroupFade.Fade(group, toA, timeAlphaAnim).OnComplete(() => EndGameOverFade(toA));
+        group.TweenFade(toA, timeAlphaAnim).OnComplete(() => EndGameOverFade(toA));
     }
 
     private void EndGameOverFade(float toA)
@@ -334,7 +334,7 @@ public class CanvasManager : MonoBehaviorHelper
         Tweening.Kill(shop);
         shop.alpha = 0f;
         shop.gameObject.SetActive(true);
-        CanvasGroupFade.Fade(shop, 1f, 1f);
+        shop.TweenFade(1f, 1f);
         shop.interactable = true;
         shop.blocksRaycasts = true;
         canvasGroupGameOver.interactable = false;
@@ -349,7 +349,7 @@ public class CanvasManager : MonoBehaviorHelper
         var shop = canvasGroupMaskShop;
         buttonCloseMask.onClick.RemoveListener(CloseButtonMask);
         Tweening.Kill(shop);
-        CanvasGroupFade.Fade(shop, 0f, 1f).OnComplete(EndCloseMask);
+        shop.TweenFade(0f, 1f).OnComplete(EndCloseMask);
         shop.interactable = false;
         canvasGroupGameOver.interactable = true;
     }
