@@ -23,13 +23,13 @@ public static class JumpUiArt
     private static readonly Color GlyphRim = new(0.10f, 0.10f, 0.14f, 0.9f);
     private static readonly Dictionary<string, Sprite> cache = new();
 
-    /// <summary>State tints: focus and hover brighten the face so keyboard focus is plain to see.</summary>
+    /// <summary>State tints darken only, so white labels keep their contrast; the focus shows as a frame.</summary>
     public static ColorBlock ButtonColors => new()
     {
         normalColor = Color.white,
-        highlightedColor = new Color(1.15f, 1.15f, 1.15f),
-        pressedColor = new Color(0.78f, 0.78f, 0.78f),
-        selectedColor = new Color(1.35f, 1.35f, 1.35f),
+        highlightedColor = new Color(0.9f, 0.9f, 0.9f),
+        pressedColor = new Color(0.75f, 0.75f, 0.75f),
+        selectedColor = Color.white,
         disabledColor = new Color(0.85f, 0.85f, 0.85f),
         colorMultiplier = 1f,
         fadeDuration = 0.1f,
@@ -46,6 +46,9 @@ public static class JumpUiArt
 
     /// <summary>Panel card: rounded with a thin rim.</summary>
     public static Sprite CardShape => Get("ui_card", () => SlicedShape("ui_card", 64, 20f, 2f, false, 24));
+
+    /// <summary>Keyboard focus: a bright rounded frame with a soft glow, drawn sliced around a button.</summary>
+    public static Sprite FocusRing => Get("ui_focus", PaintFocusRing);
 
     public static Sprite Heart => Get("ui_heart", PaintHeart);
     public static Sprite Diamond => Get("ui_diamond", PaintDiamond);
@@ -86,6 +89,22 @@ public static class JumpUiArt
         if (lit) c.Fill(face, new Color(0.86f, 0.86f, 0.88f), Color.white);
         else c.Fill(face, Color.white);
         return ToSprite(c, name, new Vector4(border, border, border, border));
+    }
+
+    private static Sprite PaintFocusRing()
+    {
+        const int size = 64;
+        var c = new ArtCanvas(size, size);
+        var ring = Ring32(size);
+        c.Fill(Grow(ring, 3f), new Color(1f, 1f, 1f, 0.35f), 4f);
+        c.Fill(ring, Color.white);
+        return ToSprite(c, "ui_focus", new Vector4(26f, 26f, 26f, 26f));
+    }
+
+    private static Distance Ring32(int size)
+    {
+        var outer = RoundedRect(size / 2f, size / 2f, size / 2f - 5f, size / 2f - 5f, 20f);
+        return (x, y) => MathF.Abs(outer(x, y) + 2.5f) - 2.5f;
     }
 
     private static Sprite ToSprite(ArtCanvas c, string name, Vector4 border) =>

@@ -261,6 +261,16 @@ public static class JumpCanvas
         button.targetGraphic = image;
         button.colors = JumpUiArt.ButtonColors;
         rt.gameObject.AddComponent<ButtonAnimation>();
+        var frame = Node("Focus", rt);
+        frame.Stretch();
+        frame.sizeDelta = new Vector2(22f, 22f);
+        var ring = frame.gameObject.AddComponent<Image>();
+        ring.sprite = JumpUiArt.FocusRing;
+        ring.type = ImageType.Sliced;
+        ring.color = JumpUiArt.Cream;
+        ring.raycastTarget = false;
+        frame.gameObject.SetActive(false);
+        rt.gameObject.AddComponent<FocusFrame>().frame = frame.gameObject;
         return (rt, button);
     }
 

@@ -8,6 +8,7 @@ internal static class Lifecycle
 {
     private static int deferDepth;
     private static readonly List<Behaviour> deferred = new(256);
+    private static readonly Stack<List<Behaviour>> spareBatches = new();
 
     internal static readonly PhaseList updates = new();
     internal static readonly PhaseList fixedUpdates = new();
@@ -20,6 +21,7 @@ internal static class Lifecycle
     {
         deferDepth = 0;
         deferred.Clear();
+        spareBatches.Clear();
         updates.Clear();
         fixedUpdates.Clear();
         lateUpdates.Clear();
@@ -35,13 +37,25 @@ internal static class Lifecycle
     {
         if (--deferDepth > 0) return;
         deferDepth = 0;
-        // Awake of one behaviour may create more; those join the end of the line.
-        for (int i = 0; i < deferred.Count; i++)
-        {
-            var b = deferred[i];
-            if (!b.isDestroyed && b.gameObject.activeInHierarchy) Activate(b);
-        }
+        if (deferred.Count == 0) return;
+        // The held-back calls move to a batch of their own: an Awake that builds or copies
+        // objects starts and ends a build of its own, which must wake only what it made.
+        var batch = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Behaviour>(deferred.Count);
+        batch.AddRange(deferred);
         deferred.Clear();
+        try
+        {
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var b = batch[i];
+                if (!b.isDestroyed && b.gameObject.activeInHierarchy) Activate(b);
+            }
+        }
+        finally
+        {
+            batch.Clear();
+            spareBatches.Push(batch);
+        }
     }
 
     /// <summary>The behaviour's object is (or has become) active in the hierarchy.</summary>

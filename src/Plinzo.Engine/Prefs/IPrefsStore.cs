@@ -8,7 +8,10 @@ public interface IPrefsStore
 {
     PrefsSnapshot Load();
 
-    /// <summary>Hands a snapshot over for writing; may return before it is durable.</summary>
+    /// <summary>
+    /// Hands a snapshot over for writing; may return before it is durable. The store owns the
+    /// snapshot from here and calls its Release when it no longer needs it.
+    /// </summary>
     void Save(PrefsSnapshot snapshot);
 
     /// <summary>Blocks until every snapshot handed over so far is durable (or has failed).</summary>

@@ -28,12 +28,14 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     public void Save(PrefsSnapshot snapshot)
     {
+        PrefsSnapshot replaced;
         lock (gate)
         {
-            saved.CopyFrom(snapshot.ints, snapshot.floats, snapshot.strings);
+            replaced = saved;
+            saved = snapshot;
             saveCount++;
         }
-        snapshot.Release();
+        replaced.Release();
     }
 
     public void Flush()

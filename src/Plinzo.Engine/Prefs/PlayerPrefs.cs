@@ -95,14 +95,13 @@ public static class PlayerPrefs
 
     /// <summary>
     /// Hands a copy of the values to the store when something changed since the last save and
-    /// returns at once; the store's writer makes it durable. Nothing new: nothing happens. The
-    /// copy is a pooled snapshot that the engine's own stores give back when done with it.
+    /// returns at once; the store's writer makes it durable. Nothing new: nothing happens.
     /// </summary>
     public static void Save()
     {
         if (!dirty) return;
         dirty = false;
-        store.Save(PrefsSnapshot.Rent(ints, floats, strings));
+        store.Save(PrefsSnapshot.Take(ints, floats, strings));
     }
 
     /// <summary>Saves, then waits until everything handed to the store is durable (or has failed).</summary>

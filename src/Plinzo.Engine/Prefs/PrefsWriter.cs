@@ -38,13 +38,12 @@ internal sealed class PrefsWriter
             snapshot.generation = ++handedOver;
             replaced = Interlocked.Exchange(ref pending, snapshot);
         }
-        // The writer never took the one replaced, so it can be reused at once.
-        if (replaced != null && !ReferenceEquals(replaced, snapshot)) replaced.Release();
+        replaced?.Release();
         if (Interlocked.CompareExchange(ref running, 1, 0) == 0) new Thread(Run) { IsBackground = true, Name = threadName }.Start();
         else work.Set();
     }
 
-    /// <summary>Blocks until every snapshot handed over so far is written or has failed.</summary>
+    /// <summary>Blocks until every snapshot handed over so far is written, replaced or has failed.</summary>
     public void WaitIdle()
     {
         long target;
@@ -68,15 +67,15 @@ internal sealed class PrefsWriter
             // Just woken by a save, this thread often lands on the saving thread's core and would
             // run ahead of the rest of its frame; stepping aside first keeps the frame on time.
             Thread.Yield();
-            long generation = next.generation;
             try { write(next); }
             catch (Exception e) { failed(e); }
+            long generation = next.generation;
+            next.Release();
             lock (idleGate)
             {
                 finished = generation;
                 Monitor.PulseAll(idleGate);
             }
-            next.Release();
         }
     }
 

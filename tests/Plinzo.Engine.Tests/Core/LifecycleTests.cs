@@ -149,4 +149,37 @@ public class LifecycleTests
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
+
+    private sealed class Spawner : Behaviour
+    {
+        public GameObject? template;
+
+        protected override void Awake()
+        {
+            Recorder.Journal.Add("spawner.Awake.begin");
+            Object.Instantiate(template!);
+            Recorder.Journal.Add("spawner.Awake.end");
+        }
+
+        protected override void OnEnable() => Recorder.Journal.Add("spawner.OnEnable");
+    }
+
+    [Fact]
+    public void AnAwakeThatCopiesATemplateWakesOnlyTheCopyBeforeItReturns()
+    {
+        using var host = TestHost.Start();
+        Recorder.Journal.Clear();
+        host.Build(() =>
+        {
+            var template = GameObject.CreateTemplate("template");
+            template.AddComponent<Recorder>().label = "copy";
+            new GameObject("spawner").AddComponent<Spawner>().template = template;
+            new GameObject("later").AddComponent<Recorder>().label = "later";
+        });
+        Assert.Equal(new[]
+        {
+            "spawner.Awake.begin", "copy.Awake", "copy.OnEnable", "spawner.Awake.end", "spawner.OnEnable",
+            "later.Awake", "later.OnEnable",
+        }, Recorder.Journal.ToArray());
+    }
 }

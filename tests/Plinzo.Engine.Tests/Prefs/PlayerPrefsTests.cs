@@ -194,4 +194,26 @@ public class PlayerPrefsTests
         }
         Assert.Equal(42, new FilePrefsStore(file).Load().ints["SCORE_BEST"]);
     }
+
+    [Fact]
+    public void SavingAgainAndAgainReusesSnapshotsAndKeepsEachSaveIntact()
+    {
+        using var host = TestHost.Start();
+        var store = new MemoryPrefsStore();
+        PlayerPrefs.UseStore(store);
+        for (int i = 0; i < 50; i++)
+        {
+            PlayerPrefs.SetInt("DIAMOND", i);
+            PlayerPrefs.Save();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 50; i < 1050; i++)
+        {
+            PlayerPrefs.SetInt("DIAMOND", i);
+            PlayerPrefs.Save();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1049, store.Load().ints["DIAMOND"]);
+        Assert.True(allocated == 0, $"1,000 saves allocated {allocated} bytes");
+    }
 }

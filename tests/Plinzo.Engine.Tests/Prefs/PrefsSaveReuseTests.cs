@@ -3,20 +3,19 @@ using Plinzo.Engine.Testing;
 namespace Plinzo.Engine.Tests.Prefs;
 
 /// <summary>
-/// The game saves on every diamond and every colour step, so a save hands the store a pooled
-/// snapshot: once warm, saving allocates nothing on the game's thread, and reusing snapshots
-/// never lets one save's values leak into another's.
+/// The game saves on every diamond and every colour step, so a save hands the store a reused
+/// snapshot: once warm, saving to the file store allocates nothing on the game's thread, and
+/// reusing snapshots never lets one save's values leak into another's.
 /// </summary>
 public class PrefsSaveReuseTests
 {
-    [Theory]
-    [InlineData(false)] // the memory store of tests and fresh engines
-    [InlineData(true)]  // the desktop's file store, written by its own thread
-    public void AWarmSaveOfAChangedValueAllocatesNothingOnTheCallersThread(bool file)
+    // The memory store's case is in PlayerPrefsTests; the desktop's file store is written by its own thread.
+    [Fact]
+    public void AWarmSaveToTheFileStoreAllocatesNothingOnTheCallersThread()
     {
         using var folder = new TempFolder();
         using var host = TestHost.Start();
-        if (file) PlayerPrefs.UseStore(new FilePrefsStore(folder.File("prefs.json")));
+        PlayerPrefs.UseStore(new FilePrefsStore(folder.File("prefs.json")));
         PlayerPrefs.SetString("BACKGROUND_COLOR", "a colour");
         PlayerPrefs.SetFloat("volume", 0.5f);
         for (int i = 0; i < 50; i++) SaveDiamonds(i);

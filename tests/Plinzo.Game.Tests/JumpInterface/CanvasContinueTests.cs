@@ -129,13 +129,23 @@ public class CanvasContinueTests
         Assert.Equal("best: 5", rig.Canvas.bestScoreText.text);
     }
 
+    private static GameObject Frame(Button b) => b.transform.Find("Focus")!.gameObject;
+
     [Fact]
-    public void ThePanelHandsKeyboardFocusToItsFirstChoiceAndReturnPressesIt()
+    public void ThePanelHandsKeyboardFocusToItsFirstChoiceTheArrowsMoveItAndReturnPressesIt()
     {
         using var rig = JumpUiRig.Start(withAdManager: false, lives: 0, diamonds: 300);
         rig.DieAndWaitForThePanel();
         var c = rig.Canvas;
         Assert.Same(c.buttonContinueWithDiamond.gameObject, EventSystem.current!.currentSelectedGameObject);
+        Assert.True(Frame(c.buttonContinueWithDiamond).activeSelf);
+
+        rig.Host.PressKey(KeyCode.DownArrow);
+        Assert.NotSame(c.buttonContinueWithDiamond.gameObject, EventSystem.current.currentSelectedGameObject);
+        Assert.False(Frame(c.buttonContinueWithDiamond).activeSelf);
+        rig.Host.PressKey(KeyCode.UpArrow);
+        Assert.Same(c.buttonContinueWithDiamond.gameObject, EventSystem.current.currentSelectedGameObject);
+        Assert.True(Frame(c.buttonContinueWithDiamond).activeSelf);
 
         rig.Host.PressKey(KeyCode.Return);
         rig.Host.StepSeconds(0.25f);

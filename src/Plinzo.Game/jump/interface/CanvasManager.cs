@@ -117,6 +117,8 @@ public class CanvasManager : MonoBehaviorHelper
         return holder != null ? holder.GetComponent<AdManager>() : null;
     }
 
+    // Play starting changes nothing on the canvas: the score was already set to 0 and the
+    // hints leave on their own after the first touch.
     public void OnGameStart()
     {
     }
@@ -213,7 +215,7 @@ public class CanvasManager : MonoBehaviorHelper
         Tweening.Kill(group);
         group.alpha = fromA;
         if (toA > 0f) group.gameObject.SetActive(true);
-        CanvasGroupFade.Fade(group, toA, timeAlphaAnim).OnComplete(() => EndGameOverFade(toA));
+        group.TweenFade(toA, timeAlphaAnim).OnComplete(() => EndGameOverFade(toA));
     }
 
     private void EndGameOverFade(float toA)
@@ -340,7 +342,7 @@ public class CanvasManager : MonoBehaviorHelper
         Tweening.Kill(shop);
         shop.alpha = 0f;
         shop.gameObject.SetActive(true);
-        CanvasGroupFade.Fade(shop, 1f, 1f);
+        shop.TweenFade(1f, 1f);
         shop.interactable = true;
         shop.blocksRaycasts = true;
         canvasGroupGameOver.interactable = false;
@@ -355,7 +357,7 @@ public class CanvasManager : MonoBehaviorHelper
         var shop = canvasGroupMaskShop;
         buttonCloseMask.onClick.RemoveListener(CloseButtonMask);
         Tweening.Kill(shop);
-        CanvasGroupFade.Fade(shop, 0f, 1f).OnComplete(EndCloseMask);
+        shop.TweenFade(0f, 1f).OnComplete(EndCloseMask);
         shop.interactable = false;
         canvasGroupGameOver.interactable = true;
     }
