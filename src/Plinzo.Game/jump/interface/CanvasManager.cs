@@ -62,6 +62,11 @@ public class CanvasManager : MonoBehaviorHelper
     public static void _AnimationTransitionOutStart() => OnAnimationTransitionOutStart?.Invoke();
     public static void _AnimationTransitionOutEnd() => OnAnimationTransitionOutEnd?.Invoke();
 
+    // Kept across scene loads, so a restart shows the scores of the last run without new strings.
+    private static readonly NumberTexts scoreTexts = new("");
+    private static readonly NumberTexts bestTexts = new("best: ");
+    private static readonly NumberTexts countTexts = new("x ");
+
     // The events are program-wide; a new engine run must not call into the last run's objects.
     [ResetOnEngineStart]
     internal static void Reset()
@@ -70,6 +75,9 @@ public class CanvasManager : MonoBehaviorHelper
         OnAnimationTransitionInEnd = null;
         OnAnimationTransitionOutStart = null;
         OnAnimationTransitionOutEnd = null;
+        scoreTexts.Clear();
+        bestTexts.Clear();
+        countTexts.Clear();
     }
 
     protected override void OnEnable()
@@ -109,21 +117,23 @@ public class CanvasManager : MonoBehaviorHelper
         return holder != null ? holder.GetComponent<AdManager>() : null;
     }
 
+    // Play starting changes nothing on the canvas: the score was already set to 0 and the
+    // hints leave on their own after the first touch.
     public void OnGameStart()
     {
     }
 
     public void SetPointText(int point)
     {
-        scoreText.text = point.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        scoreText.text = scoreTexts.Of(point);
         if (point > gameManager.GestBestScore()) SetBestScoreText(point);
     }
 
-    public void SetBestScoreText(int p) => bestScoreText.text = "best: " + p;
+    public void SetBestScoreText(int p) => bestScoreText.text = bestTexts.Of(p);
 
-    public void SetDiamondText(int diamond) => diamondText.text = "x " + diamond;
+    public void SetDiamondText(int diamond) => diamondText.text = countTexts.Of(diamond);
 
-    private void SetLifeText() => lifeText.text = "x " + gameManager.GetLife();
+    private void SetLifeText() => lifeText.text = countTexts.Of(gameManager.GetLife());
 
     public void OnGameOverEnded()
     {
@@ -205,7 +215,7 @@ public class CanvasManager : MonoBehaviorHelper
         Tweening.Kill(group);
         group.alpha = fromA;
         if (toA > 0f) group.gameObject.SetActive(true);
-        CanvasGroupFade.Fade(group, toA, timeAlphaAnim).OnComplete(() => EndGameOverFade(toA));
+        group.TweenFade(toA, timeAlphaAnim).OnComplete(() => EndGameOverFade(toA));
     }
 
     private void EndGameOverFade(float toA)
@@ -332,7 +342,7 @@ public class CanvasManager : MonoBehaviorHelper
         Tweening.Kill(shop);
         shop.alpha = 0f;
         shop.gameObject.SetActive(true);
-        CanvasGroupFade.Fade(shop, 1f, 1f);
+        shop.TweenFade(1f, 1f);
         shop.interactable = true;
         shop.blocksRaycasts = true;
         canvasGroupGameOver.interactable = false;
@@ -347,7 +357,7 @@ public class CanvasManager : MonoBehaviorHelper
         var shop = canvasGroupMaskShop;
         buttonCloseMask.onClick.RemoveListener(CloseButtonMask);
         Tweening.Kill(shop);
-        CanvasGroupFade.Fade(shop, 0f, 1f).OnComplete(EndCloseMask);
+        shop.TweenFade(0f, 1f).OnComplete(EndCloseMask);
         shop.interactable = false;
         canvasGroupGameOver.interactable = true;
     }
