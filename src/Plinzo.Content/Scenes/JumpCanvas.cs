@@ -190,6 +190,10 @@ public static class JumpCanvas
         panel.Stretch();
         Solid(panel, JumpUiArt.Ink.WithAlpha(0.55f));
         var group = panel.gameObject.AddComponent<CanvasGroup>();
+        // The choices slide in onto a card that fades in with the panel, so a dimmed choice
+        // shows over the card and not over whatever the sky and the spikes are doing behind.
+        var card = Node("Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -44f), new Vector2(660f, 800f));
+        Card(card, JumpUiArt.Ink.WithAlpha(0.9f));
 
         var choices = Node("Choices", panel);
         choices.Stretch();
