@@ -84,6 +84,7 @@ public static class JumpCanvas
         rateUs.btnYes = rate.yes;
         rateUs.btnLater = rate.later;
         rateUs.btnNever = rate.never;
+        rateUs.canvasManager = manager;
     }
 
     private static void EnsureEventSystem()
