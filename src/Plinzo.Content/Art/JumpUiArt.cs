@@ -70,10 +70,10 @@ public static class JumpUiArt
     public static Sprite ArrowBigJump => Get("ui_hop_big", () => PaintHop("ui_hop_big", true));
 
     /// <summary>The wipe's left half; the widget tints it with the sky, so it is painted in greys.</summary>
-    public static Sprite WipeLeft => Get("ui_wipe_left", () => PaintWipePanel("ui_wipe_left", true));
+    public static Sprite WipeLeft => Get("ui_wipe_left", PaintWipePanel);
 
     /// <summary>The wipe's right half, the left one mirrored.</summary>
-    public static Sprite WipeRight => Get("ui_wipe_right", () => PaintWipePanel("ui_wipe_right", false));
+    public static Sprite WipeRight => Get("ui_wipe_right", () => Mirrored(WipeLeft, "ui_wipe_right"));
 
     private static Sprite Get(string key, Func<Sprite> make)
     {
@@ -122,8 +122,30 @@ public static class JumpUiArt
     private const int GlyphSize = 128;
     private const float GlyphRimWidth = 6f;
 
+    /// <summary>
+    /// The shape's distance worked out once per pixel centre: a glyph is filled three times
+    /// (shadow, rim, face) and its unions of segments and polygons are slow to evaluate, which
+    /// the first opening of the jump scene would otherwise wait for. Samples off the centres
+    /// (or off the canvas) fall back to the shape itself.
+    /// </summary>
+    private static Distance Baked(Distance shape, int width, int height)
+    {
+        var field = new float[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                field[y * width + x] = shape(x + 0.5f, y + 0.5f);
+        return (x, y) =>
+        {
+            float fx = x - 0.5f, fy = y - 0.5f;
+            int ix = (int)fx, iy = (int)fy;
+            if (ix != fx || iy != fy || ix < 0 || iy < 0 || ix >= width || iy >= height) return shape(x, y);
+            return field[iy * width + ix];
+        };
+    }
+
     private static Sprite Glyph(string name, Distance shape)
     {
+        shape = Baked(shape, GlyphSize, GlyphSize);
         var c = new ArtCanvas(GlyphSize, GlyphSize);
         c.Shadow(shape, 0f, -4f, 4f, new Color(0f, 0f, 0f, 0.3f));
         c.Fill(Grow(shape, GlyphRimWidth), GlyphRim);
@@ -157,7 +179,7 @@ public static class JumpUiArt
     private static Sprite PaintDiamond()
     {
         var c = new ArtCanvas(GlyphSize, GlyphSize);
-        var outline = Polygon(new(30f, 88f), new(98f, 88f), new(116f, 66f), new(64f, 14f), new(12f, 66f));
+        var outline = Baked(Polygon(new(30f, 88f), new(98f, 88f), new(116f, 66f), new(64f, 14f), new(12f, 66f)), GlyphSize, GlyphSize);
         c.Shadow(outline, 0f, -4f, 4f, new Color(0f, 0f, 0f, 0.3f));
         c.Fill(Grow(outline, GlyphRimWidth), GlyphRim);
         c.Fill(outline, new Color(0.36f, 0.85f, 0.98f));
@@ -254,36 +276,47 @@ public static class JumpUiArt
     private const int WipeHeight = 640;
 
     /// <summary>
-    /// One wipe panel in greys under the sky's tint: a gentle vertical gradient, faint diagonal
-    /// bands that meet the other half's as chevrons, and at the seam a lighter bevel over a soft
-    /// shadow, a dark joint line and half of the game's face medallion, which the two halves
-    /// make whole when they close.
+    /// The left wipe panel in greys under the sky's tint: a gentle vertical gradient, faint
+    /// diagonal bands that meet the right half's as chevrons, and at the seam a lighter bevel over
+    /// a soft shadow, a dark joint line and half of the game's face medallion, which the two
+    /// halves make whole when they close.
     /// </summary>
-    private static Sprite PaintWipePanel(string name, bool left)
+    private static Sprite PaintWipePanel()
     {
         var c = new ArtCanvas(WipeWidth, WipeHeight);
-        // Shapes are drawn with the seam at x = WipeWidth; the right half mirrors them.
-        Distance AtSeam(Distance d) => left ? d : (x, y) => d(WipeWidth - x, y);
+        // Drawn as the left half, with the seam on the right edge.
         const float seam = WipeWidth;
         const float midY = WipeHeight / 2f;
 
         c.Fill((x, y) => -1f, Grey(0.76f), Grey(0.90f), 0f);
-        c.Fill(AtSeam(Bands(26f, 6f)), new Color(0f, 0f, 0f, 0.05f));
-        c.Fill(AtSeam((x, y) => seam - 20f - x), new Color(0f, 0f, 0f, 0.22f), 26f);
-        c.Fill(AtSeam((x, y) => MathF.Abs(x - (seam - 7f)) - 2.5f), new Color(1f, 1f, 1f, 0.95f));
+        c.Fill(Bands(26f, 6f), new Color(0f, 0f, 0f, 0.05f));
+        c.Fill((x, y) => seam - 20f - x, new Color(0f, 0f, 0f, 0.22f), 26f);
+        c.Fill((x, y) => MathF.Abs(x - (seam - 7f)) - 2.5f, new Color(1f, 1f, 1f, 0.95f));
 
-        c.Shadow(AtSeam(Circle(seam, midY, 64f)), 0f, -5f, 10f, new Color(0f, 0f, 0f, 0.3f));
-        c.Fill(AtSeam(Circle(seam, midY, 64f)), Grey(0.42f));
-        c.Fill(AtSeam(Circle(seam, midY, 58f)), Grey(0.68f));
-        c.Fill(AtSeam(Circle(seam, midY + 2f, 54f)), Grey(0.78f));
+        c.Shadow(Circle(seam, midY, 64f), 0f, -5f, 10f, new Color(0f, 0f, 0f, 0.3f));
+        c.Fill(Circle(seam, midY, 64f), Grey(0.42f));
+        c.Fill(Circle(seam, midY, 58f), Grey(0.68f));
+        c.Fill(Circle(seam, midY + 2f, 54f), Grey(0.78f));
         var body = RoundedRect(seam, midY, 31f, 31f, 12f);
-        c.Fill(AtSeam(Grow(body, 4f)), Grey(0.34f));
-        c.Fill(AtSeam(body), Color.white);
-        c.Fill(AtSeam(Circle(seam - 12f, midY + 6f, 5f)), Grey(0.34f));
-        c.Fill(AtSeam(LowerArc(seam, midY - 4f, 9f, 2.6f)), Grey(0.34f));
+        c.Fill(Grow(body, 4f), Grey(0.34f));
+        c.Fill(body, Color.white);
+        c.Fill(Circle(seam - 12f, midY + 6f, 5f), Grey(0.34f));
+        c.Fill(LowerArc(seam, midY - 4f, 9f, 2.6f), Grey(0.34f));
 
-        c.Fill(AtSeam((x, y) => seam - 3f - x), Grey(0.36f));
-        return ToSprite(c, name, Vector4.Zero);
+        c.Fill((x, y) => seam - 3f - x, Grey(0.36f));
+        return ToSprite(c, "ui_wipe_left", Vector4.Zero);
+    }
+
+    private static Sprite Mirrored(Sprite source, string name)
+    {
+        var from = source.texture;
+        int w = from.width, h = from.height;
+        var t = new Texture2D(w, h, name);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                t.pixels[y * w + x] = from.pixels[y * w + (w - 1 - x)];
+        t.Apply();
+        return new Sprite(t, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, Vector4.Zero, name);
     }
 
     private static Color Grey(float v) => new(v, v, v, 1f);
