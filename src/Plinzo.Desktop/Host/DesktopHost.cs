@@ -86,6 +86,7 @@ public sealed class DesktopHost : IDisposable
         }
         if (options.Seed is int seed) Random.InitState(seed);
         Project.Register();
+        SceneManager.sceneBuilding += OnSceneBuilding;
         Console.CancelKeyPress += OnCancelKey;
         sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSigterm);
     }
@@ -139,9 +140,12 @@ public sealed class DesktopHost : IDisposable
             if (SceneManager.IndexOf(options.Scene) >= 0) name = options.Scene;
             else Log.Error($"There is no scene '{options.Scene}'; the known scenes are {SceneManager.KnownSceneNames}. Opening {name}.");
         }
-        UpdateViewport();
         PlayerLoop.LoadSceneNow(name);
     }
+
+    // A scene's first frame must already see its own viewport: the jump scene places its spike
+    // line and transition panels from the screen size on that frame.
+    private void OnSceneBuilding(SceneDefinition scene) => FitViewport(scene.Aspect);
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; false when the final screenshot failed.</summary>
     private bool Loop()
@@ -179,8 +183,6 @@ public sealed class DesktopHost : IDisposable
         {
             mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, IsPortraitScene);
             PlayerLoop.Tick(clock.GameSeconds(real));
-            // The frame may have changed scenes, and with them the aspect.
-            UpdateViewport();
             UiDrawList.Build();
         }
         audio?.Update();
@@ -206,9 +208,10 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void UpdateViewport()
+    private void UpdateViewport() => FitViewport(SceneManager.ActiveDefinition?.Aspect ?? 16f / 9f);
+
+    private void FitViewport(float aspect)
     {
-        float aspect = SceneManager.ActiveDefinition?.Aspect ?? 16f / 9f;
         viewport = Viewport.Fit(window!.Width, window.Height, aspect);
         Screen.SetSize(viewport.Width, viewport.Height);
     }

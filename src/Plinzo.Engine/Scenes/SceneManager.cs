@@ -15,6 +15,13 @@ public static class SceneManager
 
     public static event Action<Scene>? sceneLoaded;
 
+    /// <summary>
+    /// Raised when a scene is about to be built: the old one is gone and the new one is active.
+    /// Hosts fit the screen to the new scene's aspect here, so its objects see their own screen
+    /// size from Awake on rather than the previous scene's.
+    /// </summary>
+    public static event Action<SceneDefinition>? sceneBuilding;
+
     [ResetOnEngineStart]
     internal static void Reset()
     {
@@ -25,6 +32,7 @@ public static class SceneManager
         requestedIndex = -1;
         requestOperation = null;
         sceneLoaded = null;
+        sceneBuilding = null;
     }
 
     public static int sceneCount => active.handle == 0 ? 0 : 1;
@@ -111,6 +119,8 @@ public static class SceneManager
         var def = list[index];
         active = new Scene(def.Name, index, nextHandle++);
         SceneRegistry.ActiveHandle = active.handle;
+        var building = sceneBuilding;
+        building?.Invoke(def);
         Lifecycle.BeginDefer();
         try { def.Build(); }
         catch (Exception e) { Log.Error($"Building scene '{def.Name}' failed: {e}"); }
