@@ -95,13 +95,18 @@ public sealed class JumpPlay : Scenario, IMeasuresItself
         }
     }
 
-    // Plays through a death and a restart and for a minimum wall time, then on to the start of the next run.
+    // Plays through a death and a restart and for a minimum wall time, then on to the start of
+    // the next run. A bot that no longer dies (the game retuned) is measured where it stands.
     private void WarmUp()
     {
         var clock = Stopwatch.StartNew();
-        while (bot!.Restarts < 1 || clock.Elapsed < MinimumWarmUp) bot.Frame();
+        int frames = 0;
+        while ((bot!.Restarts < 1 || clock.Elapsed < MinimumWarmUp) && frames++ < WarmUpFrameLimit) bot.Frame();
         int restarts = bot.Restarts;
-        while (bot.Restarts == restarts) bot.Frame();
+        frames = 0;
+        while (bot.Restarts == restarts && frames++ < WarmUpFrameLimit) bot.Frame();
         while (!bot.Playing) bot.Frame();
     }
+
+    private const int WarmUpFrameLimit = 200_000;
 }

@@ -68,6 +68,12 @@ public static class JumpUiArt
     public static Sprite ArrowSmallJump => Get("ui_hop_small", () => PaintHop("ui_hop_small", false));
     public static Sprite ArrowBigJump => Get("ui_hop_big", () => PaintHop("ui_hop_big", true));
 
+    /// <summary>The wipe's left half; the widget tints it with the sky, so it is painted in greys.</summary>
+    public static Sprite WipeLeft => Get("ui_wipe_left", () => PaintWipePanel("ui_wipe_left", true));
+
+    /// <summary>The wipe's right half, the left one mirrored.</summary>
+    public static Sprite WipeRight => Get("ui_wipe_right", () => PaintWipePanel("ui_wipe_right", false));
+
     private static Sprite Get(string key, Func<Sprite> make)
     {
         if (cache.TryGetValue(key, out var s) && s != null) return s;
@@ -229,6 +235,53 @@ public static class JumpUiArt
         c.Fill(LowerArc(64f, 55f, 12f, 3.2f), Ink);
         return ToSprite(c, "ui_face", Vector4.Zero);
     }
+
+    // Each half covers a 9:16 screen's half, so 9:32 keeps the art unstretched at any window size.
+    private const int WipeWidth = 180;
+    private const int WipeHeight = 640;
+
+    /// <summary>
+    /// One wipe panel in greys under the sky's tint: a gentle vertical gradient, faint diagonal
+    /// bands that meet the other half's as chevrons, and at the seam a lighter bevel over a soft
+    /// shadow, a dark joint line and half of the game's face medallion, which the two halves
+    /// make whole when they close.
+    /// </summary>
+    private static Sprite PaintWipePanel(string name, bool left)
+    {
+        var c = new ArtCanvas(WipeWidth, WipeHeight);
+        // Shapes are drawn with the seam at x = WipeWidth; the right half mirrors them.
+        Distance AtSeam(Distance d) => left ? d : (x, y) => d(WipeWidth - x, y);
+        const float seam = WipeWidth;
+        const float midY = WipeHeight / 2f;
+
+        c.Fill((x, y) => -1f, Grey(0.76f), Grey(0.90f), 0f);
+        c.Fill(AtSeam(Bands(26f, 6f)), new Color(0f, 0f, 0f, 0.05f));
+        c.Fill(AtSeam((x, y) => seam - 20f - x), new Color(0f, 0f, 0f, 0.22f), 26f);
+        c.Fill(AtSeam((x, y) => MathF.Abs(x - (seam - 7f)) - 2.5f), new Color(1f, 1f, 1f, 0.95f));
+
+        c.Shadow(AtSeam(Circle(seam, midY, 64f)), 0f, -5f, 10f, new Color(0f, 0f, 0f, 0.3f));
+        c.Fill(AtSeam(Circle(seam, midY, 64f)), Grey(0.42f));
+        c.Fill(AtSeam(Circle(seam, midY, 58f)), Grey(0.68f));
+        c.Fill(AtSeam(Circle(seam, midY + 2f, 54f)), Grey(0.78f));
+        var body = RoundedRect(seam, midY, 31f, 31f, 12f);
+        c.Fill(AtSeam(Grow(body, 4f)), Grey(0.34f));
+        c.Fill(AtSeam(body), Color.white);
+        c.Fill(AtSeam(Circle(seam - 12f, midY + 6f, 5f)), Grey(0.34f));
+        c.Fill(AtSeam(LowerArc(seam, midY - 4f, 9f, 2.6f)), Grey(0.34f));
+
+        c.Fill(AtSeam((x, y) => seam - 3f - x), Grey(0.36f));
+        return ToSprite(c, name, Vector4.Zero);
+    }
+
+    private static Color Grey(float v) => new(v, v, v, 1f);
+
+    /// <summary>Stripes rising to the seam at 45°, period and half-width in pixels.</summary>
+    private static Distance Bands(float period, float halfWidth) => (x, y) =>
+    {
+        float u = (y - x) * 0.70710677f;
+        float m = u - period * MathF.Floor(u / period);
+        return MathF.Abs(m - period / 2f) - halfWidth;
+    };
 
     /// <summary>Tutorial arrows: one short hop, or a high hop that clears a gap, from a dot to an arrowhead.</summary>
     private static Sprite PaintHop(string name, bool big)

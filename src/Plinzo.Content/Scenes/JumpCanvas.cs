@@ -190,6 +190,10 @@ public static class JumpCanvas
         panel.Stretch();
         Solid(panel, JumpUiArt.Ink.WithAlpha(0.55f));
         var group = panel.gameObject.AddComponent<CanvasGroup>();
+        // The choices slide in onto a card that fades in with the panel, so a dimmed choice
+        // shows over the card and not over whatever the sky and the spikes are doing behind.
+        var card = Node("Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -44f), new Vector2(660f, 800f));
+        Card(card, JumpUiArt.Ink.WithAlpha(0.9f));
 
         var choices = Node("Choices", panel);
         choices.Stretch();
@@ -425,8 +429,8 @@ public static class JumpCanvas
 
         var root = Node("Transition", canvasObject.transform);
         root.Stretch();
-        var left = WipePanel(root, "Left", new Vector2(0f, 0f), new Vector2(0.5f, 1f));
-        var right = WipePanel(root, "Right", new Vector2(0.5f, 0f), new Vector2(1f, 1f));
+        var left = WipePanel(root, "Left", new Vector2(0f, 0f), new Vector2(0.5f, 1f), JumpUiArt.WipeLeft);
+        var right = WipePanel(root, "Right", new Vector2(0.5f, 0f), new Vector2(1f, 1f), JumpUiArt.WipeRight);
         var transition = root.gameObject.AddComponent<AnimationTransition>();
         transition.leftImage = left;
         transition.rightImage = right;
@@ -437,7 +441,7 @@ public static class JumpCanvas
         return transition;
     }
 
-    private static Image WipePanel(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax)
+    private static Image WipePanel(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Sprite art)
     {
         var rt = Node(name, parent);
         rt.anchorMin = anchorMin;
@@ -445,7 +449,9 @@ public static class JumpCanvas
         rt.anchoredPosition = Vector2.Zero;
         // A pixel of overlap so no seam shows down the middle while covered.
         rt.sizeDelta = new Vector2(2f, 0f);
-        return rt.gameObject.AddComponent<Image>();
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = art;
+        return image;
     }
 
     // ---- small authoring helpers --------------------------------------------------------

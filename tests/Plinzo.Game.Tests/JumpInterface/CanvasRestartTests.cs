@@ -77,4 +77,21 @@ public class CanvasRestartTests
         Assert.Equal(0, PlayerPrefs.GetInt(CanvasManager.GameOverCountKey));
         Assert.Empty(rig.Host.Errors);
     }
+
+    [Fact]
+    public void RestartAndMenuPressedTogetherLeaveOnceTheWayOfTheFirst()
+    {
+        using var rig = JumpUiRig.Start();
+        rig.DieAndWaitForThePanel();
+        var c = rig.Canvas;
+
+        rig.Host.Click(c.buttonRestart.ScreenCenter());
+        rig.Host.Step(3);
+        rig.Host.Click(c.buttonGameOver.ScreenCenter());
+        rig.Host.StepSeconds(2f);
+
+        Assert.Equal(1, PlayerPrefs.GetInt(CanvasManager.GameOverCountKey));
+        Assert.Equal(JumpUiRig.JumpScene, SceneManager.GetActiveScene().name);
+        Assert.DoesNotContain(rig.Host.Log.Entries, e => e.Message == "False");
+    }
 }

@@ -160,4 +160,31 @@ public class MaskShopTests
         Assert.Equal(0, c.buttonCloseMask.onClick.listenerCount);
         Assert.Same(c.buttonContinueWithLife.gameObject, EventSystem.current!.currentSelectedGameObject);
     }
+
+    [Fact]
+    public void ACarouselWithoutIconsSaysSoAndItsArrowsDoNothing()
+    {
+        using var host = Plinzo.Engine.Testing.TestHost.Start();
+        SelectMaskLogic? shop = null;
+        host.Build(() =>
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            var list = new GameObject("MaskList").AddComponent<RectTransform>();
+            list.SetParent(canvas.transform, false);
+            shop = canvas.AddComponent<SelectMaskLogic>();
+            shop.MaskListParent = list;
+            shop.buttonNext = new GameObject("Next").AddComponent<Button>();
+            shop.buttonPrevious = new GameObject("Previous").AddComponent<Button>();
+        });
+        host.Step();
+
+        shop!.buttonNext.onClick.Invoke();
+        host.Step();
+
+        Assert.Contains(host.Log.Entries, e => e.Message == "The mask carousel has no icons.");
+        Assert.Equal(0, shop.position);
+        Assert.Empty(host.Errors);
+    }
 }

@@ -79,9 +79,21 @@ public class ReadabilityTests
         Assert.Empty(poor);
     }
 
+    [Fact]
+    public void DimmedChoicesStillReadOverEveryBackgroundColour()
+    {
+        // No lives, no diamonds and no ads: all four continue choices are dimmed.
+        using var rig = JumpUiRig.Start(withAdManager: false, lives: 0, diamonds: 0);
+        rig.DieAndWaitForThePanel();
+
+        Assert.Empty(PoorContrast(DimmedAlpha));
+    }
+
+    private const float DimmedAlpha = 0.4f;
+
     // Composites what lies under each label's centre over each palette colour, then measures the
-    // label against it.
-    private static List<string> PoorContrast()
+    // label against it. Labels fainter than the floor are not drawn to be read.
+    private static List<string> PoorContrast(float alphaFloor = 0.8f)
     {
         UiDrawList.Build();
         var items = UiDrawList.Items;
@@ -89,8 +101,7 @@ public class ReadabilityTests
         for (int i = 0; i < items.Count; i++)
         {
             var text = items[i];
-            // Dimmed labels belong to choices that are switched off.
-            if (text.kind != UiDrawKind.Text || text.color.a < 0.8f) continue;
+            if (text.kind != UiDrawKind.Text || text.color.a < alphaFloor) continue;
             var centre = text.rect.center;
             foreach (var background in JumpArt.Palette())
             {

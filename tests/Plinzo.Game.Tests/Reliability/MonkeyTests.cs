@@ -7,8 +7,9 @@ using Xunit.Abstractions;
 namespace Plinzo.Game.Tests.Reliability;
 
 /// <summary>
-/// Hostile input over every scene of the list: each seeded run loads the scenes in turn and
-/// keeps going in whatever scene the input leads to (menu buttons load scenes too). After every
+/// Hostile input over every scene of the list, with ads that fill, fail and reward at random:
+/// each seeded run loads the scenes in turn and keeps going in whatever scene the input leads
+/// to (menu buttons load scenes too). After every
 /// frame: no exception, no error line but the game's own, every position finite, and the jump
 /// game's platform pool never above its 50.
 /// </summary>
@@ -19,10 +20,12 @@ public class MonkeyTests
 
     /// <summary>
     /// Error lines the game writes on purpose, exactly as written. Each is the game saying that
-    /// something outside it failed, which random input can provoke without any fault.
+    /// something outside it failed, which the monkey's ads do on purpose.
     /// </summary>
     private static readonly string[] ExpectedErrors =
     [
+        // AdManager: the second ads service reported that a rewarded video failed to show.
+        "The ad failed to be shown.",
     ];
 
     private readonly ITestOutputHelper output;
@@ -39,7 +42,7 @@ public class MonkeyTests
             string? failure = Run(seed, reach);
             Assert.True(failure == null, $"Monkey seed {seed}: {failure} Repeat it with PLINZO_SEED={seed}.");
         }
-        output.WriteLine($"{reach.frames} frames, seeds {string.Join(", ", seeds)}; the input made {reach.jumps} jumps and {reach.loads} scene loads of its own");
+        output.WriteLine($"{reach.frames} frames, seeds {string.Join(", ", seeds)}; the input made {reach.jumps} jumps, {reach.loads} scene loads and {reach.adShows} ad shows of its own");
     }
 
     // A fixed seed by default, so the quick run is the same every time; the full campaign tries new ones.
@@ -58,12 +61,16 @@ public class MonkeyTests
         public int frames;
         public int jumps;
         public int loads;
+        public int adShows;
     }
 
     /// <summary>One seeded run; null when nothing broke, else what broke and where.</summary>
     private static string? Run(int seed, Reach reach)
     {
         using var host = TestHost.Start(Project.Register);
+        var ads = new MonkeyAds(seed);
+        Services.MobileAds = ads;
+        Services.SecondAds = ads;
         PlayerManager.OnPlayerJumpStarted += () => reach.jumps++;
         SceneManager.sceneLoaded += _ => reach.loads++;
         Random.InitState(seed);
@@ -93,6 +100,7 @@ public class MonkeyTests
             }
             if (problem != null) return $"frame {frames} in '{SceneManager.GetActiveScene().name}': {problem}";
         }
+        reach.adShows += ads.Shows;
         return null;
     }
 

@@ -62,6 +62,9 @@ public class CanvasManager : MonoBehaviorHelper
     public static void _AnimationTransitionOutStart() => OnAnimationTransitionOutStart?.Invoke();
     public static void _AnimationTransitionOutEnd() => OnAnimationTransitionOutEnd?.Invoke();
 
+    // Kept across scene loads: each run counts the score up again through the same numbers.
+    private static readonly NumberTexts scoreTexts = new();
+
     // The events are program-wide; a new engine run must not call into the last run's objects.
     [ResetOnEngineStart]
     internal static void Reset()
@@ -70,6 +73,7 @@ public class CanvasManager : MonoBehaviorHelper
         OnAnimationTransitionInEnd = null;
         OnAnimationTransitionOutStart = null;
         OnAnimationTransitionOutEnd = null;
+        scoreTexts.Clear();
     }
 
     protected override void OnEnable()
@@ -109,13 +113,15 @@ public class CanvasManager : MonoBehaviorHelper
         return holder != null ? holder.GetComponent<AdManager>() : null;
     }
 
+    // Play starting changes nothing on the canvas: the score was already set to 0 and the
+    // hints leave on their own after the first touch.
     public void OnGameStart()
     {
     }
 
     public void SetPointText(int point)
     {
-        scoreText.text = point.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        scoreText.text = scoreTexts.Of(point);
         if (point > gameManager.GestBestScore()) SetBestScoreText(point);
     }
 
@@ -205,7 +211,7 @@ public class CanvasManager : MonoBehaviorHelper
         Tweening.Kill(group);
         group.alpha = fromA;
         if (toA > 0f) group.gameObject.SetActive(true);
-        CanvasGroupFade.Fade(group, toA, timeAlphaAnim).OnComplete(() => EndGameOverFade(toA));
+        group.TweenFade(toA, timeAlphaAnim).OnComplete(() => EndGameOverFade(toA));
     }
 
     private void EndGameOverFade(float toA)
@@ -332,7 +338,7 @@ public class CanvasManager : MonoBehaviorHelper
         Tweening.Kill(shop);
         shop.alpha = 0f;
         shop.gameObject.SetActive(true);
-        CanvasGroupFade.Fade(shop, 1f, 1f);
+        shop.TweenFade(1f, 1f);
         shop.interactable = true;
         shop.blocksRaycasts = true;
         canvasGroupGameOver.interactable = false;
@@ -347,7 +353,7 @@ public class CanvasManager : MonoBehaviorHelper
         var shop = canvasGroupMaskShop;
         buttonCloseMask.onClick.RemoveListener(CloseButtonMask);
         Tweening.Kill(shop);
-        CanvasGroupFade.Fade(shop, 0f, 1f).OnComplete(EndCloseMask);
+        shop.TweenFade(0f, 1f).OnComplete(EndCloseMask);
         shop.interactable = false;
         canvasGroupGameOver.interactable = true;
     }

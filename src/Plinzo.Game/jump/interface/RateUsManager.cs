@@ -57,7 +57,7 @@ public class RateUsManager : Behaviour
         RemoveButtonListener();
         popup.alpha = 0f;
         popup.gameObject.SetActive(true);
-        CanvasGroupFade.Fade(popup, 1f, FadeTime).OnComplete(OnPopupShown);
+        popup.TweenFade(1f, FadeTime).OnComplete(OnPopupShown);
     }
 
     private void OnPopupShown()
@@ -75,7 +75,7 @@ public class RateUsManager : Behaviour
         Tweening.Kill(popup);
         RemoveButtonListener();
         popup.alpha = 1f;
-        CanvasGroupFade.Fade(popup, 0f, FadeTime).OnComplete(OnPopupHidden);
+        popup.TweenFade(0f, FadeTime).OnComplete(OnPopupHidden);
     }
 
     private void OnPopupHidden()

@@ -34,6 +34,13 @@ public class SelectMaskLogic : Behaviour
     {
         for (int i = 0; i < MaskListParent.childCount; i++)
             if (MaskListParent.GetChild(i) is RectTransform icon) listMask.Add(icon);
+        // Without icons there is no middle one to show; the shop stays empty and the arrows idle.
+        if (listMask.Count == 0)
+        {
+            Log.Warning("The mask carousel has no icons.");
+            enabled = false;
+            return;
+        }
         SetIcons();
         foreach (var icon in listMask)
         {
