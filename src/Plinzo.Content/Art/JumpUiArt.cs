@@ -63,6 +63,7 @@ public static class JumpUiArt
     public static Sprite Close => Get("ui_close", PaintClose);
     public static Sprite Lock => Get("ui_lock", PaintLock);
     public static Sprite Star => Get("ui_star", PaintStar);
+    public static Sprite Tick => Get("ui_tick", PaintTick);
     public static Sprite Face => Get("ui_face", PaintFace);
     public static Sprite NoMask => Get("ui_no_mask", PaintNoMask);
     public static Sprite ArrowSmallJump => Get("ui_hop_small", () => PaintHop("ui_hop_small", false));
@@ -210,6 +211,18 @@ public static class JumpUiArt
             points[i] = new Vector2(64f + r * MathF.Cos(angle), 62f + r * MathF.Sin(angle));
         }
         return Glyph("ui_star", Grow(Polygon(points), 2f));
+    }
+
+    /// <summary>The worn mark: a white tick on a green disc with the glyphs' dark rim, not tinted.</summary>
+    private static Sprite PaintTick()
+    {
+        var c = new ArtCanvas(GlyphSize, GlyphSize);
+        var disc = Circle(64f, 64f, 52f);
+        c.Shadow(disc, 0f, -4f, 4f, new Color(0f, 0f, 0f, 0.3f));
+        c.Fill(Grow(disc, GlyphRimWidth), GlyphRim);
+        c.Fill(disc, new Color(0.10f, 0.48f, 0.26f), new Color(0.22f, 0.66f, 0.38f));
+        c.Fill(Union(Segment(36f, 66f, 56f, 44f, 8f), Segment(56f, 44f, 94f, 86f, 8f)), Color.white);
+        return ToSprite(c, "ui_tick", Vector4.Zero);
     }
 
     private static Sprite PaintNoMask() => Glyph("ui_no_mask",

@@ -84,6 +84,7 @@ public static class JumpCanvas
         rateUs.btnYes = rate.yes;
         rateUs.btnLater = rate.later;
         rateUs.btnNever = rate.never;
+        rateUs.canvasManager = manager;
     }
 
     private static void EnsureEventSystem()
@@ -286,7 +287,8 @@ public static class JumpCanvas
     {
         var panel = Node("MaskShopPanel", canvas);
         panel.Stretch();
-        Solid(panel, JumpUiArt.Ink.WithAlpha(0.96f));
+        // Opaque once faded in: the game-over panel underneath must not read through.
+        Solid(panel, JumpUiArt.Ink);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.interactable = false;
@@ -349,7 +351,12 @@ public static class JumpCanvas
             images.Add(none);
         }
 
-        var name = Label(tile, "Name", offer.title, LabelSize, JumpUiArt.Ink);
+        var details = Node("Details", tile);
+        details.Stretch();
+        var detailsGroup = details.gameObject.AddComponent<CanvasGroup>();
+        tile.gameObject.AddComponent<TileDetails>().details = detailsGroup;
+
+        var name = Label(details, "Name", offer.title, LabelSize, JumpUiArt.Ink);
         Place(name.rectTransform, new Vector2(0f, -75f), new Vector2(280f, 50f));
         name.fontStyle = FontStyle.Bold;
 
@@ -359,7 +366,13 @@ public static class JumpCanvas
         lockIcon.color = JumpUiArt.Ink;
         lockIcon.raycastTarget = false;
 
-        var (buyRect, buy) = ButtonBase(tile, "BuyButton", new Vector2(0f, -150f), new Vector2(260f, 90f),
+        var wornMark = Node("Worn", tile, new Vector2(0.5f, 0.5f), new Vector2(-105f, 150f), new Vector2(76f, 76f));
+        var wornIcon = wornMark.gameObject.AddComponent<Image>();
+        wornIcon.sprite = JumpUiArt.Tick;
+        wornIcon.raycastTarget = false;
+        wornMark.gameObject.SetActive(false);
+
+        var (buyRect, buy) = ButtonBase(details, "BuyButton", new Vector2(0f, -150f), new Vector2(260f, 90f),
             offer.price == 0 ? JumpUiArt.Green : JumpUiArt.Gold);
         var buyText = Label(buyRect, "Label", offer.price == 0 ? "SELECT" : "UNLOCK " + offer.price, SmallSize, JumpUiArt.Cream);
         Fill(buyText.rectTransform);
@@ -371,6 +384,10 @@ public static class JumpCanvas
         icon.lockImage = lockImage.gameObject;
         icon.button = buy;
         icon.buttonText = buyText;
+        icon.buttonFace = buy.GetComponent<Image>();
+        icon.unlockColor = JumpUiArt.Gold;
+        icon.selectColor = JumpUiArt.Green;
+        icon.wornMark = wornMark.gameObject;
     }
 
     private static Button ArrowButton(RectTransform parent, string name, Vector2 pos, Sprite arrow)

@@ -104,6 +104,52 @@ public class MaskShopTests
         Assert.Contains(rig.Host.Log.Entries, e => e.Message == "mask 2");
         Assert.Equal("SELECT", icon.buttonText.text);
         Assert.False(icon.lockImage.activeSelf);
+        Assert.Equal(icon.selectColor, icon.buttonFace!.color);
+    }
+
+    private static bool Worn(int index) => Icon(index).wornMark!.activeSelf;
+
+    [Fact]
+    public void OnlyTheWornMasksTileCarriesTheWornMarkAndItMovesWithTheChoice()
+    {
+        using var rig = JumpUiRig.Start();
+        var shop = OpenShop(rig);
+        Assert.True(Worn(0));
+        Assert.False(Worn(1));
+
+        rig.Press(shop.buttonPrevious);
+        rig.Host.StepSeconds(0.3f);
+        rig.Press(Icon(1).button);
+
+        Assert.Equal(1, PlayerPrefs.GetInt("MASK"));
+        Assert.True(Worn(1));
+        Assert.False(Worn(0));
+        Assert.False(Worn(2));
+    }
+
+    [Fact]
+    public void OnlyTheMiddleTilesButtonCanBeFocusedOrPressed()
+    {
+        using var rig = JumpUiRig.Start();
+        var shop = OpenShop(rig);
+        Assert.True(Icon(0).button.IsInteractable());
+        Assert.False(Icon(1).button.IsInteractable());
+        Assert.False(Icon(6).button.IsInteractable());
+
+        // Wandering with the arrow keys from CLOSE never lands on a side card.
+        var events = EventSystem.current!;
+        Assert.Same(rig.Canvas.buttonCloseMask.gameObject, events.currentSelectedGameObject);
+        foreach (var key in new[] { KeyCode.UpArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.LeftArrow, KeyCode.UpArrow, KeyCode.RightArrow })
+        {
+            rig.Host.PressKey(key);
+            var tile = events.currentSelectedGameObject!.GetComponentInParent<MaskIcon>();
+            Assert.True(tile == null || tile.transform == shop.current, $"{key} focused {tile?.name}");
+        }
+
+        rig.Press(shop.buttonPrevious);
+        rig.Host.StepSeconds(0.3f);
+        Assert.True(Icon(1).button.IsInteractable());
+        Assert.False(Icon(0).button.IsInteractable());
     }
 
     [Fact]

@@ -89,6 +89,29 @@ public class RatePromptTests
     }
 
     [Fact]
+    public void KeysGoToThePopupAndNotToTheGameOverChoicesBehindIt()
+    {
+        using var rig = JumpUiRig.Start(lives: 2, prefs: () => PlayerPrefs.SetInt(RateUsManager.PlayedKey, 30));
+        Services.AddressOpener = new RecordingAddressOpener();
+        rig.DieAndWaitForThePanel();
+        Assert.True(PopupShown);
+        var events = EventSystem.current!;
+        Assert.Same(Rate.btnYes.gameObject, events.currentSelectedGameObject);
+
+        // Down past the last answer finds nothing more to go to: the panel's buttons are covered.
+        for (int i = 0; i < 4; i++) rig.Host.PressKey(KeyCode.DownArrow);
+        Assert.Same(Rate.btnNever.gameObject, events.currentSelectedGameObject);
+        rig.Host.PressKey(KeyCode.Return);
+        rig.Host.StepSeconds(1.3f);
+
+        Assert.Equal(-1, PlayerPrefs.GetInt(RateUsManager.PlayedKey));
+        Assert.Equal(2, PlayerPrefs.GetInt("LIFE"));
+        Assert.True(rig.Player.isGameOver);
+        Assert.False(PopupShown);
+        Assert.Same(rig.Canvas.buttonContinueWithLife.gameObject, events.currentSelectedGameObject);
+    }
+
+    [Fact]
     public void AfterLaterThePopupComesBackOnTheThirtyFirstDeath()
     {
         using var rig = JumpUiRig.Start(prefs: () => PlayerPrefs.SetInt(RateUsManager.PlayedKey, 30));

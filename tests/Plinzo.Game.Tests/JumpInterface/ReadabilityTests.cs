@@ -48,20 +48,18 @@ public class ReadabilityTests
     }
 
     [Fact]
-    public void TheShopsMiddleMaskAndItsControlsReadAtSixteenPixels()
+    public void TheShopReadsAtSixteenPixelsAndItsHalfSizeCardsShowNoLabels()
     {
         using var rig = JumpUiRig.Start();
         rig.DieAndWaitForThePanel();
         rig.Canvas.OnClickedButtonMask();
         rig.Host.StepSeconds(1.05f);
-        var shop = Object.FindFirstObjectOfType<SelectMaskLogic>()!;
+        Assert.Empty(TooSmall(_ => true));
 
-        // The neighbours are half-size previews of the masks either side.
-        Assert.Empty(TooSmall(g =>
-        {
-            var icon = g.GetComponentInParent<MaskIcon>();
-            return icon == null || icon.transform == shop.current;
-        }));
+        var shop = Object.FindFirstObjectOfType<SelectMaskLogic>()!;
+        shop.OnClickedNext();
+        rig.Host.StepSeconds(0.35f);
+        Assert.Empty(TooSmall(_ => true));
     }
 
     [Fact]

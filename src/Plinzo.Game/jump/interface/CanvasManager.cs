@@ -187,11 +187,23 @@ public class CanvasManager : MonoBehaviorHelper
         buttonRestart.interactable = false;
     }
 
-    // Keyboard play: the open panel's first usable choice takes the focus.
+    /// <summary>
+    /// A popup over the game-over panel takes its keys: while covered, the panel's buttons are
+    /// out of reach of focus and navigation; uncovered, the focus comes back to its first choice.
+    /// </summary>
+    public void SetCoveredByPopup(bool covered)
+    {
+        canvasGroupGameOver.interactable = !covered;
+        if (!covered) SelectFirstChoice();
+    }
+
+    // Keyboard play: the open panel's first usable choice takes the focus, unless something
+    // drawn over it (the shop, a popup) has it.
     private void SelectFirstChoice()
     {
         var events = EventSystem.current;
-        if (events == null || !canvasGroupGameOver.gameObject.activeInHierarchy || canvasGroupMaskShop.gameObject.activeInHierarchy) return;
+        if (events == null || !canvasGroupGameOver.gameObject.activeInHierarchy || !canvasGroupGameOver.interactable
+            || canvasGroupMaskShop.gameObject.activeInHierarchy) return;
         var choice = FirstUsable(buttonContinueWithLife, buttonContinueWithDiamond, buttonGetFreeLife, buttonGetFreeDiamonds, buttonRestart, buttonGameOver);
         if (choice != null) events.SetSelectedGameObject(choice.gameObject);
     }

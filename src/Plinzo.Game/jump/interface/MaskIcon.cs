@@ -14,6 +14,12 @@ public class MaskIcon : MonoBehaviorHelper
     public string? id;
     public int price;
     public Image? spriteMask;
+    /// <summary>The button's face, coloured by what a press does: buy or wear.</summary>
+    public Image? buttonFace;
+    public Color unlockColor;
+    public Color selectColor;
+    /// <summary>Shown on the tile of the mask the player wears.</summary>
+    public GameObject? wornMark;
 
     private const float LockedAlpha = 0.5f;
 
@@ -66,6 +72,8 @@ public class MaskIcon : MonoBehaviorHelper
         foreach (var i in images) i.color = i.color.WithAlpha(a);
         buttonText.text = text;
         lockImage.SetActive(!unlocked);
+        if (buttonFace != null) buttonFace.color = unlocked ? selectColor : unlockColor;
+        ShowWorn();
         // Awake and every enable both bind: one click must still buy only once.
         button.onClick.RemoveListener(OnClickButton);
         button.onClick.AddListener(OnClickButton);
@@ -99,5 +107,26 @@ public class MaskIcon : MonoBehaviorHelper
         }
         var player = playerManager;
         if (player != null) player.SetMask(sprite);
+        var shelf = transform.parent;
+        if (shelf == null) return;
+        foreach (var icon in shelf.GetComponentsInChildren<MaskIcon>(true)) icon.ShowWorn();
+    }
+
+    /// <summary>Marks the tile whose mask the player stored as its choice (none: the tile without a mask).</summary>
+    public void ShowWorn()
+    {
+        if (wornMark == null) return;
+        wornMark.SetActive(IsWorn());
+    }
+
+    private bool IsWorn()
+    {
+        var player = playerManager;
+        if (player == null) return false;
+        int index = PlayerPrefs.GetInt(PlayerManager.MaskKey, 0);
+        var list = player.listMask;
+        var worn = index > 0 && index < list.Count ? list[index] : null;
+        var mine = spriteMask != null ? spriteMask.sprite : null;
+        return worn == null ? mine == null : mine != null && mine.name == worn.name;
     }
 }

@@ -17,6 +17,8 @@ public class RateUsManager : Behaviour
     public Button btnLater = null!;
     public Button btnNever = null!;
     public CanvasGroup popupCanvasGroup = null!;
+    /// <summary>The canvas whose game-over panel the popup covers; it gets no keys while the popup is up.</summary>
+    public CanvasManager? canvasManager;
 
     public RateUsManager()
     {
@@ -57,6 +59,7 @@ public class RateUsManager : Behaviour
         RemoveButtonListener();
         popup.alpha = 0f;
         popup.gameObject.SetActive(true);
+        if (canvasManager != null) canvasManager.SetCoveredByPopup(true);
         popup.TweenFade(1f, FadeTime).OnComplete(OnPopupShown);
     }
 
@@ -82,6 +85,7 @@ public class RateUsManager : Behaviour
     {
         popupCanvasGroup.gameObject.SetActive(false);
         RemoveButtonListener();
+        if (canvasManager != null) canvasManager.SetCoveredByPopup(false);
     }
 
     public void OnClickedYes()
