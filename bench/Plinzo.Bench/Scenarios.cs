@@ -7,8 +7,6 @@ public static class Scenarios
         new EngineEmpty(),
         new TweenThousand(),
         new PhysicsThreeHundred(),
-        new JumpBot(false),
-        new JumpBot(true),
         new JumpPlay(),
         new JumpLoad(),
         new Startup(),

@@ -94,6 +94,12 @@ public static class MainMenuScene
         shadow.type = ImageType.Sliced;
         shadow.raycastTarget = false;
 
+        var ring = Picture("FocusRing", holder, MenuArt.Button, Vector2.Zero, ButtonSize + new Vector2(16, 16));
+        ring.type = ImageType.Sliced;
+        ring.raycastTarget = false;
+        ring.color = MenuArt.Cream;
+        ring.gameObject.SetActive(false);
+
         var face = Picture(name, holder, MenuArt.Button, Vector2.Zero, ButtonSize);
         face.type = ImageType.Sliced;
         var button = face.gameObject.AddComponent<Button>();
@@ -106,6 +112,7 @@ public static class MainMenuScene
         colors.disabledColor = tint.WithAlpha(0.5f);
         colors.fadeDuration = 0.12f;
         button.colors = colors;
+        face.gameObject.AddComponent<SelectionMark>().mark = ring.gameObject;
 
         var text = Label("Label", face.rectTransform, label, 34, Color.white, FontStyle.Bold);
         text.raycastTarget = false;
@@ -114,7 +121,7 @@ public static class MainMenuScene
         var slot = holder.anchoredPosition;
         holder.anchoredPosition = slot + new Vector2(0, -30);
         holder.TweenAnchorPos(slot, 0.5f).SetDelay(introDelay).SetEase(Ease.OutBack);
-        Tweening.To(() => group.alpha, a => group.alpha = a, 1f, 0.4f).SetDelay(introDelay).SetTarget(group);
+        group.TweenFade(1f, 0.4f).SetDelay(introDelay);
         return button;
     }
 
@@ -137,7 +144,7 @@ public static class MainMenuScene
         var slot = title.anchoredPosition;
         title.anchoredPosition = slot + new Vector2(0, 40);
         title.TweenAnchorPos(slot, 0.7f).SetEase(Ease.OutBack);
-        Tweening.To(() => group.alpha, a => group.alpha = a, 1f, 0.5f).SetTarget(group);
+        group.TweenFade(1f, 0.5f);
     }
 
     private static RectTransform Node(string name, RectTransform parent, Vector2 at, Vector2 size)

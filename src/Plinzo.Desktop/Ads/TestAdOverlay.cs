@@ -144,7 +144,7 @@ public sealed class TestAdOverlay : IHostOverlay
     {
         const string text = "TEST AD";
         int size = TextSize(18, scale);
-        float textW = fonts.Measure(text, size).X;
+        float textW = fonts.Measure(text.AsSpan(), size, true).X;
         var badge = new Rectangle(card.X + 24f * scale, card.Y + 22f * scale, textW + 24f * scale, size + 12f * scale);
         Raylib.DrawRectangleRounded(badge, 0.5f, 8, Badge);
         DrawText(text, new Vector2(badge.X + 12f * scale, badge.Y + 6f * scale), size, true, ButtonText);
@@ -208,7 +208,7 @@ public sealed class TestAdOverlay : IHostOverlay
     {
         string label = rewarded && !earned ? "Close (no reward)" : "Close";
         int size = TextSize(24, scale);
-        float bw = fonts.Measure(label, size).X + 48f * scale;
+        float bw = fonts.Measure(label.AsSpan(), size, true).X + 48f * scale;
         float bh = size + 26f * scale;
         closeButton = new Rectangle(card.X + (card.Width - bw) / 2f, card.Y + card.Height - bh - 28f * scale, bw, bh);
         Raylib.DrawRectangleRounded(closeButton, 0.45f, 10, CanClose ? ButtonFace : ButtonDisabled);

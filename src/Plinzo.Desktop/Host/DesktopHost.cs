@@ -87,6 +87,7 @@ public sealed class DesktopHost : IDisposable
         if (options.Seed is int seed) Random.InitState(seed);
         Project.Register();
         SceneManager.sceneBuilding += OnSceneBuilding;
+        SceneManager.sceneLoaded += OnSceneLoaded;
         Console.CancelKeyPress += OnCancelKey;
         sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSigterm);
     }
@@ -146,6 +147,8 @@ public sealed class DesktopHost : IDisposable
     // A scene's first frame must already see its own viewport: the jump scene places its spike
     // line and transition panels from the screen size on that frame.
     private void OnSceneBuilding(SceneDefinition scene) => FitViewport(scene.Aspect);
+
+    private void OnSceneLoaded(Scene scene) => clock.SceneLoaded();
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; false when the final screenshot failed.</summary>
     private bool Loop()

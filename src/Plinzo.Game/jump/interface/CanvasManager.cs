@@ -62,10 +62,8 @@ public class CanvasManager : MonoBehaviorHelper
     public static void _AnimationTransitionOutStart() => OnAnimationTransitionOutStart?.Invoke();
     public static void _AnimationTransitionOutEnd() => OnAnimationTransitionOutEnd?.Invoke();
 
-    // Kept across scene loads, so a restart shows the scores of the last run without new strings.
-    private static readonly NumberTexts scoreTexts = new("");
-    private static readonly NumberTexts bestTexts = new("best: ");
-    private static readonly NumberTexts countTexts = new("x ");
+    // Kept across scene loads: each run counts the score up again through the same numbers.
+    private static readonly NumberTexts scoreTexts = new();
 
     // The events are program-wide; a new engine run must not call into the last run's objects.
     [ResetOnEngineStart]
@@ -76,8 +74,6 @@ public class CanvasManager : MonoBehaviorHelper
         OnAnimationTransitionOutStart = null;
         OnAnimationTransitionOutEnd = null;
         scoreTexts.Clear();
-        bestTexts.Clear();
-        countTexts.Clear();
     }
 
     protected override void OnEnable()
@@ -129,11 +125,11 @@ public class CanvasManager : MonoBehaviorHelper
         if (point > gameManager.GestBestScore()) SetBestScoreText(point);
     }
 
-    public void SetBestScoreText(int p) => bestScoreText.text = bestTexts.Of(p);
+    public void SetBestScoreText(int p) => bestScoreText.text = "best: " + p;
 
-    public void SetDiamondText(int diamond) => diamondText.text = countTexts.Of(diamond);
+    public void SetDiamondText(int diamond) => diamondText.text = "x " + diamond;
 
-    private void SetLifeText() => lifeText.text = countTexts.Of(gameManager.GetLife());
+    private void SetLifeText() => lifeText.text = "x " + gameManager.GetLife();
 
     public void OnGameOverEnded()
     {

@@ -3,18 +3,16 @@ using System.Globalization;
 namespace Quenlar.Plinzo;
 
 /// <summary>
-/// A counter's texts ("best: 12", "x 300"), each made the first time its number comes up and
-/// kept: the score changes on every landing and the diamonds on every pickup, and a new string
-/// each time was the only garbage left in play. Numbers beyond the kept range are made afresh.
+/// Numbers as texts, each made the first time it comes up and kept. Meant for the score, which
+/// every run counts up again from 0 and changes on every landing; a counter that only ever
+/// grows (diamonds, a new best) would just pile its texts up. Numbers beyond the kept range
+/// are made afresh.
 /// </summary>
 public sealed class NumberTexts
 {
     private const int KeptRange = 100_000;
 
-    private readonly string prefix;
     private string?[] texts = new string?[64];
-
-    public NumberTexts(string prefix) => this.prefix = prefix;
 
     public string Of(int n)
     {
@@ -25,5 +23,5 @@ public sealed class NumberTexts
 
     public void Clear() => Array.Clear(texts);
 
-    private string Make(int n) => prefix + n.ToString(CultureInfo.InvariantCulture);
+    private static string Make(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
