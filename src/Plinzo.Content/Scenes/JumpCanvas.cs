@@ -113,6 +113,7 @@ public static class JumpCanvas
         var score = Label(scoreBox, "Score", "0", 110, JumpUiArt.Cream);
         Fill(score.rectTransform);
         scoreBox.gameObject.AddComponent<AnimationScore>().delay = 0.1f;
+        scoreBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Points;
 
         var bestBox = Node("BestBox", hud, new Vector2(0.5f, 1f), new Vector2(-120f, -245f), new Vector2(220f, 56f));
         Pill(bestBox, JumpUiArt.Ink.WithAlpha(0.55f));
@@ -134,6 +135,7 @@ public static class JumpCanvas
         var lives = Label(livesBox, "LifeText", "x 3", LabelSize, JumpUiArt.Cream);
         Place(lives.rectTransform, new Vector2(28f, 0f), new Vector2(110f, 64f));
         livesBox.gameObject.AddComponent<AnimationScore>().delay = 0.15f;
+        livesBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Lives;
 
         var diamondsBox = Node("DiamondsBox", hud, new Vector2(1f, 1f), new Vector2(-125f, -60f), new Vector2(210f, 72f));
         Pill(diamondsBox, JumpUiArt.Ink.WithAlpha(0.55f));
@@ -141,6 +143,7 @@ public static class JumpCanvas
         var diamonds = Label(diamondsBox, "DiamondText", "x 0", LabelSize, JumpUiArt.Cream);
         Place(diamonds.rectTransform, new Vector2(28f, 0f), new Vector2(140f, 64f));
         diamondsBox.gameObject.AddComponent<AnimationScore>().delay = 0.15f;
+        diamondsBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Diamonds;
 
         return new Hud(score, best, last, lives, diamonds);
     }

@@ -139,4 +139,34 @@ public class WidgetAnimationTests
 
         Assert.True(rt.anchoredPosition.Y < 0f);
     }
+
+    [Fact]
+    public void ACounterSwellsWhenItsOwnNumberChangesAndSettlesBackWhileItsDropInRuns()
+    {
+        using var rig = JumpUiRig.Start(lives: 1);
+        var score = rig.Canvas.scoreText.transform.parent!;
+        var diamonds = rig.Canvas.diamondText.transform.parent!;
+        var lives = rig.Canvas.lifeText.transform.parent!;
+        var scoreDrop = (RectTransform)score;
+        float dropStart = scoreDrop.anchoredPosition.Y;
+        rig.Host.StepSeconds(0.5f);
+
+        rig.Game.AddPoint(1);
+        Assert.True(score.localScale.X > 1.1f);
+        Assert.Equal(1f, diamonds.localScale.X);
+        Assert.Equal(1f, lives.localScale.X);
+        rig.Host.StepSeconds(0.3f);
+        Assert.Equal(1f, score.localScale.X);
+
+        rig.Game.diamond += 1;
+        rig.Game.AddLife(1);
+        Assert.True(diamonds.localScale.X > 1.1f);
+        Assert.True(lives.localScale.X > 1.1f);
+        Assert.Equal(1f, score.localScale.X);
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(1f, diamonds.localScale.X);
+        Assert.Equal(1f, lives.localScale.X);
+        // The drop-in was not cut short by the swell.
+        Assert.True(scoreDrop.anchoredPosition.Y < 0f && dropStart > 0f);
+    }
 }
