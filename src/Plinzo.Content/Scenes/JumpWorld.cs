@@ -33,8 +33,14 @@ public static class JumpWorld
     private const int MaskOrder = 312;
 
     // The spike line is scaled up so that the spacing and shiver of its spikes, authored in
-    // small local units, come out at world size: 0.0163 × 24 ≈ 0.39 between spikes.
-    private const float SpikeLineScale = 24f;
+    // small local units, come out at world size: 0.0163 × 48 ≈ 0.78 between spikes, so its
+    // 201 spikes run about 157 units. A quick player (five jumps a second) pulls the camera out
+    // to a half-height of about 42 while the line lags some 20 units below; the line's ends
+    // must stay outside the view even then.
+    private const float SpikeLineScale = 48f;
+
+    /// <summary>The line's length in world units: 200 gaps between its spikes.</summary>
+    private const float SpikeLineLength = 200f * 0.0163f * SpikeLineScale;
 
     /// <summary>The player's square is this many units across; its mask and shadow scale with it.</summary>
     public const float PlayerScale = 1.4f;
@@ -42,6 +48,9 @@ public static class JumpWorld
     private const float DiamondScale = 1.3f;
     private const float MarkerScale = 1.4f;
     private const float SpikeScale = 1.3f;
+
+    /// <summary>Each tooth is twice as thick as it is painted, so that teeth 0.78 apart still touch.</summary>
+    private const float SpikeThickness = 2f * SpikeScale;
 
     /// <summary>Resources other parts of the scene share: the mask sprites "Jump/Masks/0" to "Jump/Masks/6".</summary>
     public static void Register()
@@ -180,8 +189,8 @@ public static class JumpWorld
         go.transform.localScale = new Vector3(SpikeLineScale, SpikeLineScale, 1f);
         var trigger = go.AddComponent<BoxCollider2D>();
         trigger.isTrigger = true;
-        // The teeth, about half a unit long, along 201 spikes of about 0.39 each.
-        trigger.size = new Vector2(0.45f / SpikeLineScale, 76f / SpikeLineScale);
+        // The teeth, about half a unit long, along the whole line.
+        trigger.size = new Vector2(0.45f / SpikeLineScale, SpikeLineLength / SpikeLineScale);
         trigger.offset = new Vector2(0.22f / SpikeLineScale, 0f);
 
         // The container turns a quarter so the spikes' local x runs up the screen.
@@ -189,7 +198,8 @@ public static class JumpWorld
         spikes.transform.localRotation = Rotations.Euler(0f, 0f, 90f);
         var spike = Child(spikes, "Spike", Vector3.Zero);
         spike.transform.localRotation = Rotations.Euler(0f, 0f, -90f);
-        spike.transform.localScale = new Vector3(SpikeScale / SpikeLineScale, SpikeScale / SpikeLineScale, 1f);
+        // The spike's own x runs along its tooth, its y along the line.
+        spike.transform.localScale = new Vector3(SpikeScale / SpikeLineScale, SpikeThickness / SpikeLineScale, 1f);
         AddSprite(spike, JumpArt.Spike, 5);
 
         var line = go.AddComponent<ContinuousMove>();
