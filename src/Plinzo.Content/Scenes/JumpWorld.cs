@@ -33,8 +33,14 @@ public static class JumpWorld
     private const int MaskOrder = 312;
 
     // The spike line is scaled up so that the spacing and shiver of its spikes, authored in
-    // small local units, come out at world size: 0.0163 × 24 ≈ 0.39 between spikes.
-    private const float SpikeLineScale = 24f;
+    // small local units, come out at world size: 0.0163 × 48 ≈ 0.78 between spikes, so its
+    // 201 spikes run about 157 units. A quick player (five jumps a second) pulls the camera out
+    // to a half-height of about 42 while the line lags some 20 units below; the line's ends
+    // must stay outside the view even then.
+    private const float SpikeLineScale = 48f;
+
+    /// <summary>The line's length in world units: 200 gaps between its spikes.</summary>
+    private const float SpikeLineLength = 200f * 0.0163f * SpikeLineScale;
 
     /// <summary>The player's square is this many units across; its mask and shadow scale with it.</summary>
     public const float PlayerScale = 1.4f;
@@ -43,10 +49,13 @@ public static class JumpWorld
     private const float MarkerScale = 1.4f;
     private const float SpikeScale = 1.3f;
 
+    /// <summary>Each tooth is twice as thick as it is painted, so that teeth 0.78 apart still touch.</summary>
+    private const float SpikeThickness = 2f * SpikeScale;
+
     /// <summary>Resources other parts of the scene share: the mask sprites "Jump/Masks/0" to "Jump/Masks/6".</summary>
     public static void Register()
     {
-        for (int i = 0; i < JumpArt.MaskCount; i++) Resources.Register(MaskResource(i), JumpArt.Mask(i));
+        for (int i = 0; i < JumpWorldArt.MaskCount; i++) Resources.Register(MaskResource(i), JumpWorldArt.Mask(i));
     }
 
     public static string MaskResource(int index) => "Jump/Masks/" + index;
@@ -75,7 +84,7 @@ public static class JumpWorld
         var camera = go.AddComponent<Camera>();
         camera.orthographic = true;
         camera.orthographicSize = CameraSize;
-        camera.backgroundColor = JumpArt.Palette()[0];
+        camera.backgroundColor = JumpWorldArt.Palette()[0];
         go.AddComponent<AudioListener>();
         var manager = go.AddComponent<MainCameraManager>();
         manager.yDecal = CameraYDecal;
@@ -99,24 +108,24 @@ public static class JumpWorld
     {
         var root = Child(templates, "Platform", Vector3.Zero);
         root.layer = platformLayer;
-        AddSprite(root, JumpArt.Platform, PlatformOrder);
-        root.AddComponent<BoxCollider2D>().size = JumpArt.PlatformSize;
+        AddSprite(root, JumpWorldArt.Platform, PlatformOrder);
+        root.AddComponent<BoxCollider2D>().size = JumpWorldArt.PlatformSize;
 
         // The diamond's object is where a landed player stands, so landing takes it; the gem sits on the top.
-        float top = JumpArt.PlatformSize.Y / 2f;
+        float top = JumpWorldArt.PlatformSize.Y / 2f;
         var diamond = Child(root, "Diamond", new Vector3(0f, StandHeight, 0f));
-        var gem = Child(diamond, "Gem", new Vector3(0f, top + 0.5f * JumpArt.Diamond.worldSize.Y * DiamondScale - StandHeight, 0f));
+        var gem = Child(diamond, "Gem", new Vector3(0f, top + 0.5f * JumpWorldArt.Diamond.worldSize.Y * DiamondScale - StandHeight, 0f));
         gem.transform.localScale = new Vector3(DiamondScale, DiamondScale, 1f);
-        AddSprite(gem, JumpArt.Diamond, DiamondOrder);
+        AddSprite(gem, JumpWorldArt.Diamond, DiamondOrder);
         var logic = root.AddComponent<PlatformLogic>();
         logic.diamond = diamond.AddComponent<DiamondLogic>();
 
         var best = Child(root, "BestScore", new Vector3(1f, top, 0f));
         best.transform.localScale = new Vector3(MarkerScale, MarkerScale, 1f);
-        AddSprite(best, JumpArt.BestMarker, MarkerOrder);
+        AddSprite(best, JumpWorldArt.BestMarker, MarkerOrder);
         var last = Child(root, "LastScore", new Vector3(-1f, top, 0f));
         last.transform.localScale = new Vector3(MarkerScale, MarkerScale, 1f);
-        AddSprite(last, JumpArt.LastMarker, MarkerOrder);
+        AddSprite(last, JumpWorldArt.LastMarker, MarkerOrder);
         logic.bestScore = best;
         logic.lastScore = last;
         return root.transform;
@@ -125,7 +134,7 @@ public static class JumpWorld
     private static Transform ParallaxTemplate(GameObject templates)
     {
         var root = Child(templates, "ParallaxSprite", Vector3.Zero);
-        var renderer = AddSprite(root, JumpArt.ParallaxBlob, 0);
+        var renderer = AddSprite(root, JumpWorldArt.ParallaxBlob, 0);
         root.AddComponent<ParallaxSprite>().rend = renderer;
         root.AddComponent<UpdateSpriteColor>().image = renderer;
         return root.transform;
@@ -139,9 +148,9 @@ public static class JumpWorld
     {
         var go = new GameObject("StartPlatform");
         go.transform.position = new Vector3(StairStart.X, StairStart.Y, 0f);
-        AddSprite(go, JumpArt.Platform, PlatformOrder);
+        AddSprite(go, JumpWorldArt.Platform, PlatformOrder);
         var trigger = go.AddComponent<BoxCollider2D>();
-        trigger.size = JumpArt.PlatformSize;
+        trigger.size = JumpWorldArt.PlatformSize;
         trigger.isTrigger = true;
         go.AddComponent<ObstacleDestroyer>();
     }
@@ -151,17 +160,17 @@ public static class JumpWorld
         var go = new GameObject("Player") { tag = "Player", layer = playerLayer };
         go.transform.position = start;
         // The square stands on the platform's top; the collider stops short of it so it touches no platform.
-        float lift = JumpArt.PlatformSize.Y / 2f + 0.5f * PlayerScale - StandHeight;
+        float lift = JumpWorldArt.PlatformSize.Y / 2f + 0.5f * PlayerScale - StandHeight;
         var collider = go.AddComponent<BoxCollider2D>();
         collider.size = new Vector2(0.8f * PlayerScale, 0.8f * PlayerScale);
         collider.offset = new Vector2(0f, lift + 0.1f * PlayerScale);
 
         var shadow = Child(go, "Shadow", new Vector3(0.12f, lift - 0.14f, 0f));
         shadow.transform.localScale = new Vector3(PlayerScale, PlayerScale, 1f);
-        AddSprite(shadow, JumpArt.PlayerShadow, PlayerShadowOrder);
+        AddSprite(shadow, JumpWorldArt.PlayerShadow, PlayerShadowOrder);
         var sprite = Child(go, "Sprite", new Vector3(0f, lift, 0f));
         sprite.transform.localScale = new Vector3(PlayerScale, PlayerScale, 1f);
-        AddSprite(sprite, JumpArt.Player, PlayerOrder);
+        AddSprite(sprite, JumpWorldArt.Player, PlayerOrder);
         var mask = Child(sprite, "Mask", Vector3.Zero);
         mask.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
         var maskRenderer = AddSprite(mask, null, MaskOrder);
@@ -180,8 +189,8 @@ public static class JumpWorld
         go.transform.localScale = new Vector3(SpikeLineScale, SpikeLineScale, 1f);
         var trigger = go.AddComponent<BoxCollider2D>();
         trigger.isTrigger = true;
-        // The teeth, about half a unit long, along 201 spikes of about 0.39 each.
-        trigger.size = new Vector2(0.45f / SpikeLineScale, 76f / SpikeLineScale);
+        // The teeth, about half a unit long, along the whole line.
+        trigger.size = new Vector2(0.45f / SpikeLineScale, SpikeLineLength / SpikeLineScale);
         trigger.offset = new Vector2(0.22f / SpikeLineScale, 0f);
 
         // The container turns a quarter so the spikes' local x runs up the screen.
@@ -189,8 +198,9 @@ public static class JumpWorld
         spikes.transform.localRotation = Rotations.Euler(0f, 0f, 90f);
         var spike = Child(spikes, "Spike", Vector3.Zero);
         spike.transform.localRotation = Rotations.Euler(0f, 0f, -90f);
-        spike.transform.localScale = new Vector3(SpikeScale / SpikeLineScale, SpikeScale / SpikeLineScale, 1f);
-        AddSprite(spike, JumpArt.Spike, 5);
+        // The spike's own x runs along its tooth, its y along the line.
+        spike.transform.localScale = new Vector3(SpikeScale / SpikeLineScale, SpikeThickness / SpikeLineScale, 1f);
+        AddSprite(spike, JumpWorldArt.Spike, 5);
 
         var line = go.AddComponent<ContinuousMove>();
         line.spikes = spikes.transform;
@@ -200,7 +210,7 @@ public static class JumpWorld
     private static void BuildColorManager()
     {
         var colors = new GameObject("ColorManager").AddComponent<ColorManager>();
-        colors.colors = JumpArt.Palette();
+        colors.colors = JumpWorldArt.Palette();
         colors.timeChangeColor = 10f;
     }
 

@@ -6,7 +6,7 @@ namespace Plinzo.Content.Art;
 /// The jump game's sprites, painted once on first use in one style: flat rounded shapes, a
 /// dark ink outline, gentle gradients and soft shadows. Sizes are in world units at 100 px per unit.
 /// </summary>
-public static class JumpArt
+public static class JumpWorldArt
 {
     public const float PixelsPerUnit = 100f;
 
