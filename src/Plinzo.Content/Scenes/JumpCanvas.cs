@@ -278,7 +278,7 @@ public static class JumpCanvas
         ring.color = JumpUiArt.Cream;
         ring.raycastTarget = false;
         frame.gameObject.SetActive(false);
-        rt.gameObject.AddComponent<FocusFrame>().frame = frame.gameObject;
+        rt.gameObject.AddComponent<SelectionMark>().mark = frame.gameObject;
         return (rt, button);
     }
 
