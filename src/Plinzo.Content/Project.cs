@@ -37,6 +37,18 @@ public static class Project
         JumpWorld.Register();
     }
 
+    /// <summary>
+    /// Paints the art that scenes would otherwise paint on first use. The desktop calls it once
+    /// at start, so entering the jump game never stalls; tests skip it and paint what they use.
+    /// </summary>
+    public static void Preload()
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        JumpWorldArt.Preload();
+        JumpUiArt.Preload();
+        Log.Info($"Art painted in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+    }
+
     /// <summary>The scene list in build order: the first entry is what the game opens.</summary>
     public static void RegisterScenes()
     {

@@ -38,6 +38,18 @@ public static class JumpUiArt
     [ResetOnEngineStart]
     internal static void Reset() => cache.Clear();
 
+    /// <summary>Paints every sprite now, so the first opening of the jump scene does not stall on it.</summary>
+    public static void Preload()
+    {
+        Sprite[] painted =
+        [
+            ButtonShape, PillShape, CardShape, FocusRing, Heart, Diamond, Crown, Flag, Video, Home,
+            MaskGlyph, Restart, ArrowLeft, ArrowRight, Close, Lock, Star, Tick, Face, NoMask,
+            ArrowSmallJump, ArrowBigJump, WipeLeft, WipeRight,
+        ];
+        GC.KeepAlive(painted);
+    }
+
     /// <summary>Button face: rounded, lit from above, rimmed, with a shadow below; drawn sliced.</summary>
     public static Sprite ButtonShape => Get("ui_button", () => SlicedShape("ui_button", 48, 14f, 2.5f, true, 19));
 

@@ -37,6 +37,13 @@ public static class JumpWorldArt
         Color.FromHex("#4C7BA6"),
     ];
 
+    /// <summary>Paints every sprite now, so the first opening of the jump scene does not stall on it.</summary>
+    public static void Preload()
+    {
+        Sprite[] painted = [Platform, Player, PlayerShadow, Diamond, BestMarker, LastMarker, Spike, ParallaxBlob, Mask(0)];
+        GC.KeepAlive(painted);
+    }
+
     public static Sprite Platform => platform ??= PaintPlatform();
 
     public static Sprite Player => player ??= PaintPlayer();

@@ -86,6 +86,7 @@ public sealed class DesktopHost : IDisposable
         }
         if (options.Seed is int seed) Random.InitState(seed);
         Project.Register();
+        Project.Preload();
         SceneManager.sceneBuilding += OnSceneBuilding;
         SceneManager.sceneLoaded += OnSceneLoaded;
         Console.CancelKeyPress += OnCancelKey;
