@@ -41,13 +41,13 @@ public static class JumpUiArt
     /// <summary>Paints every sprite now, so the first opening of the jump scene does not stall on it.</summary>
     public static void Preload()
     {
-        Sprite[] painted =
-        [
+        // Reading each sprite paints it into the cache.
+        _ = new[]
+        {
             ButtonShape, PillShape, CardShape, FocusRing, Heart, Diamond, Crown, Flag, Video, Home,
             MaskGlyph, Restart, ArrowLeft, ArrowRight, Close, Lock, Star, Tick, Face, NoMask,
             ArrowSmallJump, ArrowBigJump, WipeLeft, WipeRight,
-        ];
-        GC.KeepAlive(painted);
+        };
     }
 
     /// <summary>Button face: rounded, lit from above, rimmed, with a shadow below; drawn sliced.</summary>

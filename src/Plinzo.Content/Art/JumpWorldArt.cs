@@ -40,8 +40,8 @@ public static class JumpWorldArt
     /// <summary>Paints every sprite now, so the first opening of the jump scene does not stall on it.</summary>
     public static void Preload()
     {
-        Sprite[] painted = [Platform, Player, PlayerShadow, Diamond, BestMarker, LastMarker, Spike, ParallaxBlob, Mask(0)];
-        GC.KeepAlive(painted);
+        // Reading each sprite paints it; the first mask paints them all.
+        _ = new[] { Platform, Player, PlayerShadow, Diamond, BestMarker, LastMarker, Spike, ParallaxBlob, Mask(0) };
     }
 
     public static Sprite Platform => platform ??= PaintPlatform();

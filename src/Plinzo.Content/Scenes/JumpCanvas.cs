@@ -535,20 +535,15 @@ public static class JumpCanvas
         return image;
     }
 
-    private static Image Pill(RectTransform rt, Color color)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = JumpUiArt.PillShape;
-        image.type = ImageType.Sliced;
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
-    }
+    private static Image Pill(RectTransform rt, Color color) => Backdrop(rt, JumpUiArt.PillShape, color);
 
-    private static Image Card(RectTransform rt, Color color)
+    private static Image Card(RectTransform rt, Color color) => Backdrop(rt, JumpUiArt.CardShape, color);
+
+    /// <summary>A sliced shape behind other widgets; it never takes the pointer.</summary>
+    private static Image Backdrop(RectTransform rt, Sprite shape, Color color)
     {
         var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = JumpUiArt.CardShape;
+        image.sprite = shape;
         image.type = ImageType.Sliced;
         image.color = color;
         image.raycastTarget = false;

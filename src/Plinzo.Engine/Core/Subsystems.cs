@@ -8,6 +8,7 @@ public static class Subsystems
 {
     internal static Action? uiEvents;
     internal static Action? physics;
+    internal static Action? physics2D;
     internal static Action? animators;
     internal static Action? tweens;
     internal static Action? quit;
@@ -15,12 +16,17 @@ public static class Subsystems
 
     internal static void Reset()
     {
-        uiEvents = physics = animators = tweens = quit = audio = null;
+        uiEvents = physics = physics2D = animators = tweens = quit = audio = null;
     }
 
     internal static void ProcessUiEvents() => uiEvents?.Invoke();
 
-    internal static void StepPhysics() => physics?.Invoke();
+    // The 3D world steps first; 2D trigger contacts then see every collider where it ended up.
+    internal static void StepPhysics()
+    {
+        physics?.Invoke();
+        physics2D?.Invoke();
+    }
 
     internal static void AdvanceAnimators() => animators?.Invoke();
 

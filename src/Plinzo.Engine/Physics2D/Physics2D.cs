@@ -18,8 +18,7 @@ public static class Physics2D
     {
         queriesHitTriggers = true;
         Array.Clear(ignoredWith);
-        // Trigger contacts belong to the fixed step, after the 3D world has moved.
-        Subsystems.physics += TriggerContacts.Step;
+        Subsystems.physics2D = TriggerContacts.Step;
     }
 
     /// <summary>
