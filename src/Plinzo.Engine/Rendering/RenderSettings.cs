@@ -14,6 +14,9 @@ public static class RenderSettings
     public static float fogStartDistance;
     public static float fogEndDistance;
 
+    /// <summary>How far from the camera the sun's shadows are drawn, in metres.</summary>
+    public static float shadowDistance;
+
     [ResetOnEngineStart]
     public static void Reset()
     {
@@ -23,5 +26,6 @@ public static class RenderSettings
         fog = false;
         fogStartDistance = 20f;
         fogEndDistance = 60f;
+        shadowDistance = 22f;
     }
 }
