@@ -118,24 +118,19 @@ public static class Showcase3DScene
         Lamp(new Vector3(7.8f, 0.12f, -0.4f));
     }
 
-    /// <summary>150 props along the street, in a fixed scatter so every run measures the same frame.</summary>
+    /// <summary>150 props along the street (145 loose ones and 5 lamps), in a fixed scatter so every run measures the same frame.</summary>
     private static void BuildCrowdProps()
     {
         var rng = new System.Random(90);
         Mesh[] kinds = [PropArt.Crate, PropArt.Barrel, PropArt.TrafficCone, PropArt.Bin];
-        int placed = 0;
-        for (int i = 0; placed < 140; i++, placed++)
+        for (int i = 0; i < 145; i++)
         {
             float x = -18f + 36f * (float)rng.NextDouble();
             float z = -2.6f + 1.7f * (float)rng.NextDouble();
             var kind = kinds[i % kinds.Length];
             Prop(kind.name, kind, new Vector3(x, 0.12f, z), rng.Next(0, 360));
         }
-        for (int i = 0; i < 5; i++)
-        {
-            Lamp(new Vector3(-16f + i * 8f, 0.12f, -0.4f));
-            placed += 2;
-        }
+        for (int i = 0; i < 5; i++) Lamp(new Vector3(-16f + i * 8f, 0.12f, -0.4f));
     }
 
     private static void BuildCrowdFigures()
