@@ -69,8 +69,7 @@ public sealed unsafe class WorldDrawer : IDisposable
     {
         var cam = Camera.main;
         if (cam == null || !HasWork) return false;
-        SpriteDrawer.Fill(viewport, cam.backgroundColor);
-        Rl.Rlgl.DrawRenderBatchActive();
+        Clear(viewport, cam.backgroundColor);
         var program = lit ?? unlitFallback;
         if (program == null) return true;
         Collect(cam);
@@ -91,6 +90,16 @@ public sealed unsafe class WorldDrawer : IDisposable
         particles.Draw(cam, view, projection);
         Restore(windowHeight);
         return true;
+    }
+
+    /// <summary>A scissored clear: far cheaper on software GL than drawing a rectangle over the view.</summary>
+    private static void Clear(Viewport viewport, Color background)
+    {
+        Color32 c = background.WithAlpha(1f);
+        Rl.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rl.Rlgl.ClearColor(c.r, c.g, c.b, 255);
+        Rl.Rlgl.ClearScreenBuffers();
+        Rl.Raylib.EndScissorMode();
     }
 
     private static bool HasWork => MeshRenderer.All.Count > 0 || SkinnedMeshRenderer.All.Count > 0 || ParticleSystem.All.Count > 0;
@@ -171,8 +180,11 @@ public sealed unsafe class WorldDrawer : IDisposable
             Array.Resize(ref keys, keys.Length * 2);
         }
         var m = item.material;
-        // Solids before transparent surfaces, then by material so its uniforms are set once.
-        keys[visibleCount] = (m.transparent ? 1L << 62 : 0L) | (long)(m.GetInstanceID() & 0x3FFFFFFF) << 32 | (uint)visibleCount;
+        // Solids before transparent surfaces, then by material so its uniforms are set once, then
+        // solids near to far (hidden pixels are skipped before shading) and transparent ones far to near.
+        long centimetres = Math.Clamp((long)(Vector3.Distance(box.center, cam.transform.position) * 100f), 0L, 0x7FFFFFFFL);
+        long order = m.transparent ? 0x7FFFFFFFL - centimetres : centimetres;
+        keys[visibleCount] = (m.transparent ? 1L << 62 : 0L) | (long)(m.GetInstanceID() & 0x3FFFFFFF) << 31 | order;
         visible[visibleCount++] = item;
         if (item.receiveShadows)
         {
