@@ -64,7 +64,7 @@ public static class Showcase3DScene
     {
         var go = new GameObject("Sun");
         // High and from over the camera's left shoulder, so the street-facing sides are lit.
-        go.transform.eulerAngles = new Vector3(55f, 150f, 0f);
+        go.transform.eulerAngles = new Vector3(55f, 128f, 0f);
         var sun = go.AddComponent<Light>();
         sun.color = Color.FromHex("#FFF0D6");
         sun.intensity = 1.05f;
@@ -218,12 +218,12 @@ public static class Showcase3DScene
         var ps = go.AddComponent<ParticleSystem>();
         ps.duration = 0.9f;
         ps.loop = true;
-        ps.burstCount = 28;
+        ps.burstCount = 40;
         ps.rateOverTime = 12f;
         ps.maxParticles = 80;
         ps.startLifetime = new ParticleRange(0.35f, 0.8f);
         ps.startSpeed = new ParticleRange(2.2f, 4.5f);
-        ps.startSize = new ParticleRange(0.09f, 0.18f);
+        ps.startSize = new ParticleRange(0.12f, 0.24f);
         ps.startColorMin = Color.FromHex("#FFD36B");
         ps.startColorMax = Color.FromHex("#FF8A3A");
         ps.coneAngle = 40f;
