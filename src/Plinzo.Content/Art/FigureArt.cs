@@ -44,10 +44,24 @@ public static class FigureArt
     private static Mesh? shadowMesh;
 
     /// <summary>A few boxes in the figure's shape, all a shadow needs; shared by every figure.</summary>
-    public static Mesh ShadowMesh => shadowMesh ??= BuildShadowMesh();
+    public static Mesh ShadowMesh
+    {
+        get
+        {
+            if (shadowMesh == null) shadowMesh = BuildShadowMesh();
+            return shadowMesh;
+        }
+    }
 
     /// <summary>The one material every figure shares: the paint is in the vertex colours.</summary>
-    public static Material Material => material ??= new Material(Color.white, "Figure");
+    public static Material Material
+    {
+        get
+        {
+            if (material == null) material = new Material(Color.white, "Figure");
+            return material;
+        }
+    }
 
     /// <summary>
     /// Builds a figure under the parent: a "Model" object holding the bone hierarchy and the

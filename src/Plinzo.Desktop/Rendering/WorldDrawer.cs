@@ -155,7 +155,7 @@ public sealed unsafe class WorldDrawer : IDisposable
 
     private static DrawItem Item(Material? material, in Rl.Mesh gpu, in Matrix4x4 pose, Bounds box, bool receive) => new()
     {
-        material = material ?? Fallback,
+        material = material != null ? material : Fallback,
         vao = gpu.VaoId,
         indexCount = gpu.TriangleCount * 3,
         shadowVao = gpu.VaoId,
