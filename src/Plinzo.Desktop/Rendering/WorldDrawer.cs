@@ -56,6 +56,9 @@ public sealed unsafe class WorldDrawer : IDisposable
         public uint shadowVao;
         public int shadowIndexCount;
         public bool isStatic;
+
+        /// <summary>A pose with a negative scale turns the winding around; culling turns with it.</summary>
+        public bool mirrored;
         public Matrix4x4 pose;
         public int firstBone;
         public int boneCount;
@@ -127,6 +130,7 @@ public sealed unsafe class WorldDrawer : IDisposable
             var box = Poses.TransformBounds(world, mesh.bounds);
             var item = Item(r.sharedMaterial, gpu, ZMirror.Pose(world), box, r.receiveShadows);
             item.isStatic = r.isStatic;
+            item.mirrored = world.GetDeterminant() < 0f;
             Add(cam, item, box, r.castShadows);
         }
         var skinned = SkinnedMeshRenderer.All;
@@ -244,7 +248,11 @@ public sealed unsafe class WorldDrawer : IDisposable
         for (int i = 0; i < casterCount; i++)
         {
             ref var c = ref casters[i];
-            if (c.isStatic == isStatic && sun.Reaches(c.center, c.extents)) DrawGeometry(depth!, ref c, shadow: true);
+            if (c.isStatic != isStatic || !sun.Reaches(c.center, c.extents)) continue;
+            // The depth pass culls front faces, so a mirrored caster culls its back ones.
+            if (c.mirrored) Rl.Rlgl.SetCullFace(1);
+            DrawGeometry(depth!, ref c, shadow: true);
+            if (c.mirrored) Rl.Rlgl.SetCullFace(0);
         }
     }
 
@@ -296,7 +304,9 @@ public sealed unsafe class WorldDrawer : IDisposable
                 }
             }
             WorldProgram.Set(p.receiveShadows, item.receiveShadows ? 1 : 0);
+            if (item.mirrored) Rl.Rlgl.SetCullFace(0);
             DrawGeometry(p, ref item);
+            if (item.mirrored) Rl.Rlgl.SetCullFace(1);
         }
         if (blending) Rl.Rlgl.EnableDepthMask();
     }
