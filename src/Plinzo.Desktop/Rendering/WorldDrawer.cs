@@ -70,6 +70,7 @@ public sealed unsafe class WorldDrawer : IDisposable
     /// <summary>False when there is no camera or nothing 3D in the scene: the 2D drawer then fills the view as before.</summary>
     public bool Draw(Viewport viewport)
     {
+        meshes.NextFrame();
         var cam = Camera.main;
         if (cam == null || !HasWork) return false;
         Clear(viewport, cam.backgroundColor);
@@ -353,8 +354,8 @@ public sealed unsafe class WorldDrawer : IDisposable
         Rl.Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Frees the GPU copies of destroyed meshes.</summary>
-    public void ReleaseDestroyed() => meshes.ReleaseDestroyed();
+    /// <summary>Frees the GPU copies of destroyed and long-unused meshes.</summary>
+    public void ReleaseUnused() => meshes.ReleaseUnused();
 
     public void Dispose()
     {
