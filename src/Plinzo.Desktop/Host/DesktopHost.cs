@@ -277,6 +277,7 @@ public sealed class DesktopHost : IDisposable
         Console.CancelKeyPress -= OnCancelKey;
         sigterm?.Dispose();
         audio?.Dispose();
+        reader.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         window?.Dispose();
