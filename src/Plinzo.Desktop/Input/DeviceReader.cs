@@ -30,19 +30,21 @@ public sealed class DeviceReader : IDisposable
         DrainPressedKeys();
         ReadAlt();
         // A key pressed and released between two frames still counts as held for this one frame.
-        foreach (var (code, key) in KeyMap.Keys) s.keys[(int)code] = Rl.Raylib.IsKeyDown(key) || pressed[(int)key];
+        foreach (var (code, key) in KeyMap.Keys)
+        {
+            s.keysPressed[(int)code] = pressed[(int)key];
+            s.keys[(int)code] = Rl.Raylib.IsKeyDown(key) || pressed[(int)key];
+        }
         // Alt+Enter belongs to the window (fullscreen); it must not also press the focused button,
         // even when both keys went down and up again inside one frame.
         if (AltHeld())
         {
-            s.keys[(int)KeyCode.Return] = false;
-            s.keys[(int)KeyCode.KeypadEnter] = false;
+            s.keys[(int)KeyCode.Return] = s.keysPressed[(int)KeyCode.Return] = false;
+            s.keys[(int)KeyCode.KeypadEnter] = s.keysPressed[(int)KeyCode.KeypadEnter] = false;
         }
         ReadMouseButtons(s);
         s.mouseWindow = Rl.Raylib.GetMousePosition();
         s.wheel = Rl.Raylib.GetMouseWheelMove();
-        s.tapLeftPressed = WasPressed(Rl.KeyboardKey.Left) || WasPressed(Rl.KeyboardKey.A);
-        s.tapRightPressed = WasPressed(Rl.KeyboardKey.Right) || WasPressed(Rl.KeyboardKey.D);
         if (Rl.Raylib.IsGamepadAvailable(Pad)) ReadPad(s);
     }
 
@@ -87,9 +89,11 @@ public sealed class DeviceReader : IDisposable
 
     private static void ReadPad(DeviceSnapshot s)
     {
-        foreach (var (code, button) in KeyMap.GamepadButtons) s.keys[(int)code] = Rl.Raylib.IsGamepadButtonDown(Pad, button);
+        foreach (var (code, button) in KeyMap.GamepadButtons)
+        {
+            s.keys[(int)code] = Rl.Raylib.IsGamepadButtonDown(Pad, button);
+            s.keysPressed[(int)code] = Rl.Raylib.IsGamepadButtonPressed(Pad, button);
+        }
         s.leftStick = new Vector2(Rl.Raylib.GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftX), Rl.Raylib.GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftY));
-        s.tapLeftPressed |= Rl.Raylib.IsGamepadButtonPressed(Pad, Rl.GamepadButton.LeftTrigger1) || Rl.Raylib.IsGamepadButtonPressed(Pad, Rl.GamepadButton.RightFaceLeft);
-        s.tapRightPressed |= Rl.Raylib.IsGamepadButtonPressed(Pad, Rl.GamepadButton.RightTrigger1) || Rl.Raylib.IsGamepadButtonPressed(Pad, Rl.GamepadButton.RightFaceRight);
     }
 }
