@@ -12,7 +12,7 @@ public class CanvasRewardedTests
         var c = rig.Canvas;
 
         rig.Press(c.buttonGetFreeLife);
-        Assert.True(rig.Ads!.Rewarded.Open);
+        Assert.True(rig.Ads!.Rewarded.open);
         AssertAllInert(c);
 
         rig.Ads.Rewarded.WatchToTheEnd();
