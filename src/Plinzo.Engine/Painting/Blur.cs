@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Plinzo.Engine.Rendering;
+namespace Plinzo.Engine.Painting;
 
 /// <summary>A soft blur of a float mask: three box passes each way, close to a Gaussian.</summary>
 internal static class Blur

@@ -1,4 +1,6 @@
-namespace Plinzo.Engine.Rendering;
+using Plinzo.Engine.Rendering;
+
+namespace Plinzo.Engine.Painting;
 
 /// <summary>
 /// What a painted shape is filled with: one colour, or a linear or radial gradient given in
@@ -34,6 +36,10 @@ public readonly struct Paint
         float len2 = d.LengthSquared();
         return new Paint(Kind.Linear, fromColor, toColor, fromPoint, len2 > 0f ? d / len2 : Vector2.Zero);
     }
+
+    /// <summary>From the bottom colour on a texture's lowest row to the top colour on its highest.</summary>
+    public static Paint Vertical(int height, Color bottom, Color top)
+        => Linear(new Vector2(0f, 0.5f), new Vector2(0f, height - 0.5f), bottom, top);
 
     /// <summary>From the inner colour at the centre to the outer colour at the radius and beyond.</summary>
     public static Paint Radial(Vector2 center, float radius, Color inner, Color outer)

@@ -1,4 +1,4 @@
-namespace Plinzo.Engine.Tests.Rendering;
+namespace Plinzo.Engine.Tests.Painting;
 
 public class TexturePainterTests
 {

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Plinzo.Engine.Rendering;
 
-namespace Plinzo.Engine.Rendering;
+namespace Plinzo.Engine.Painting;
 
 /// <summary>
 /// Paints the game's art into textures on the CPU, anti-aliased, once at start-up. Coordinates
@@ -28,23 +29,23 @@ public static class TexturePainter
     public static void FillRect(Texture2D t, Rect r, Paint paint) => FillRoundedRect(t, r, 0f, paint);
 
     public static void FillRoundedRect(Texture2D t, Rect r, float radius, Paint paint)
-        => FillShape(t, new PaintShapes.RoundedBox(r, radius), Expand(r, 1f), paint, 1f);
+        => FillShape(t, new Shapes.RoundedBox(r, radius), Expand(r, 1f), paint, 1f);
 
     public static void FillCircle(Texture2D t, Vector2 center, float radius, Paint paint)
-        => FillShape(t, new PaintShapes.Disc(center, radius), Around(center, new Vector2(radius), 1f), paint, 1f);
+        => FillShape(t, new Shapes.Disc(center, radius), Around(center, new Vector2(radius), 1f), paint, 1f);
 
     public static void FillEllipse(Texture2D t, Vector2 center, Vector2 radii, Paint paint)
-        => FillShape(t, new PaintShapes.Oval(center, radii), Around(center, Vector2.Abs(radii), 1f), paint, 1f);
+        => FillShape(t, new Shapes.Oval(center, radii), Around(center, Vector2.Abs(radii), 1f), paint, 1f);
 
     public static void StrokeRoundedRect(Texture2D t, Rect r, float radius, float width, Paint paint)
-        => FillShape(t, new PaintShapes.InsideBand<PaintShapes.RoundedBox>(new PaintShapes.RoundedBox(r, radius), width), Expand(r, 1f), paint, 1f);
+        => FillShape(t, new Shapes.InsideBand<Shapes.RoundedBox>(new Shapes.RoundedBox(r, radius), width), Expand(r, 1f), paint, 1f);
 
     public static void StrokeCircle(Texture2D t, Vector2 center, float radius, float width, Paint paint)
-        => FillShape(t, new PaintShapes.InsideBand<PaintShapes.Disc>(new PaintShapes.Disc(center, radius), width),
+        => FillShape(t, new Shapes.InsideBand<Shapes.Disc>(new Shapes.Disc(center, radius), width),
             Around(center, new Vector2(radius), 1f), paint, 1f);
 
     public static void StrokeEllipse(Texture2D t, Vector2 center, Vector2 radii, float width, Paint paint)
-        => FillShape(t, new PaintShapes.InsideBand<PaintShapes.Oval>(new PaintShapes.Oval(center, radii), width),
+        => FillShape(t, new Shapes.InsideBand<Shapes.Oval>(new Shapes.Oval(center, radii), width),
             Around(center, Vector2.Abs(radii), 1f), paint, 1f);
 
     /// <summary>A straight line with round ends.</summary>
@@ -75,7 +76,7 @@ public static class TexturePainter
         {
             var a = points[i];
             var b = points[(i + 1) % points.Length];
-            var segment = new PaintShapes.Segment(a, b, width);
+            var segment = new Shapes.SegmentShape(a, b, width);
             var sb = Expand(Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), half + 1f);
             int sx0 = Math.Max(x0, (int)MathF.Floor(sb.xMin)), sx1 = Math.Min(x1, (int)MathF.Ceiling(sb.xMax));
             int sy0 = Math.Max(y0, (int)MathF.Floor(sb.yMin)), sy1 = Math.Min(y1, (int)MathF.Ceiling(sb.yMax));
@@ -119,7 +120,7 @@ public static class TexturePainter
     public static void SoftShadow(Texture2D t, Rect r, float radius, float blur, Color color)
     {
         float feather = MathF.Max(1f, blur);
-        FillShape(t, new PaintShapes.RoundedBox(r, radius), Expand(r, feather), color, feather);
+        FillShape(t, new Shapes.RoundedBox(r, radius), Expand(r, feather), color, feather);
     }
 
     /// <summary>
@@ -302,12 +303,53 @@ public static class TexturePainter
     }
 
     /// <summary>
+    /// Fills any shape (see <see cref="Shapes"/>) over the whole texture, blended over what is
+    /// there. Feather is the width of the edge in pixels: 1 is plain anti-aliasing, more a softer edge.
+    /// </summary>
+    public static void Fill<TShape>(Texture2D t, in TShape shape, Paint paint, float feather = 1f)
+        where TShape : struct, ISignedDistance
+        => FillShape(t, shape, Shapes.Expand(shape.Bounds, feather + 1f), paint, feather);
+
+    /// <summary>Takes a shape out of what is painted (holes, slits): its coverage clears the alpha.</summary>
+    public static void Erase<TShape>(Texture2D t, in TShape shape, float feather = 1f)
+        where TShape : struct, ISignedDistance
+        => EraseShape(t, shape, feather);
+
+    // One pixel loop for every shape, so each new combination of shapes costs the JIT only its
+    // small distance methods; the shape is boxed once per call, not per pixel.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void EraseShape(Texture2D t, ISignedDistance shape, float feather)
+    {
+        var px = t.pixels;
+        var area = Shapes.Expand(shape.Bounds, feather + 1f);
+        int x0 = Math.Max(0, (int)MathF.Floor(area.xMin)), x1 = Math.Min(t.width, (int)MathF.Ceiling(area.xMax));
+        int y0 = Math.Max(0, (int)MathF.Floor(area.yMin)), y1 = Math.Min(t.height, (int)MathF.Ceiling(area.yMax));
+        float invFeather = 1f / feather;
+        bool soft = feather > 1f;
+        for (int y = y0; y < y1; y++)
+        {
+            int row = y * t.width;
+            for (int x = x0; x < x1; x++)
+            {
+                float c = Coverage(shape.Distance(new Vector2(x + 0.5f, y + 0.5f)), invFeather, soft);
+                if (c <= 0f) continue;
+                ref var p = ref px[row + x];
+                p.a = ToByte(p.a / 255f * (1f - c));
+            }
+        }
+    }
+
+    /// <summary>A soft drop shadow of any shape: the shape moved by offset pixels, its edge blurred over blur pixels.</summary>
+    public static void Shadow<TShape>(Texture2D t, in TShape shape, Vector2 offset, float blur, Color color)
+        where TShape : struct, ISignedDistance
+        => Fill(t, Shapes.Move(shape, offset), color, MathF.Max(1f, blur));
+
+    /// <summary>
     /// The pixel loop shared by every distance shape: coverage is the part of the pixel inside
     /// the edge, smoothed over feather pixels (1 = plain anti-aliasing, more = a soft edge).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void FillShape<TShape>(Texture2D t, in TShape shape, Rect area, Paint paint, float feather)
-        where TShape : struct, ISignedDistance
+    private static void FillShape(Texture2D t, ISignedDistance shape, Rect area, Paint paint, float feather)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(area.xMin)), x1 = Math.Min(t.width, (int)MathF.Ceiling(area.xMax));
         int y0 = Math.Max(0, (int)MathF.Floor(area.yMin)), y1 = Math.Min(t.height, (int)MathF.Ceiling(area.yMax));
@@ -319,13 +361,18 @@ public static class TexturePainter
             int row = y * t.width;
             for (int x = x0; x < x1; x++)
             {
-                float d = shape.Distance(new Vector2(x + 0.5f, y + 0.5f));
-                float c = Math.Clamp(0.5f - d * invFeather, 0f, 1f);
-                if (c <= 0f) continue;
-                if (soft) c = c * c * (3f - 2f * c);
-                pen.Put(ref t.pixels[row + x], x, y, c);
+                float c = Coverage(shape.Distance(new Vector2(x + 0.5f, y + 0.5f)), invFeather, soft);
+                if (c > 0f) pen.Put(ref t.pixels[row + x], x, y, c);
             }
         }
+    }
+
+    /// <summary>How much of a pixel at distance d from the edge is inside; a feather above 1 eases the edge in and out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Coverage(float d, float invFeather, bool soft)
+    {
+        float c = Math.Clamp(0.5f - d * invFeather, 0f, 1f);
+        return soft ? c * c * (3f - 2f * c) : c;
     }
 
     /// <summary>A paint made ready for a pixel loop: fully covered pixels of an opaque colour are a plain store.</summary>

@@ -1,4 +1,4 @@
-namespace Plinzo.Engine.Rendering;
+namespace Plinzo.Engine.Painting;
 
 /// <summary>Which parts of a self-crossing polygon count as inside.</summary>
 public enum FillRule
