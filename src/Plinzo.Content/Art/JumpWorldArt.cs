@@ -26,14 +26,7 @@ public static class JumpWorldArt
     public static void Preload()
     {
         // Reading each sprite paints it.
-        _ = Platform;
-        _ = Player;
-        _ = PlayerShadow;
-        _ = Diamond;
-        _ = BestMarker;
-        _ = LastMarker;
-        _ = Spike;
-        _ = ParallaxBlob;
+        _ = new[] { Platform, Player, PlayerShadow, Diamond, BestMarker, LastMarker, Spike, ParallaxBlob };
         for (int i = 0; i < MaskCount; i++) _ = Mask(i);
     }
 
