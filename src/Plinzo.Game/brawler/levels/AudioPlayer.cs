@@ -87,6 +87,8 @@ public class AudioPlayer : Behaviour
         s.volume = item.volume * sfxVolume;
         s.loop = item.loop;
         s.Play();
+        // A one-off sound's object goes when its clip ends; a looping one lives as long as its parent.
+        if (!item.loop && clip != null) go.AddComponent<TimeToLive>().LifeTime = clip.length;
     }
 
     private static bool HasClips(AudioItem item)
