@@ -45,7 +45,8 @@ public class GameOverScrn : UISceneLoader
 
     public void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
-        if (buttonState != BUTTONSTATE.PRESS) return;
+        // Presses after the one that started the load are spent: each would unlock one more level.
+        if (buttonState != BUTTONSTATE.PRESS || restartInProgress) return;
         if (ContinuesToNextLevel())
         {
             int next = GlobalGameSettings.currentLevelId + 1;
