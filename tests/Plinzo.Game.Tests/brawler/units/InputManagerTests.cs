@@ -237,4 +237,33 @@ public class InputManagerTests
         host.Step(30);
         Assert.True(stick.handle.anchoredPosition.Length() < before * 0.1f);
     }
+
+    [Theory]
+    [InlineData(KeyCode.L)]
+    [InlineData(KeyCode.LeftShift)]
+    public void EitherDefaultDefendKeyHoldsDefend(KeyCode key)
+    {
+        using var host = TestHost.Start();
+        Manager(host, INPUTTYPE.KEYBOARD, DesktopBindings.Keyboard().ToArray());
+        host.KeyDown(key);
+        host.Step(2);
+        Assert.True(InputManager.defendKeyDown);
+        host.KeyUp(key);
+        host.Step();
+        Assert.False(InputManager.defendKeyDown);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.A, -1f, 0f)]
+    [InlineData(KeyCode.D, 1f, 0f)]
+    [InlineData(KeyCode.W, 0f, 1f)]
+    [InlineData(KeyCode.S, 0f, -1f)]
+    public void TheDefaultKeysSteerWithWasdToo(KeyCode key, float x, float y)
+    {
+        using var host = TestHost.Start();
+        Manager(host, INPUTTYPE.KEYBOARD, DesktopBindings.Keyboard().ToArray());
+        host.KeyDown(key);
+        host.Step();
+        Assert.Equal(new Vector2(x, y), directions[^1].dir);
+    }
 }
