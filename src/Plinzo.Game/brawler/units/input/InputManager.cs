@@ -45,6 +45,7 @@ public class InputManager : Behaviour
     {
         float x = 0f, y = 0f;
         bool doubleTap = false;
+        var defend = new DefendKeys();
         for (int i = 0; i < keyBoardControls.Count; i++)
         {
             // Nobody listening: not even the direction is raised this frame.
@@ -58,9 +59,32 @@ public class InputManager : Behaviour
             if (Input.GetKeyUp(control.key)) onInputEvent?.Invoke(control.Action, BUTTONSTATE.RELEASE);
             bool held = Input.GetKey(control.key);
             if (held) ReadHeldDirection(control.Action, ref x, ref y);
-            if (control.Action == "Defend") defendKeyDown = held;
+            defend.Read(control, held);
+            defend.Apply();
         }
         DirectionEvent(new Vector2(x, y), doubleTap);
+    }
+
+    /// <summary>
+    /// Defend is held while any of its keys is: with two defend bindings, the later one's
+    /// "not held" must not cancel the earlier one's hold.
+    /// </summary>
+    private struct DefendKeys
+    {
+        private bool bound;
+        private bool held;
+
+        public void Read(InputControl control, bool keyHeld)
+        {
+            if (control.Action != "Defend") return;
+            bound = true;
+            held |= keyHeld;
+        }
+
+        public readonly void Apply()
+        {
+            if (bound) defendKeyDown = held;
+        }
     }
 
     private static void ReadHeldDirection(string action, ref float x, ref float y)
@@ -77,11 +101,13 @@ public class InputManager : Behaviour
     private void JoyPadControls()
     {
         if (onInputEvent == null) return;
+        var defend = new DefendKeys();
         for (int i = 0; i < joypadControls.Count; i++)
         {
             var control = joypadControls[i];
             if (Input.GetKeyDown(control.key)) onInputEvent?.Invoke(control.Action, BUTTONSTATE.PRESS);
-            if (control.Action == "Defend") defendKeyDown = Input.GetKey(control.key);
+            defend.Read(control, Input.GetKey(control.key));
+            defend.Apply();
         }
         var stick = new Vector2(Input.GetAxis(JoypadAxisX), Input.GetAxis(JoypadAxisY));
         DirectionEvent(Normalized(stick), false);
