@@ -1,6 +1,6 @@
 namespace Plinzo.Content.Scenes;
 
-/// <summary>"01_Jump": the shared ad controller if the run has none yet, the canvas, then the world.</summary>
+/// <summary>"01_Jump": the shared ad controller if the run has none yet, the canvas, the world, then the pause over them.</summary>
 public static class JumpScene
 {
     public const string Name = "01_Jump";
@@ -10,5 +10,6 @@ public static class JumpScene
         AdsContent.EnsureAdManager();
         JumpCanvas.Build();
         JumpWorld.Build();
+        JumpPauseOverlay.Build();
     }
 }
