@@ -188,7 +188,7 @@ public sealed class DesktopHost : IDisposable
         audio?.SetHostPaused(!running);
         if (running)
         {
-            mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, IsPortraitScene);
+            mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, SceneManager.ActiveDefinition?.Controls ?? SceneControls.None);
             PlayerLoop.Tick(clock.GameSeconds(real));
             UiDrawList.Build();
         }
@@ -204,15 +204,6 @@ public sealed class DesktopHost : IDisposable
         if (overlays.Count == 0) return;
         bool taken = overlays.HandlePointer(devices.mouseWindow, pressed, released);
         if ((taken || overlays.AnyBlocking) && down) mapper.SuppressPointerUntilRelease();
-    }
-
-    private static bool IsPortraitScene
-    {
-        get
-        {
-            var def = SceneManager.ActiveDefinition;
-            return def != null && def.Aspect < 1f;
-        }
     }
 
     private void UpdateViewport() => FitViewport(SceneManager.ActiveDefinition?.Aspect ?? 16f / 9f);
@@ -280,6 +271,7 @@ public sealed class DesktopHost : IDisposable
         Console.CancelKeyPress -= OnCancelKey;
         sigterm?.Dispose();
         audio?.Dispose();
+        reader.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         window?.Dispose();
