@@ -6,7 +6,7 @@ namespace Plinzo.Engine;
 /// A component with a lifetime: the engine calls its protected callbacks in the order of the
 /// frame. Per-frame callbacks cost nothing unless the type overrides them.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     [SerializeField] private bool enabledSelf = true;
 
