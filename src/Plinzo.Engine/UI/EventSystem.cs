@@ -30,6 +30,8 @@ public sealed class EventSystem : Behaviour
     public float moveDeadzone = 0.5f;
 
     private GameObject? selected;
+    private GameObject? selectNextFrame;
+    private bool hasSelectNextFrame;
     private PointerEventData? pointerData;
     private AxisEventData? axisData;
     private BaseEventData? baseData;
@@ -94,6 +96,16 @@ public sealed class EventSystem : Behaviour
 
     public void SetSelectedGameObject(GameObject? go) => SetSelectedGameObject(go, BaseData());
 
+    /// <summary>
+    /// Selects at the start of the next frame's interface pass. A handler of the press that asks
+    /// for the move then finishes, and the newly selected object does not see the same press.
+    /// </summary>
+    public void SetSelectedGameObjectNextFrame(GameObject? go)
+    {
+        selectNextFrame = go;
+        hasSelectNextFrame = true;
+    }
+
     public void SetSelectedGameObject(GameObject? go, BaseEventData? eventData)
     {
         if (alreadySelecting)
@@ -118,6 +130,7 @@ public sealed class EventSystem : Behaviour
 
     private void Process()
     {
+        ApplySelectionAskedLastFrame();
         // A selected object that died or went inactive can't take keys any more.
         if (selected == null || !selected.activeInHierarchy) selected = null;
         if (sendNavigationEvents)
@@ -126,6 +139,16 @@ public sealed class EventSystem : Behaviour
             ProcessSubmit();
         }
         ProcessPointer();
+    }
+
+    private void ApplySelectionAskedLastFrame()
+    {
+        if (!hasSelectNextFrame) return;
+        var go = selectNextFrame;
+        hasSelectNextFrame = false;
+        selectNextFrame = null;
+        // Something that went away meanwhile is not selected; the focus stays where it is.
+        if (go != null && go.activeInHierarchy) SetSelectedGameObject(go);
     }
 
     private BaseEventData BaseData()

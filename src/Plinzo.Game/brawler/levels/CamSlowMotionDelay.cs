@@ -32,5 +32,14 @@ public class CamSlowMotionDelay : Behaviour
         RestoreTimeScale();
     }
 
-    private static void RestoreTimeScale() => Time.timeScale = GameSettings.NormalTimeScale();
+    /// <summary>
+    /// Under the pause menu the scale stays stopped; the pause's saved scale becomes the normal
+    /// one instead, so resuming does not bring back the slowed scale for the rest of the level.
+    /// </summary>
+    private static void RestoreTimeScale()
+    {
+        float normal = GameSettings.NormalTimeScale();
+        if (UIButtonEvents.GamePause) UIButtonEvents.OldTimescale = normal;
+        else Time.timeScale = normal;
+    }
 }
