@@ -12,22 +12,28 @@ public class UIHUDHealthBar : Behaviour
     public Slider? HpSlider;
     public bool isPlayer;
 
-    private bool started;
+    private bool portraitDue;
 
     protected override void OnEnable()
     {
         HealthSystem.onHealthChange += UpdateHealth;
-        // The HUD outlives the level: a later level may bring another character.
-        if (started && isPlayer && playerPortrait != null) SetPlayerPortraitAndName();
+        // The HUD outlives the level and a later level may bring another character; it is looked
+        // up on the frame after showing, once the level has placed its player.
+        portraitDue = isPlayer;
     }
 
     protected override void OnDisable() => HealthSystem.onHealthChange -= UpdateHealth;
 
     protected override void Start()
     {
-        started = true;
         if (!isPlayer) Invoke(nameof(HideOnDestroy), Time.deltaTime);
-        else if (playerPortrait != null) SetPlayerPortraitAndName();
+    }
+
+    protected override void Update()
+    {
+        if (!portraitDue) return;
+        portraitDue = false;
+        if (playerPortrait != null) SetPlayerPortraitAndName();
     }
 
     public void UpdateHealth(float percentage, GameObject go)

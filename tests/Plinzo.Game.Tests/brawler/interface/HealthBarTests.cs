@@ -49,6 +49,31 @@ public class HealthBarTests
     }
 
     [Fact]
+    public void TheKeptHudShowsTheCharacterOfEachLevelItIsShownIn()
+    {
+        using var rig = BrawlerUiRig.Start();
+        var hud = BrawlerUiRig.NewScreen("HUD");
+        var ui = rig.NewInterface(hud);
+        UIHUDHealthBar bar = null!;
+        rig.Host.Build(() => bar = Bar(rig, isPlayer: true));
+        bar.transform.SetParent(hud.UI_Gameobject!.transform, false);
+        rig.SceneContent = scene =>
+        {
+            // The level set-up shows its screen before the spawn point places the player.
+            ui.ShowMenu("HUD");
+            var player = Unit("Player", "Hero");
+            player.PlayerName = scene == BrawlerUiRig.Level1 ? "Axel" : "Blaze";
+        };
+
+        rig.Host.LoadScene(BrawlerUiRig.Level1);
+        rig.Host.Step();
+        Assert.Equal("Axel", bar.nameField!.text);
+        rig.Host.LoadScene(BrawlerUiRig.Level2);
+        rig.Host.Step();
+        Assert.Equal("Blaze", bar.nameField.text);
+    }
+
+    [Fact]
     public void TheEnemyBarStartsHiddenShowsTheEnemyHitLastAndHidesTwoSecondsAfterADeath()
     {
         using var rig = BrawlerUiRig.Start();
