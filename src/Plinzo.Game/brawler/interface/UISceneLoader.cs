@@ -2,7 +2,9 @@ using System.Collections;
 
 /// <summary>
 /// Base of every brawler component that changes scene: covers the screen, waits a second of
-/// game time, then loads. One load at a time per component.
+/// game time, then loads. One load at a time in the whole game: the level buttons are loaders of
+/// their own, and a second button pressed during the first one's wait would load twice and leave
+/// the current level wrong.
 /// </summary>
 public class UISceneLoader : Behaviour
 {
@@ -12,9 +14,17 @@ public class UISceneLoader : Behaviour
 
     public bool loadSceneInProgress;
 
+    private static UISceneLoader? loading;
+
+    /// <summary>Some loader is covering the screen to load a scene.</summary>
+    public static bool sceneLoadPending => loading != null && loading.loadSceneInProgress;
+
+    [ResetOnEngineStart]
+    internal static void ResetLoading() => loading = null;
+
     public void LoadScene(string sceneName)
     {
-        if (loadSceneInProgress) return;
+        if (loadSceneInProgress || sceneLoadPending) return;
         if (SceneManager.IndexOf(sceneName) < 0)
         {
             // Covering the screen for a scene that can never come would leave the player on a black screen.
@@ -27,13 +37,20 @@ public class UISceneLoader : Behaviour
     private IEnumerator LoadSceneRoutine(string sceneName)
     {
         loadSceneInProgress = true;
+        loading = this;
         var fader = FindFirstObjectOfType<UIFader>();
         if (fader != null) fader.Fade(UIFader.FADE.FadeOut, FadeOutDuration, FadeOutDelay);
         yield return new WaitForSeconds(WaitBeforeLoad);
         SceneManager.LoadScene(sceneName);
-        loadSceneInProgress = false;
+        EndLoad();
     }
 
     // A load cut short by switching this object off must not lock out every later load.
-    protected override void OnDisable() => loadSceneInProgress = false;
+    protected override void OnDisable() => EndLoad();
+
+    private void EndLoad()
+    {
+        loadSceneInProgress = false;
+        if (loading == this) loading = null;
+    }
 }
