@@ -22,6 +22,29 @@ public class FadeAndLoadTests
         Assert.Equal(coveredAtEnd, rig.Cover.enabled);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void AFadeWithoutALengthEndsAtOnceInsteadOfHanging(float duration)
+    {
+        using var rig = BrawlerUiRig.Start();
+        rig.NewInterface();
+        rig.Interface.UI_fader!.Fade(UIFader.FADE.FadeOut, duration, 0f);
+        rig.Host.Step(3);
+        Assert.Equal(1f, rig.Cover.color.a);
+
+        UISpriteFade icon = null!;
+        rig.Host.Build(() =>
+        {
+            icon = new GameObject("Icon").AddComponent<Image>().gameObject.AddComponent<UISpriteFade>();
+            icon.Delay = 0f;
+            icon.fadeTime = duration;
+        });
+        rig.Host.Step(3);
+        Assert.False(icon);
+    }
+
     [Fact]
     public void ShowingAScreenUncoversItAfterThreeTenthsOfASecondOverHalfASecond()
     {
