@@ -64,6 +64,8 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
     /// <summary>Keyboard and joypad players steer by focus; with no input manager the focus is kept too.</summary>
     private bool UsesFocus()
     {
+        // A kept menu outlives the scene whose input manager it found.
+        if (inputManager == null) inputManager = FindFirstObjectOfType<InputManager>();
         if (inputManager == null) return true;
         var type = inputManager.inputType;
         return type == INPUTTYPE.JOYPAD || type == INPUTTYPE.KEYBOARD;

@@ -11,10 +11,13 @@ public class UISceneLoader : Behaviour
     private const float FadeOutDuration = 0.4f;
     private const float FadeOutDelay = 0.4f;
     private const float WaitBeforeLoad = 1f;
+    private const float UncoverDuration = 0.3f;
 
     public bool loadSceneInProgress;
 
     private static UISceneLoader? loading;
+
+    private UIFader? coveringFader;
 
     /// <summary>Some loader is covering the screen to load a scene.</summary>
     public static bool sceneLoadPending => loading != null && loading.loadSceneInProgress;
@@ -38,19 +41,33 @@ public class UISceneLoader : Behaviour
     {
         loadSceneInProgress = true;
         loading = this;
-        var fader = FindFirstObjectOfType<UIFader>();
-        if (fader != null) fader.Fade(UIFader.FADE.FadeOut, FadeOutDuration, FadeOutDelay);
+        coveringFader = FindFirstObjectOfType<UIFader>();
+        if (coveringFader != null) coveringFader.Fade(UIFader.FADE.FadeOut, FadeOutDuration, FadeOutDelay);
         yield return new WaitForSeconds(WaitBeforeLoad);
         SceneManager.LoadScene(sceneName);
         EndLoad();
     }
 
-    // A load cut short by switching this object off must not lock out every later load.
-    protected override void OnDisable() => EndLoad();
+    // A load cut short by switching this object off must neither lock out every later load nor
+    // leave the player in front of a cover that no scene will lift.
+    protected override void OnDisable()
+    {
+        if (loadSceneInProgress) Uncover();
+        EndLoad();
+    }
+
+    private void Uncover()
+    {
+        var fader = coveringFader;
+        if (fader == null || !fader.isActiveAndEnabled) return;
+        fader.StopAllCoroutines();
+        fader.Fade(UIFader.FADE.FadeIn, UncoverDuration, 0f);
+    }
 
     private void EndLoad()
     {
         loadSceneInProgress = false;
+        coveringFader = null;
         if (loading == this) loading = null;
     }
 }

@@ -117,6 +117,27 @@ public class FadeAndLoadTests
     }
 
     [Fact]
+    public void ALoadCutShortLiftsTheCoverItHadLowered()
+    {
+        using var rig = BrawlerUiRig.Start();
+        var ui = rig.NewInterface(BrawlerUiRig.NewScreen("GameOver"));
+        ui.ShowMenu("GameOver");
+        var loader = ui.UIMenus[0].UI_Gameobject!.AddComponent<UISceneLoader>();
+        rig.Host.StepSeconds(1f);
+        loader.LoadScene(BrawlerUiRig.Level1);
+        rig.Host.StepSeconds(0.9f);
+        Assert.Equal(1f, rig.Cover.color.a);
+
+        ui.CloseMenu("GameOver");
+        rig.Host.StepSeconds(0.5f);
+
+        Assert.Equal(0f, rig.Cover.color.a);
+        Assert.False(rig.Cover.enabled);
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(0, rig.BuildCount(BrawlerUiRig.Level1));
+    }
+
+    [Fact]
     public void ALoadOfASceneOutsideTheListLeavesTheScreenUncovered()
     {
         using var rig = BrawlerUiRig.Start();
