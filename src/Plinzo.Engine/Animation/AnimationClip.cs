@@ -20,7 +20,17 @@ public sealed class AnimationClip : Asset
     /// <summary>Bumped by every change, so animators know to bind the clip again.</summary>
     internal int version;
 
-    public bool loop;
+    private bool loopValue;
+
+    public bool loop
+    {
+        get => loopValue;
+        set
+        {
+            loopValue = value;
+            version++;
+        }
+    }
 
     public AnimationClip()
     {
@@ -121,6 +131,7 @@ public sealed class AnimationClip : Asset
 
     internal void Prepare()
     {
-        foreach (var c in curveList) c.Prepare();
+        float l = length;
+        foreach (var c in curveList) c.Prepare(loopValue, l);
     }
 }
