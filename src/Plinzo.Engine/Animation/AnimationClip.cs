@@ -133,9 +133,17 @@ public sealed class AnimationClip : Asset
         return added;
     }
 
+    /// <summary>The position keys of the animator's own object, which root motion plays as movement.</summary>
+    internal ClipCurve? rootMotion { get; private set; }
+
     internal void Prepare()
     {
         float l = length;
-        foreach (var c in curveList) c.Prepare(loopValue, l);
+        rootMotion = null;
+        foreach (var c in curveList)
+        {
+            c.Prepare(loopValue, l);
+            if (c.path.Length == 0 && c.property == ClipProperty.Position) rootMotion = c;
+        }
     }
 }

@@ -166,4 +166,25 @@ public class AnimatorPoseTests
         Assert.Equal(0.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
         Assert.Equal(new[] { "Ready@15" }, AnimRig.LogOf(a).calls);
     }
+
+    // A 1 s loop travelling 2 m along z with smoothstep ends, played for 1.5 s: half-way
+    // through the second round. Root motion has moved 2 m for the first round plus 1 m; played
+    // as a pose the object stands at the half-way key, 1 m.
+    [Theory]
+    [InlineData(true, 3f)]
+    [InlineData(false, 1f)]
+    public void RootMotionMovesTheObjectByTheClipsTravelRoundAfterRound(bool rootMotion, float expectedZ)
+    {
+        using var rig = AnimRig.Start();
+        var clip = new AnimationClip("walk", 1f, loop: true);
+        clip.AddPositionKey("", 0f, Vector3.Zero);
+        clip.AddPositionKey("", 1f, new Vector3(0f, 0f, 2f));
+        clip.AddPositionKey("Hips", 0f, new Vector3(0f, 1f, 0f));
+        rig.controller.AddState("Walk", clip);
+        var a = rig.Spawn();
+        a.applyRootMotion = rootMotion;
+        rig.Step(15);
+        Assert.Equal(expectedZ, a.transform.localPosition.Z, 4);
+        Assert.Equal(1f, a.transform.Find("Hips")!.localPosition.Y);
+    }
 }
