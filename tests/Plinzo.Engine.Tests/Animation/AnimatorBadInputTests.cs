@@ -51,12 +51,13 @@ public class AnimatorBadInputTests
         var foreign = new AnimatorController("Other").AddState("Elsewhere", null);
         var idle = c.AddState("Idle", null);
         idle.AddTransition(foreign);
+        idle.AddTransition(null!);
         idle.AddTransition(c.AddState("Never", null)).If("Ghost");
         var a = rig.Spawn();
         a.Play("Nowhere");
         rig.Step(5);
         Assert.Equal("Idle", a.currentStateName);
-        Assert.Equal(1, rig.Warnings("leads to a state that is not in this controller"));
+        Assert.Equal(2, rig.Warnings("leads to a state that is not in this controller"));
         Assert.Equal(1, rig.Warnings("tests parameter 'Ghost', which it does not have"));
         Assert.Equal(1, rig.Warnings("has no state 'Nowhere'"));
     }
