@@ -23,7 +23,10 @@ public sealed class Animator : Behaviour
     /// <summary>Multiplies the frame time; 0 holds the animator still. Negative speeds hold it too, with a warning.</summary>
     public float speed = 1f;
 
-    /// <summary>Read by game code that moves a unit by the motion baked into its clips.</summary>
+    /// <summary>
+    /// Clips' keys of this object's own position move it by their travel each frame instead
+    /// of setting it, so game code can hand the offset on to the unit (and reset it to zero).
+    /// </summary>
     public bool applyRootMotion;
 
     private readonly AnimatorParameters values = new();
@@ -337,9 +340,11 @@ public sealed class Animator : Behaviour
         var r = rig!;
         r.entering.Clear();
         Sample(current, r.entering);
+        float weight = blending ? (blendDuration > 0f ? Math.Clamp(blendElapsed / blendDuration, 0f, 1f) : 1f) : 1f;
+        if (applyRootMotion) MoveByRootMotion(weight);
         if (!blending)
         {
-            r.Write(r.entering, null, 1f);
+            r.Write(r.entering, null, 1f, applyRootMotion);
             return;
         }
         var from = r.frozen;
@@ -349,7 +354,21 @@ public sealed class Animator : Behaviour
             Sample(leaving, r.leaving);
             from = r.leaving;
         }
-        r.Write(r.entering, from, blendDuration > 0f ? Math.Clamp(blendElapsed / blendDuration, 0f, 1f) : 1f);
+        r.Write(r.entering, from, weight, applyRootMotion);
+    }
+
+    private void MoveByRootMotion(float weight)
+    {
+        var travel = RootTravel(current) * weight;
+        if (blending && !leavingFrozen) travel += RootTravel(leaving) * (1f - weight);
+        if (travel != Vector3.Zero) transform.localPosition += travel;
+    }
+
+    private Vector3 RootTravel(in StatePlay play)
+    {
+        var state = plan!.states[play.state];
+        var clip = state.motion;
+        return clip == null ? Vector3.Zero : rig!.RootTravel(clip, state.Loops, play.previous, play.time);
     }
 
     private void Sample(in StatePlay play, PoseBuffer into)
