@@ -398,6 +398,7 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     {
         var weapon = currentWeapon!;
         var attack = weapon.damageObject;
+        if (attack is null) return;
         State = UNITSTATE.USEWEAPON;
         TurnToDir(currentDirection);
         SetVelocity(Vector3.Zero);
