@@ -35,6 +35,39 @@ public class RoadOfOnePunchTests
         return enemy;
     }
 
+    /// <summary>The touch controls' punch button in the middle of a 1280×720 screen.</summary>
+    private static void PunchButton(BrawlerFixture w)
+    {
+        w.Host.Build(() =>
+        {
+            new GameObject("EventSystem").AddComponent<EventSystem>();
+            var canvas = new GameObject("TouchScreenControls");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            var button = new GameObject("PunchButton");
+            var rect = button.AddComponent<RectTransform>();
+            rect.SetParent(canvas.transform, false);
+            rect.sizeDelta = new Vector2(120f, 120f);
+            button.AddComponent<Image>();
+            var ui = button.AddComponent<UIButton>();
+            ui.actionDown = "Punch";
+        });
+        w.Host.Step();
+    }
+
+    [Fact]
+    public void TheOnScreenPunchButtonHitsTheEnemyInFront()
+    {
+        using var w = new BrawlerFixture();
+        var enemy = Enemy(w, 0.9f, 5);
+        PunchButton(w);
+        w.Host.Click(new Vector2(640f, 360f));
+        w.Host.StepSeconds(0.1f);
+        Assert.Equal(UNITSTATE.PUNCH, w.State.currentState);
+        Assert.Equal(4, enemy.GetComponent<HealthSystem>()!.CurrentHp);
+        Assert.Equal(UNITSTATE.HIT, enemy.enemyState);
+    }
+
     [Fact]
     public void APunchTakesHealthFromAnEnemyAndTheLastOneKillsIt()
     {

@@ -27,7 +27,7 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     public DamageObject? GroundKickData;
     public DamageObject? RunningPunch;
     public DamageObject? RunningKick;
-    [NonSerialized] public DamageObject? lastAttack;
+    public DamageObject? lastAttack;
 
     public bool blockAttacksFromBehind;
     public bool comboContinueOnHit = true;
