@@ -22,6 +22,22 @@ public class DesktopInputTypeTests
         return manager;
     }
 
+    [Theory]
+    [InlineData(false, INPUTTYPE.KEYBOARD)]
+    [InlineData(true, INPUTTYPE.TOUCHSCREEN)]
+    public void TheManagerHasTheDesktopsTypeFromItsCreationOn(bool touch, INPUTTYPE expected)
+    {
+        using var host = TestHost.Start();
+        ControlsPreference.touchScreen = touch;
+        var template = GameObject.CreateTemplate("InputManager");
+        template.AddComponent<InputManager>().inputType = touch ? INPUTTYPE.KEYBOARD : INPUTTYPE.TOUCHSCREEN;
+        template.AddComponent<DesktopInputType>();
+        var manager = Object.Instantiate(template).GetComponent<InputManager>()!;
+        Assert.Equal(expected, manager.inputType);
+        host.Step();
+        Assert.Equal(expected, manager.inputType);
+    }
+
     [Fact]
     public void TheKeyboardIsTheDeviceAfterTheManagerStarts()
     {
