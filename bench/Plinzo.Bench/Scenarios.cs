@@ -8,6 +8,7 @@ public static class Scenarios
         new TweenThousand(),
         new PhysicsThreeHundred(),
         new AnimationHundred(),
+        new BrawlerPlayer(),
         new JumpPlay(),
         new JumpLoad(),
         new Startup(),

@@ -10,6 +10,8 @@ using Korvash;
 public class PlayerCombat : Behaviour, IDamagable<DamageObject>
 {
     private static readonly WaitForFixedUpdate PhysicsStep = new();
+    // The jump attack starts testing its box a moment after take-off of the kick.
+    private static readonly WaitForSeconds JumpKickDelay = new(0.1f);
     private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
     private const int HitBufferSize = 32;
 
@@ -331,7 +333,7 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     {
         SetAnimatorBool("JumpKickActive", true);
         jumpKickVictims.Clear();
-        yield return new WaitForSeconds(0.1f);
+        yield return JumpKickDelay;
         while (State == UNITSTATE.JUMPKICK)
         {
             HitJumpKickVictims();
