@@ -7,6 +7,7 @@ public static class Scenarios
         new EngineEmpty(),
         new TweenThousand(),
         new PhysicsThreeHundred(),
+        new AnimationHundred(),
         new JumpPlay(),
         new JumpLoad(),
         new Startup(),

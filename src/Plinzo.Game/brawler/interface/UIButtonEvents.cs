@@ -109,7 +109,12 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
 
     public virtual void OnPointerDown(PointerEventData eventData) => GlobalAudioPlayer.PlaySFX(SFXOnButtonPress);
 
-    public void OnPause(GameObject pauseMenu)
+    public void OnPause(GameObject pauseMenu) => PauseGame(pauseMenu);
+
+    public void onResume(GameObject pauseMenu) => ResumeGame(pauseMenu);
+
+    /// <summary>Stops game time under the pause menu; a second pause keeps the time scale the first one saved.</summary>
+    public static void PauseGame(GameObject? pauseMenu)
     {
         if (Time.timeScale > 0f)
         {
@@ -121,7 +126,7 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
         GamePause = true;
     }
 
-    public void onResume(GameObject pauseMenu)
+    public static void ResumeGame(GameObject? pauseMenu)
     {
         ResetTimeScale();
         if (pauseMenu != null) pauseMenu.SetActive(false);

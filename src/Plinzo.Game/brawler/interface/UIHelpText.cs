@@ -14,7 +14,9 @@ public class UIHelpText : Behaviour
         StartCoroutine(HideRoutine());
     }
 
-    protected override void Update()
+    // After every Update: the desktop picks its device in the input manager's first frame,
+    // which a panel judging in its own Update could see still set to the touch controls.
+    protected override void LateUpdate()
     {
         if (inputmanager != null && inputmanager.inputType != INPUTTYPE.KEYBOARD) Destroy(gameObject);
     }

@@ -115,6 +115,24 @@ public class WidgetTests
     }
 
     [Fact]
+    public void OnTheDesktopTheHelpPanelMadeBeforeTheInputManagerStaysForTheKeyboard()
+    {
+        using var rig = BrawlerUiRig.Start();
+        rig.NewInterface();
+        ControlsPreference.touchScreen = false;
+        UIHelpText help = null!;
+        rig.Host.Build(() =>
+        {
+            help = BrawlerUiRig.NewRect("Help", rig.Canvas.transform, Vector2.Zero, new Vector2(400, 120)).AddComponent<UIHelpText>();
+            var input = new GameObject("InputManager");
+            input.AddComponent<DesktopInputType>();
+            input.AddComponent<InputManager>();
+        });
+        rig.Host.Step(3);
+        Assert.True(help);
+    }
+
+    [Fact]
     public void TheIconListKeepsTheNewestTwentyIconsNewestFirstAndIgnoresActionsWithoutAnIcon()
     {
         using var rig = BrawlerUiRig.Start();

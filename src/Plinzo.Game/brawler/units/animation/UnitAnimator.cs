@@ -56,7 +56,10 @@ public class UnitAnimator : Behaviour
         {
             var combat = parent!.GetComponent<PlayerCombat>();
             if (combat) combat!.Ready();
+            return;
         }
+        var enemy = parent!.GetComponent<EnemyActions>();
+        if (enemy) enemy!.Ready();
     }
 
     public void Check4Hit()
@@ -70,7 +73,9 @@ public class UnitAnimator : Behaviour
             else Log.Info("no player combat component found on gameObject '" + parent.name + "'.");
             return;
         }
-        Log.Info("no enemy AI component found on gameObject '" + parent!.name + "'.");
+        var enemy = parent!.GetComponent<EnemyActions>();
+        if (enemy) enemy!.CheckForHit();
+        else Log.Info("no enemy AI component found on gameObject '" + parent.name + "'.");
     }
 
     public void ShowHitEffect() => SpawnEffect(HitEffect, 1.6f);

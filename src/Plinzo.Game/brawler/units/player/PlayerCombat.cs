@@ -360,7 +360,25 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     /// A downed enemy within reach in front of the player. Only the nearest enemy in front
     /// counts: a standing one closer than a downed one hides it.
     /// </summary>
-    private bool NearbyEnemyDown() => false;
+    private bool NearbyEnemyDown()
+    {
+        var enemies = EnemyManager.activeEnemies;
+        EnemyActions? nearest = null;
+        float nearestDistance = GroundAttackDistance;
+        var own = transform.position;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!enemy || !isFacingTarget(enemy)) continue;
+            float distance = Vector3.Distance(own, enemy.transform.position);
+            if (distance >= nearestDistance) continue;
+            var actions = enemy.GetComponent<EnemyActions>();
+            if (!actions) continue;
+            nearest = actions;
+            nearestDistance = distance;
+        }
+        return nearest && nearest!.enemyState == UNITSTATE.KNOCKDOWNGROUNDED;
+    }
 
     private void PickUp()
     {
@@ -542,6 +560,7 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
         SetVelocity(Vector3.Zero);
         PlayVoice(deathVoiceSFX);
         SetAnimatorBool("Death", true);
+        EnemyManager.PlayerHasDied();
         StartCoroutine(GameOver());
     }
 
