@@ -34,7 +34,7 @@ public sealed class WaveRig : IDisposable
             var waves = new EnemyWave[enemiesPerWave.Length];
             for (int w = 0; w < waves.Length; w++)
             {
-                var wall = new GameObject("Wall" + w) { layer = EnemyRig.EnvironmentLayer };
+                var wall = new GameObject("Wall" + w);
                 wall.transform.position = new Vector3(-10f * (w + 1), 2f, 0f);
                 var box = wall.AddComponent<BoxCollider>();
                 box.size = new Vector3(0.5f, 4f, 40f);
