@@ -10,6 +10,8 @@ public sealed class AnimationClip : Asset
     private readonly List<ClipCurve> curveList = new();
     private readonly List<AnimationEvent> eventList = new();
     private float explicitLength = float.NaN;
+    private float lastTime;
+    private int lengthVersion = -1;
 
     /// <summary>Event names already reported as having no receiver, so each is reported once.</summary>
     internal readonly HashSet<string> reportedEvents = new(StringComparer.Ordinal);
@@ -20,7 +22,17 @@ public sealed class AnimationClip : Asset
     /// <summary>Bumped by every change, so animators know to bind the clip again.</summary>
     internal int version;
 
-    public bool loop;
+    private bool loopValue;
+
+    public bool loop
+    {
+        get => loopValue;
+        set
+        {
+            loopValue = value;
+            version++;
+        }
+    }
 
     public AnimationClip()
     {
@@ -39,10 +51,12 @@ public sealed class AnimationClip : Asset
         get
         {
             if (!float.IsNaN(explicitLength)) return explicitLength;
-            float last = 0f;
-            foreach (var c in curveList) last = MathF.Max(last, c.LastTime);
-            foreach (var e in eventList) last = MathF.Max(last, e.time);
-            return last;
+            if (lengthVersion == version) return lastTime;
+            lastTime = 0f;
+            foreach (var c in curveList) lastTime = MathF.Max(lastTime, c.LastTime);
+            foreach (var e in eventList) lastTime = MathF.Max(lastTime, e.time);
+            lengthVersion = version;
+            return lastTime;
         }
         set
         {
@@ -119,8 +133,17 @@ public sealed class AnimationClip : Asset
         return added;
     }
 
+    /// <summary>The position keys of the animator's own object, which root motion plays as movement.</summary>
+    internal ClipCurve? rootMotion { get; private set; }
+
     internal void Prepare()
     {
-        foreach (var c in curveList) c.Prepare();
+        float l = length;
+        rootMotion = null;
+        foreach (var c in curveList)
+        {
+            c.Prepare(loopValue, l);
+            if (c.path.Length == 0 && c.property == ClipProperty.Position) rootMotion = c;
+        }
     }
 }

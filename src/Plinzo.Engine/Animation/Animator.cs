@@ -23,7 +23,10 @@ public sealed class Animator : Behaviour
     /// <summary>Multiplies the frame time; 0 holds the animator still. Negative speeds hold it too, with a warning.</summary>
     public float speed = 1f;
 
-    /// <summary>Read by game code that moves a unit by the motion baked into its clips.</summary>
+    /// <summary>
+    /// Clips' keys of this object's own position move it by their travel each frame instead
+    /// of setting it, so game code can hand the offset on to the unit (and reset it to zero).
+    /// </summary>
     public bool applyRootMotion;
 
     private readonly AnimatorParameters values = new();
@@ -237,16 +240,15 @@ public sealed class Animator : Behaviour
         double length = clip.length;
         bool loops = state.Loops && length > 0;
         double from = play.previous, to = play.time;
-        double period = length > 0 ? length : NominalLength;
-        long firstRound = loops ? (long)Math.Floor(from / period) : 0;
-        long lastRound = loops ? Math.Min((long)Math.Floor((to + Epsilon) / period), firstRound + MaxRoundsPerFrame) : 0;
+        long firstRound = loops ? (long)Math.Floor(from / length) : 0;
+        long lastRound = loops ? Math.Min((long)Math.Floor((to + Epsilon) / length), firstRound + MaxRoundsPerFrame) : 0;
         var events = clip.events;
         for (long round = firstRound; round <= lastRound; round++)
         {
             for (int i = 0; i < events.Count; i++)
             {
                 var e = events[i];
-                double at = round * period + Math.Min(e.time, length);
+                double at = round * length + Math.Min(e.time, length);
                 bool after = inclusive ? at >= from - Epsilon : at > from + Epsilon;
                 if (!after || at > to + Epsilon) continue;
                 AnimationEvents.Fire(this, clip, e);
@@ -337,9 +339,11 @@ public sealed class Animator : Behaviour
         var r = rig!;
         r.entering.Clear();
         Sample(current, r.entering);
+        float weight = blending ? (blendDuration > 0f ? Math.Clamp(blendElapsed / blendDuration, 0f, 1f) : 1f) : 1f;
+        if (applyRootMotion) MoveByRootMotion(weight);
         if (!blending)
         {
-            r.Write(r.entering, null, 1f);
+            r.Write(r.entering, null, 1f, applyRootMotion);
             return;
         }
         var from = r.frozen;
@@ -349,7 +353,21 @@ public sealed class Animator : Behaviour
             Sample(leaving, r.leaving);
             from = r.leaving;
         }
-        r.Write(r.entering, from, blendDuration > 0f ? Math.Clamp(blendElapsed / blendDuration, 0f, 1f) : 1f);
+        r.Write(r.entering, from, weight, applyRootMotion);
+    }
+
+    private void MoveByRootMotion(float weight)
+    {
+        var travel = RootTravel(current) * weight;
+        if (blending && !leavingFrozen) travel += RootTravel(leaving) * (1f - weight);
+        if (travel != Vector3.Zero) transform.localPosition += travel;
+    }
+
+    private Vector3 RootTravel(in StatePlay play)
+    {
+        var state = plan!.states[play.state];
+        var clip = state.motion;
+        return clip == null ? Vector3.Zero : rig!.RootTravel(clip, state.Loops, play.previous, play.time);
     }
 
     private void Sample(in StatePlay play, PoseBuffer into)

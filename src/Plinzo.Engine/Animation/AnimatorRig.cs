@@ -32,6 +32,28 @@ internal sealed class AnimatorRig
         return b;
     }
 
+    /// <summary>
+    /// How far a clip's own-position keys travel between two playback times: a loop adds its
+    /// whole travel for every round it completes, so walking on never steps back at the seam.
+    /// </summary>
+    public Vector3 RootTravel(AnimationClip clip, bool loops, double from, double to)
+    {
+        Bind(clip);
+        var curve = clip.rootMotion;
+        double length = clip.length;
+        if (curve is null || to <= from || length <= 0) return Vector3.Zero;
+        if (!loops) return Position(curve, Math.Min(to, length)) - Position(curve, Math.Min(from, length));
+        double rounds = Math.Floor(to / length) - Math.Floor(from / length);
+        var lap = Position(curve, length) - Position(curve, 0);
+        return lap * (float)rounds + Position(curve, to % length) - Position(curve, from % length);
+    }
+
+    private static Vector3 Position(ClipCurve curve, double t)
+    {
+        var v = curve.Sample((float)t);
+        return new Vector3(v.X, v.Y, v.Z);
+    }
+
     public void Sample(AnimationClip clip, float time, PoseBuffer into)
     {
         var map = Bind(clip).parts;
@@ -55,14 +77,18 @@ internal sealed class AnimatorRig
     /// <summary>
     /// Writes the blend of two poses, weight 1 being all of `to`. A value keyed in only one of
     /// them blends with the part's rest value; a value keyed in neither is left to game code.
+    /// With root motion, the animator's own position is left to the root motion pass.
     /// </summary>
-    public void Write(PoseBuffer to, PoseBuffer? from, float weight)
+    public void Write(PoseBuffer to, PoseBuffer? from, float weight, bool rootMotion)
     {
         written.Clear();
+        int root = rootMotion && partByPath.TryGetValue("", out int r) ? r : -1;
         for (int p = 0; p < parts.Count; p++)
         {
             var fromMask = from is null ? ClipProperty.None : from.mask[p];
             var mask = to.mask[p] | fromMask;
+            // With root motion the object's own position moves by the clip's travel instead.
+            if (p == root) mask &= ~ClipProperty.Position;
             if (mask == ClipProperty.None) continue;
             var t = parts[p];
             if (!t) continue;

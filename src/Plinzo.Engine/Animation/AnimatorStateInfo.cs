@@ -5,8 +5,10 @@ public readonly struct AnimatorStateInfo
 {
     private const string LayerPrefix = "Base Layer.";
 
+    private readonly string? nameValue;
+
     /// <summary>The state's name; empty when the animator plays nothing.</summary>
-    public string name { get; }
+    public string name => nameValue ?? "";
 
     /// <summary>Clip time over clip length: 0.5 half-way through, beyond 1 after the end or after a loop.</summary>
     public float normalizedTime { get; }
@@ -20,7 +22,7 @@ public readonly struct AnimatorStateInfo
 
     internal AnimatorStateInfo(string name, float normalizedTime, float length, float speed, bool loop)
     {
-        this.name = name;
+        nameValue = name;
         this.normalizedTime = normalizedTime;
         this.length = length;
         this.speed = speed;

@@ -2,7 +2,8 @@ namespace Plinzo.Engine.Animation;
 
 /// <summary>
 /// The keys of one property of one part. Sampled as a cubic through the keys (slopes from the
-/// neighbours, at rest on the end keys), so motion is smooth without authored tangents.
+/// neighbours, at rest on the end keys, or carried across the seam of a loop whose ends
+/// match), so motion is smooth without authored tangents.
 /// Rotations are interpolated as quaternion components and normalised.
 /// </summary>
 internal sealed class ClipCurve
@@ -12,6 +13,8 @@ internal sealed class ClipCurve
     private Vector4[] values = Array.Empty<Vector4>();
     private Vector4[] slopes = Array.Empty<Vector4>();
     private bool prepared;
+    private bool preparedWrap;
+    private float preparedLength;
 
     public string path { get; }
 
@@ -35,9 +38,9 @@ internal sealed class ClipCurve
     }
 
     /// <summary>Builds the sampling arrays; call before sampling, never mid-frame after a change.</summary>
-    public void Prepare()
+    public void Prepare(bool wrap, float length)
     {
-        if (prepared) return;
+        if (prepared && preparedWrap == wrap && preparedLength == length) return;
         int n = keys.Count;
         times = new float[n];
         values = new Vector4[n];
@@ -50,7 +53,22 @@ internal sealed class ClipCurve
             if (property == ClipProperty.Rotation && i > 0 && Vector4.Dot(values[i], values[i - 1]) < 0f) values[i] = -values[i];
         }
         for (int i = 1; i < n - 1; i++) slopes[i] = (values[i + 1] - values[i - 1]) / (times[i + 1] - times[i - 1]);
+        if (wrap && Seamless(length))
+        {
+            var across = (values[1] - values[n - 2]) / (times[1] + length - times[n - 2]);
+            slopes[0] = slopes[n - 1] = across;
+        }
         prepared = true;
+        preparedWrap = wrap;
+        preparedLength = length;
+    }
+
+    /// <summary>Keys at both ends of the loop holding one value: the seam is a key like any other.</summary>
+    private bool Seamless(float length)
+    {
+        int n = times.Length;
+        return n >= 3 && times[0] == 0f && MathF.Abs(times[n - 1] - length) < 1e-5f
+            && Vector4.DistanceSquared(values[0], values[n - 1]) < 1e-10f;
     }
 
     public Vector4 Sample(float t)

@@ -246,7 +246,7 @@ internal static class World3D
             var c = colliders[i];
             var host = FindRigidbody(c);
             var scale = Collider.Abs(c.transform.lossyScale);
-            if (!c.shapeStale && ReferenceEquals(c.host, host) && c.builtScale == scale) continue;
+            if (!c.shapeStale && ReferenceEquals(c.host, host) && c.builtScale.Equals(scale)) continue;
             Rebuild(c, host, scale);
         }
         for (int i = 0; i < bodies.Count; i++)
@@ -318,7 +318,7 @@ internal static class World3D
         {
             var c = colliders[i];
             var t = c.transform;
-            if (Collider.Abs(t.lossyScale) != c.builtScale)
+            if (!Collider.Abs(t.lossyScale).Equals(c.builtScale))
             {
                 c.shapeStale = true;
                 structureDirty = true;
@@ -341,14 +341,19 @@ internal static class World3D
 
     private static void SetPose(Rigidbody rb, Vector3 p, Quaternion q)
     {
-        rb.lastPosition = p;
-        rb.lastRotation = q;
+        var b = rb.body!;
         if (!JitterMath.IsFinite(p) || !JitterMath.IsFinite(q))
         {
-            Log.Error($"Rigidbody on '{rb.gameObject.name}': its transform is at {p}, turned {q}, which is not finite; the body stays where it was.");
+            Log.Error($"Rigidbody on '{rb.gameObject.name}': its transform was put at {p}, turned {q}, which is not finite; it goes back to where the body is.");
+            var t = rb.transform;
+            t.position = JitterMath.ToV(b.Position);
+            t.rotation = JitterMath.ToQ(b.Orientation);
+            rb.lastPosition = t.position;
+            rb.lastRotation = t.rotation;
             return;
         }
-        var b = rb.body!;
+        rb.lastPosition = p;
+        rb.lastRotation = q;
         b.Position = JitterMath.ToJ(p);
         b.Orientation = JitterMath.ToJ(Quaternion.Normalize(q));
         rb.writtenPosition = JitterMath.ToV(b.Position);
@@ -357,14 +362,18 @@ internal static class World3D
 
     private static void PlaceStatic(Collider c, Vector3 p, Quaternion q)
     {
-        c.lastPosition = p;
-        c.lastRotation = q;
+        var b = c.staticBody!;
         if (!JitterMath.IsFinite(p) || !JitterMath.IsFinite(q))
         {
-            Log.Error($"{c.GetType().Name} on '{c.gameObject.name}': its transform is at {p}, turned {q}, which is not finite; the collider stays where it was.");
+            // The collider stays where it was; the transform is left to its owner.
+            if (!c.lastPosition.Equals(p) || !c.lastRotation.Equals(q))
+                Log.Error($"{c.GetType().Name} on '{c.gameObject.name}': its transform was put at {p}, turned {q}, which is not finite; the collider stays where it was.");
+            c.lastPosition = p;
+            c.lastRotation = q;
             return;
         }
-        var b = c.staticBody!;
+        c.lastPosition = p;
+        c.lastRotation = q;
         b.Position = JitterMath.ToJ(p);
         b.Orientation = JitterMath.ToJ(Quaternion.Normalize(q));
     }

@@ -125,4 +125,66 @@ public class AnimatorPoseTests
         Assert.False(a.IsInTransition(0));
         Near(new Vector3(5f, 0f, 0f), a.transform.Find("Hips")!.localPosition);
     }
+
+    // Keys 0, 1, 0, −1, 0 a quarter second apart. At 0.1 s: s = 0.4 into the first segment,
+    // h01·1 = 0.352, plus h10·(slope at the seam)·0.25 = 0.144·4·0.25 when the loop carries the
+    // slope from the last keys across (4 = (1 − (−1)) / 0.5), or nothing when it starts at rest.
+    [Theory]
+    [InlineData(true, 11, 0.496f)]
+    [InlineData(false, 1, 0.352f)]
+    public void ALoopingClipCarriesItsSlopeAcrossTheSeam(bool loop, int frames, float expected)
+    {
+        using var rig = AnimRig.Start();
+        var clip = new AnimationClip("wave", 1f, loop);
+        float[] xs = { 0f, 1f, 0f, -1f, 0f };
+        for (int k = 0; k < xs.Length; k++) clip.AddPositionKey("Hips", k * 0.25f, new Vector3(xs[k], 0f, 0f));
+        rig.controller.AddState("Wave", clip);
+        var a = rig.Spawn();
+        rig.Step(frames);
+        Assert.Equal(expected, a.transform.Find("Hips")!.localPosition.X, 4);
+    }
+
+    [Fact]
+    public void ADisabledAnimatorHoldsItsPoseAndTimeUntilEnabledAgain()
+    {
+        using var rig = AnimRig.Start();
+        var clip = new AnimationClip("slide", 1f);
+        clip.AddPositionKey("Hips", 0f, Vector3.Zero);
+        clip.AddPositionKey("Hips", 1f, new Vector3(1f, 0f, 0f));
+        clip.AddEvent(0.5f, "Ready");
+        rig.controller.AddState("Slide", clip);
+        var a = rig.Spawn();
+        var hips = a.transform.Find("Hips")!;
+        rig.Step(3);
+        var held = hips.localPosition;
+        a.enabled = false;
+        rig.Step(10);
+        Assert.Equal(held, hips.localPosition);
+        Assert.Empty(AnimRig.LogOf(a).calls);
+        a.enabled = true;
+        rig.Step(2);
+        Assert.Equal(0.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
+        Assert.Equal(new[] { "Ready@15" }, AnimRig.LogOf(a).calls);
+    }
+
+    // A 1 s loop travelling 2 m along z with smoothstep ends, played for 1.5 s: half-way
+    // through the second round. Root motion has moved 2 m for the first round plus 1 m; played
+    // as a pose the object stands at the half-way key, 1 m.
+    [Theory]
+    [InlineData(true, 3f)]
+    [InlineData(false, 1f)]
+    public void RootMotionMovesTheObjectByTheClipsTravelRoundAfterRound(bool rootMotion, float expectedZ)
+    {
+        using var rig = AnimRig.Start();
+        var clip = new AnimationClip("walk", 1f, loop: true);
+        clip.AddPositionKey("", 0f, Vector3.Zero);
+        clip.AddPositionKey("", 1f, new Vector3(0f, 0f, 2f));
+        clip.AddPositionKey("Hips", 0f, new Vector3(0f, 1f, 0f));
+        rig.controller.AddState("Walk", clip);
+        var a = rig.Spawn();
+        a.applyRootMotion = rootMotion;
+        rig.Step(15);
+        Assert.Equal(expectedZ, a.transform.localPosition.Z, 4);
+        Assert.Equal(1f, a.transform.Find("Hips")!.localPosition.Y);
+    }
 }

@@ -196,4 +196,26 @@ public class AnimatorTransitionTests
         Assert.Same(c, copy.runtimeAnimatorController);
         Assert.False(copy.GetBool("Run"));
     }
+
+    [Fact]
+    public void PlaySwitchesStateAtTheNextAdvanceFromTheGivenNormalisedTime()
+    {
+        EnterCounter.journal.Clear();
+        using var rig = AnimRig.Start();
+        var c = rig.controller;
+        c.AddState("Idle", null).AddStateMachineBehaviour<EnterCounter>();
+        var clip = new AnimationClip("knock", 2f);
+        clip.AddEvent(0.5f, "Check4Hit");
+        clip.AddEvent(1.2f, "Ready");
+        c.AddState("KnockDown", clip).AddStateMachineBehaviour<EnterCounter>();
+        var a = rig.Spawn();
+        rig.Step();
+        a.Play("KnockDown", 0.5f);
+        Assert.Equal("Idle", a.currentStateName);
+        rig.Step();
+        Assert.Equal(new[] { "enter Idle@1", "exit Idle@2", "enter KnockDown@2" }, EnterCounter.journal);
+        Assert.Equal(0.55f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
+        rig.Step(5);
+        Assert.Equal(new[] { "Ready@3" }, AnimRig.LogOf(a).calls);
+    }
 }

@@ -13,6 +13,7 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         "no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder.";
     public const string HitEffectResource = "HitEffect";
     private const int NameDraws = 100;
+    private static readonly char[] LineBreaks = { '\r', '\n' };
     private const float HitShakeIntensity = 0.1f;
     private const float LandingShakeIntensity = 0.3f;
     private const float HitSlowMotionDuration = 0.2f;
@@ -348,7 +349,8 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
             Log.Info(NamesListMissing);
             return "";
         }
-        var lines = enemyNamesList!.text.Split((Environment.NewLine + "\n").ToCharArray());
+        // Both line ends, whatever this platform's own: a names file saved elsewhere must not leave a '\r' on each name.
+        var lines = enemyNamesList!.text.Split(LineBreaks);
         for (int i = 0; i < NameDraws; i++)
         {
             var line = lines[Random.Range(0, lines.Length)];

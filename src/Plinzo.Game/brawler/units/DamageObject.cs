@@ -19,6 +19,7 @@ public class DamageObject
     public bool isGroundAttack;
 
     // Authoring notes for whoever tunes the clips; the game logic never reads them.
+    public AnimationClip? animationClip;
     public float animationSpeed = 1f;
     public float hitTime;
 
