@@ -85,6 +85,7 @@ public sealed class DesktopHost : IDisposable
             PlayerPrefs.UseStore(new FilePrefsStore(data.PrefsFile));
         }
         if (options.Seed is int seed) Random.InitState(seed);
+        ControlsPreference.touchScreen = options.Touch;
         Project.Register();
         Project.Preload();
         SceneManager.sceneBuilding += OnSceneBuilding;
@@ -181,7 +182,10 @@ public sealed class DesktopHost : IDisposable
         UpdateViewport();
         overlays.Update(real);
         RoutePointerToOverlays();
-        bool running = window.IsPresent && !overlays.AnyBlocking;
+        bool present = window.IsPresent;
+        // The game hears of a lost focus before it freezes, so its pause is up when the window comes back.
+        Application.SetFocused(present);
+        bool running = present && !overlays.AnyBlocking;
         audio?.SetHostPaused(!running);
         if (running)
         {

@@ -66,6 +66,7 @@ internal sealed class JumpUiRig : IDisposable
         {
             JumpCanvas.Build();
             JumpWorld.Build();
+            JumpPauseOverlay.Build();
         }, Project.Portrait);
     }
 
