@@ -252,16 +252,7 @@ public static class JumpCanvas
         button.targetGraphic = image;
         button.colors = JumpUiArt.ButtonColors;
         rt.gameObject.AddComponent<ButtonAnimation>();
-        var frame = Node("Focus", rt);
-        frame.Stretch();
-        frame.sizeDelta = new Vector2(22f, 22f);
-        var ring = frame.gameObject.AddComponent<Image>();
-        ring.sprite = JumpUiArt.FocusRing;
-        ring.type = ImageType.Sliced;
-        ring.color = JumpPalette.Cream;
-        ring.raycastTarget = false;
-        frame.gameObject.SetActive(false);
-        rt.gameObject.AddComponent<SelectionMark>().mark = frame.gameObject;
+        FocusFrame(rt, JumpUiArt.FocusRing, JumpPalette.Cream, 11f);
         return (rt, button);
     }
 

@@ -75,16 +75,7 @@ public static class JumpPauseOverlay
         Place(text.rectTransform, new Vector2(30f, 0f), new Vector2(size.X - 150f, 60f));
         text.fontStyle = FontStyle.Bold;
 
-        var frame = Node("Focus", rt);
-        frame.Stretch();
-        frame.sizeDelta = new Vector2(22f, 22f);
-        var ring = frame.gameObject.AddComponent<Image>();
-        ring.sprite = JumpUiArt.FocusRing;
-        ring.type = ImageType.Sliced;
-        ring.color = JumpPalette.Cream;
-        ring.raycastTarget = false;
-        frame.gameObject.SetActive(false);
-        rt.gameObject.AddComponent<SelectionMark>().mark = frame.gameObject;
+        FocusFrame(rt, JumpUiArt.FocusRing, JumpPalette.Cream, 11f);
         return button;
     }
 }
