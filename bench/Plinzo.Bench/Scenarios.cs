@@ -7,6 +7,8 @@ public static class Scenarios
         new EngineEmpty(),
         new TweenThousand(),
         new PhysicsThreeHundred(),
+        new PhysicsBrawl(30),
+        new PhysicsBrawl(200),
         new AnimationHundred(),
         new BrawlerPlayer(),
         new JumpPlay(),
