@@ -240,16 +240,15 @@ public sealed class Animator : Behaviour
         double length = clip.length;
         bool loops = state.Loops && length > 0;
         double from = play.previous, to = play.time;
-        double period = length > 0 ? length : NominalLength;
-        long firstRound = loops ? (long)Math.Floor(from / period) : 0;
-        long lastRound = loops ? Math.Min((long)Math.Floor((to + Epsilon) / period), firstRound + MaxRoundsPerFrame) : 0;
+        long firstRound = loops ? (long)Math.Floor(from / length) : 0;
+        long lastRound = loops ? Math.Min((long)Math.Floor((to + Epsilon) / length), firstRound + MaxRoundsPerFrame) : 0;
         var events = clip.events;
         for (long round = firstRound; round <= lastRound; round++)
         {
             for (int i = 0; i < events.Count; i++)
             {
                 var e = events[i];
-                double at = round * period + Math.Min(e.time, length);
+                double at = round * length + Math.Min(e.time, length);
                 bool after = inclusive ? at >= from - Epsilon : at > from + Epsilon;
                 if (!after || at > to + Epsilon) continue;
                 AnimationEvents.Fire(this, clip, e);

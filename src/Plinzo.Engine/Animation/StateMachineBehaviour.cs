@@ -3,7 +3,8 @@ namespace Plinzo.Engine.Animation;
 /// <summary>
 /// Code attached to a state of a controller. The controller keeps a template; every animator
 /// playing the controller works on its own copy, so fields set on the template are the
-/// defaults and fields changed at run time belong to one unit.
+/// defaults and fields changed at run time belong to one unit. The copy is field by field:
+/// an object a field refers to (a list, say) is shared by all the copies.
 /// </summary>
 public abstract class StateMachineBehaviour
 {
