@@ -8,6 +8,7 @@ public static class Scenarios
         new TweenThousand(),
         new PhysicsThreeHundred(),
         new AnimationHundred(),
+        new BrawlerEnemies(),
         new JumpPlay(),
         new JumpLoad(),
         new Startup(),
