@@ -11,6 +11,7 @@ public static class Scenarios
         new PhysicsBrawl(200),
         new AnimationHundred(),
         new BrawlerPlayer(),
+        new BrawlerEnemies(),
         new JumpPlay(),
         new JumpLoad(),
         new Startup(),
