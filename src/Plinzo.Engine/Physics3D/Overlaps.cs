@@ -26,7 +26,7 @@ internal static class Overlaps
         if (round.kind == ShapeKind.Sphere || round.center == round.end)
             return PointBoxDistanceSquared(p, box.halfExtents) <= reach * reach;
         var q = box.ToLocal(round.end);
-        return SegmentBoxDistanceSquared(p, q, box.halfExtents) <= reach * reach;
+        return SegmentNearBox(p, q, box.halfExtents, reach * reach);
     }
 
     public static float PointBoxDistanceSquared(Vector3 p, Vector3 half)
@@ -36,11 +36,18 @@ internal static class Overlaps
     }
 
     /// <summary>
-    /// The squared distance from a segment to an axis-aligned box around the origin. Along the
-    /// segment the distance is convex, so a golden-section search finds its least value.
+    /// Whether a segment comes within the distance of an axis-aligned box around the origin.
+    /// Along the segment the distance to the box is convex, so a golden-section search finds its
+    /// least value; most cases are settled before it, by the ends or by the boxes around them.
     /// </summary>
-    public static float SegmentBoxDistanceSquared(Vector3 p, Vector3 q, Vector3 half)
+    public static bool SegmentNearBox(Vector3 p, Vector3 q, Vector3 half, float reachSquared)
     {
+        float reach = MathF.Sqrt(reachSquared);
+        var lo3 = Vector3.Min(p, q);
+        var hi3 = Vector3.Max(p, q);
+        if (lo3.X > half.X + reach || lo3.Y > half.Y + reach || lo3.Z > half.Z + reach) return false;
+        if (hi3.X < -half.X - reach || hi3.Y < -half.Y - reach || hi3.Z < -half.Z - reach) return false;
+        if (PointBoxDistanceSquared(p, half) <= reachSquared || PointBoxDistanceSquared(q, half) <= reachSquared) return true;
         var d = q - p;
         float lo = 0f, hi = 1f;
         const float g = 0.618034f;
@@ -48,6 +55,7 @@ internal static class Overlaps
         float f1 = PointBoxDistanceSquared(p + d * x1, half), f2 = PointBoxDistanceSquared(p + d * x2, half);
         for (int i = 0; i < 40 && hi - lo > 1e-6f; i++)
         {
+            if (f1 <= reachSquared || f2 <= reachSquared) return true;
             if (f1 <= f2)
             {
                 hi = x2; x2 = x1; f2 = f1;
@@ -61,9 +69,7 @@ internal static class Overlaps
                 f2 = PointBoxDistanceSquared(p + d * x2, half);
             }
         }
-        float best = MathF.Min(f1, f2);
-        best = MathF.Min(best, PointBoxDistanceSquared(p, half));
-        return MathF.Min(best, PointBoxDistanceSquared(q, half));
+        return MathF.Min(f1, f2) <= reachSquared;
     }
 
     public static float PointSegmentDistanceSquared(Vector3 p, Vector3 a, Vector3 b)
