@@ -214,9 +214,9 @@ internal static class World3D
     /// <summary>The live rigid body on the collider's object or its nearest parent.</summary>
     public static Rigidbody? FindRigidbody(Collider c)
     {
-        for (var t = c.transform; t is not null; t = t.parent)
+        for (Transform? t = c.transform; t; t = t.parent)
         {
-            var comps = t.gameObject.components;
+            var comps = t!.gameObject.components;
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is Rigidbody rb && !rb.isDestroyed && (rb.registryIndex >= 0 || c.registryIndex < 0)) return rb;
         }
@@ -381,7 +381,8 @@ internal static class World3D
     {
         float dt = Time.fixedDeltaTime;
         if (!(dt > 0f)) return;
-        if (bodies.Count == 0 && colliders.Count == 0) return;
+        // With the last collider gone, its open trigger pairs still owe their exits.
+        if (bodies.Count == 0 && colliders.Count == 0 && TriggerPass.OpenCount == 0) return;
         Sync();
         ApplyPending();
         var w = Jitter;
