@@ -293,8 +293,7 @@ internal static class World3D
         else if (c.shape is not null && c.host && c.host!.body is not null)
         {
             c.host.body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-            c.host.massStale = true;
-            structureDirty = true;
+            MarkMassStale(c.host);
         }
         c.shape = null;
         c.host = null;
