@@ -52,11 +52,14 @@ internal static class World3D
     {
         // Deterministic solving, single-threaded steps and no sleeping: the same inputs give the
         // same poses in every run, and a body at rest answers a velocity write at the next step.
+        // The extra contact points Jitter makes between flat faces cost a fifth of a step and
+        // change nothing for capsules on boxes.
         var w = new World
         {
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = filter,
             AllowDeactivation = false,
+            EnableAuxiliaryContactPoints = false,
             Gravity = JitterMath.ToJ(Physics.gravity),
         };
         return w;
@@ -427,13 +430,24 @@ internal static class World3D
     private const float CcdVerticalSpeed = 1f;
     private const float CcdSpeed = 5f;
 
+    /// <summary>
+    /// A kinematic body travels to its MovePosition target during the step, so it pushes what is
+    /// in its way; anything else is put there at once.
+    /// </summary>
     private static void ApplyPendingPose(Rigidbody rb)
     {
         var t = rb.transform;
-        if (rb.hasPendingPosition) t.position = rb.pendingPosition;
         if (rb.hasPendingRotation) t.rotation = rb.pendingRotation;
+        if (rb.hasPendingPosition && rb.isKinematic)
+        {
+            var b = rb.body!;
+            rb.velocityBeforeMove = JitterMath.ToV(b.Velocity);
+            rb.movingKinematically = true;
+            b.Velocity = JitterMath.ToJ((rb.pendingPosition - JitterMath.ToV(b.Position)) / Time.fixedDeltaTime);
+        }
+        else if (rb.hasPendingPosition) t.position = rb.pendingPosition;
         rb.hasPendingPosition = rb.hasPendingRotation = false;
-        SetPose(rb, t.position, t.rotation);
+        if (t.position != rb.lastPosition || t.rotation != rb.lastRotation) SetPose(rb, t.position, t.rotation);
     }
 
     private static void WriteBack()
@@ -448,6 +462,11 @@ internal static class World3D
             {
                 Recover(rb);
                 continue;
+            }
+            if (rb.movingKinematically)
+            {
+                b.Velocity = JitterMath.ToJ(rb.velocityBeforeMove);
+                rb.movingKinematically = false;
             }
             var t = rb.transform;
             if (p != rb.writtenPosition) t.position = p;
