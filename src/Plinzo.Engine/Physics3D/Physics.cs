@@ -10,7 +10,6 @@ namespace Plinzo.Engine;
 public static class Physics
 {
     public const int AllLayers = ~0;
-    public const int DefaultRaycastLayers = ~(1 << 2);
 
     private static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
     private static Vector3 gravityValue = StandardGravity;
