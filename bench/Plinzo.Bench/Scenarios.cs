@@ -9,6 +9,8 @@ public static class Scenarios
         new PhysicsThreeHundred(),
         new PhysicsBrawl(30),
         new PhysicsBrawl(200),
+        new AnimationHundred(),
+        new BrawlerPlayer(),
         new JumpPlay(),
         new JumpLoad(),
         new Startup(),

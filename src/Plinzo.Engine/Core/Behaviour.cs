@@ -49,10 +49,6 @@ public abstract partial class Behaviour : Component
 
     protected virtual void OnApplicationQuit() { }
 
-    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
-
-    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
-
     internal void InvokeAwake() => Guard(this, static b => b.Awake());
 
     internal void InvokeOnEnable() => Guard(this, static b => b.OnEnable());
