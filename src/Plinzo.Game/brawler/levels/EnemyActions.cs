@@ -366,6 +366,7 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         FindOwnParts();
         if (pickARandomName) enemyName = GetRandomName();
         if (target == null) target = GameObject.FindWithTag("Player");
+        if (target == null) Log.Warning("enemy '" + name + "' has no target and no object is tagged \"Player\": it stands idle.");
         EnemyManager.getActiveEnemies();
         if (canDefendDuringAttack) defendableStates.Add(UNITSTATE.ATTACK);
         HitLayerMask = LayerMask.GetMask("Player");
