@@ -15,6 +15,14 @@ public class DesktopInputType : Behaviour
 
     private bool applied;
 
+    // Screens shown while the level is being set up decide on the touch controls from the
+    // type the manager has then, before any Start: give it the desktop's type already.
+    protected override void Awake()
+    {
+        if (!inputManager) inputManager = GetComponent<InputManager>();
+        if (inputManager) inputManager!.inputType = ControlsPreference.touchScreen ? INPUTTYPE.TOUCHSCREEN : INPUTTYPE.KEYBOARD;
+    }
+
     protected override void Update()
     {
         if (!inputManager) inputManager = GetComponent<InputManager>();

@@ -10,6 +10,8 @@ using Korvash;
 public class PlayerCombat : Behaviour, IDamagable<DamageObject>
 {
     private static readonly WaitForFixedUpdate PhysicsStep = new();
+    // The jump attack starts testing its box a moment after take-off of the kick.
+    private static readonly WaitForSeconds JumpKickDelay = new(0.1f);
     private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
     private const int HitBufferSize = 32;
 
@@ -27,7 +29,7 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     public DamageObject? GroundKickData;
     public DamageObject? RunningPunch;
     public DamageObject? RunningKick;
-    [NonSerialized] public DamageObject? lastAttack;
+    public DamageObject? lastAttack;
 
     public bool blockAttacksFromBehind;
     public bool comboContinueOnHit = true;
@@ -331,7 +333,7 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     {
         SetAnimatorBool("JumpKickActive", true);
         jumpKickVictims.Clear();
-        yield return new WaitForSeconds(0.1f);
+        yield return JumpKickDelay;
         while (State == UNITSTATE.JUMPKICK)
         {
             HitJumpKickVictims();
@@ -398,6 +400,7 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     {
         var weapon = currentWeapon!;
         var attack = weapon.damageObject;
+        if (attack is null) return;
         State = UNITSTATE.USEWEAPON;
         TurnToDir(currentDirection);
         SetVelocity(Vector3.Zero);
