@@ -135,8 +135,7 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         {
             var other = overlaps[i];
             if (other == null || ReferenceEquals(other.gameObject, gameObject)) continue;
-            var damagable = other.GetComponent<IDamagable<DamageObject>>();
-            if (damagable is not null) damagable.Hit(lastAttack);
+            if (other.TryGetComponent<IDamagable<DamageObject>>(out var damagable)) damagable.Hit(lastAttack);
         }
     }
 
