@@ -270,8 +270,7 @@ internal static class World3D
             var bt = host!.transform;
             var unturn = Quaternion.Inverse(bt.rotation);
             var offset = Vector3.Transform(ct.TransformPoint(c.center) - bt.position, unturn);
-            var turn = JMatrix.CreateFromQuaternion(JitterMath.ToJ(Quaternion.Normalize(unturn * ct.rotation)));
-            c.shape = new ColliderShape(c, inner, JitterMath.ToJ(offset), turn);
+            c.shape = new ColliderShape(c, inner, offset, Quaternion.Normalize(unturn * ct.rotation));
             host.body!.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
             host.massStale = true;
             return;
@@ -279,7 +278,7 @@ internal static class World3D
         var b = Jitter.CreateRigidBody();
         b.MotionType = MotionType.Static;
         c.staticBody = b;
-        c.shape = new ColliderShape(c, inner, JitterMath.ToJ(c.center * ct.lossyScale), JMatrix.Identity);
+        c.shape = new ColliderShape(c, inner, c.center * ct.lossyScale, Quaternion.Identity);
         b.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
         PlaceStatic(c, ct.position, ct.rotation);
     }
