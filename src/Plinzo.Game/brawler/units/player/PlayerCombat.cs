@@ -144,6 +144,9 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private void UpdateDefence(bool held)
     {
         if (!DefendStates.Contains(State)) return;
+        // A run taken up in mid-air is no footing for a block: holding it would stop the body
+        // at every step and leave the player hanging in the air until released.
+        if (held && !isGrounded && State != UNITSTATE.DEFEND) return;
         SetAnimatorBool("Defend", held);
         if (held)
         {

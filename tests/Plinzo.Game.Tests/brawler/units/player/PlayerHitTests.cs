@@ -107,7 +107,12 @@ public class PlayerHitTests
         Assert.True(w.Host.StepUntil(() => w.Body.velocity.Y > 0f, 10));
         Assert.Equal(DIRECTION.Left, w.Combat.currentDirection);
         Assert.Equal(DIRECTION.Left, w.Bridge.currentDirection);
+        Assert.True(w.Host.StepUntil(() => w.Body.velocity.Y < 0f, 120));
+        Assert.True(w.Host.StepUntil(() => w.Combat.IsGrounded(), 120));
+        float landedAt = Time.time;
         Assert.True(w.Host.StepUntil(() => w.State.currentState == UNITSTATE.STANDUP, 300));
+        // Half a second of sliding out, then the time lying on the floor.
+        Assert.Equal(0.5f + w.Combat.KnockdownTimeout, Time.time - landedAt, 0.05f);
         Assert.True(w.Player.transform.position.X < startX - 0.5f);
         float standUpAt = Time.time;
         Assert.True(w.Host.StepUntil(() => w.State.currentState == UNITSTATE.IDLE, 300));

@@ -194,4 +194,16 @@ public class PlayerAttackTests
         Assert.Equal(UNITSTATE.IDLE, w.State.currentState);
         Assert.Same(w.Player, w.Combat.currentWeapon!.damageObject.inflictor);
     }
+
+    [Fact]
+    public void DefendHeldDuringARunTakenUpInTheAirDoesNotHoldThePlayerUp()
+    {
+        using var w = new BrawlerFixture();
+        w.Press("Jump", 8);
+        w.Press("Run", 0);
+        w.Input.OnTouchScreenInputEvent("Defend", BUTTONSTATE.PRESS);
+        Assert.True(w.Host.StepUntil(() => w.State.currentState == UNITSTATE.LAND, 120));
+        w.Host.Step(12);
+        Assert.Equal(UNITSTATE.DEFEND, w.State.currentState);
+    }
 }
