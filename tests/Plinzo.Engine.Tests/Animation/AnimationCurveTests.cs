@@ -103,3 +103,28 @@ public class AnimationCurveTests
         Assert.Equal(1f, curve.Evaluate(1f));
     }
 }
+
+public class CurveCopyTests
+{
+    public sealed class Shake : Behaviour
+    {
+        public AnimationCurve curve = AnimationCurve.Linear(0f, 0f, 1f, 2f);
+        public Gradient tint = new();
+    }
+
+    [Fact]
+    public void ACopiedTemplateGetsItsOwnCurveAndGradientWithTheSameKeys()
+    {
+        using var host = TestHost.Start();
+        var template = GameObject.CreateTemplate("shake");
+        var original = template.AddComponent<Shake>();
+        original.tint.SetKeys(new[] { new GradientColorKey(Color.black, 0f), new GradientColorKey(Color.white, 1f) }, new[] { new GradientAlphaKey(1f, 0f) });
+        var copy = Object.Instantiate(template).GetComponent<Shake>()!;
+
+        Assert.NotSame(original.curve, copy.curve);
+        Assert.Equal(1f, copy.curve.Evaluate(0.5f), 5);
+        Assert.Equal(0.5f, copy.tint.Evaluate(0.5f).r, 5);
+        copy.curve.AddKey(0.5f, 9f);
+        Assert.Equal(1f, original.curve.Evaluate(0.5f), 5);
+    }
+}
