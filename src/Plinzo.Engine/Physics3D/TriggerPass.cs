@@ -1,4 +1,3 @@
-using Jitter2.Collision;
 
 namespace Plinzo.Engine;
 

@@ -40,8 +40,6 @@ internal static class World3D
 
     public static bool StructureDirty => structureDirty;
 
-    public static int BodyCount => bodies.Count;
-
     public static int ColliderCount => colliders.Count;
 
     public static Collider ColliderAt(int index) => colliders[index];
