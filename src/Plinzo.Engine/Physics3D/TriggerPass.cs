@@ -1,4 +1,3 @@
-
 namespace Plinzo.Engine;
 
 /// <summary>
