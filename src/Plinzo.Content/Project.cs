@@ -53,7 +53,7 @@ public static class Project
     public static void RegisterScenes()
     {
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, Landscape);
-        SceneManager.Register(JumpScene.Name, JumpScene.Build, Portrait);
+        SceneManager.Register(JumpScene.Name, JumpScene.Build, Portrait, JumpScene.Controls);
         SceneManager.Register(Showcase3DScene.Name, Showcase3DScene.Build, Landscape);
         SceneManager.Register(Showcase3DScene.CrowdName, Showcase3DScene.BuildCrowd, Landscape);
     }

@@ -20,6 +20,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (DisplayProbe.Problem() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
         return DesktopHost.Run(parsed.Options, sinceLaunch);
     }
 }

@@ -1,14 +1,31 @@
 namespace Plinzo.Content.Scenes;
 
-/// <summary>"01_Jump": the shared ad controller if the run has none yet, the canvas, then the world.</summary>
+/// <summary>"01_Jump": the shared ad controller if the run has none yet, the canvas, the world, then the pause over them.</summary>
 public static class JumpScene
 {
     public const string Name = "01_Jump";
+
+    // Before the bindings: static fields are set in the order they are written.
+    private static readonly Vector2 LeftHalf = new(0.25f, 0.5f);
+    private static readonly Vector2 RightHalf = new(0.75f, 0.5f);
+
+    /// <summary>
+    /// The game reads only touches: Left/A, the left shoulder and the left face button tap the
+    /// left half (a small jump), Right/D, the right shoulder and the right face button the right half.
+    /// </summary>
+    public static readonly SceneControls Controls = new(
+    [
+        new TapBinding(KeyCode.LeftArrow, LeftHalf), new TapBinding(KeyCode.A, LeftHalf),
+        new TapBinding(KeyCode.JoystickButton4, LeftHalf), new TapBinding(KeyCode.JoystickButton2, LeftHalf),
+        new TapBinding(KeyCode.RightArrow, RightHalf), new TapBinding(KeyCode.D, RightHalf),
+        new TapBinding(KeyCode.JoystickButton5, RightHalf), new TapBinding(KeyCode.JoystickButton1, RightHalf),
+    ]);
 
     public static void Build()
     {
         AdsContent.EnsureAdManager();
         JumpCanvas.Build();
         JumpWorld.Build();
+        JumpPauseOverlay.Build();
     }
 }

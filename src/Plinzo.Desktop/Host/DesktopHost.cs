@@ -85,6 +85,7 @@ public sealed class DesktopHost : IDisposable
             PlayerPrefs.UseStore(new FilePrefsStore(data.PrefsFile));
         }
         if (options.Seed is int seed) Random.InitState(seed);
+        ControlsPreference.touchScreen = options.Touch;
         Project.Register();
         Project.Preload();
         SceneManager.sceneBuilding += OnSceneBuilding;
@@ -181,11 +182,14 @@ public sealed class DesktopHost : IDisposable
         UpdateViewport();
         overlays.Update(real);
         RoutePointerToOverlays();
-        bool running = window.IsPresent && !overlays.AnyBlocking;
+        bool present = window.IsPresent;
+        // The game hears of a lost focus before it freezes, so its pause is up when the window comes back.
+        Application.SetFocused(present);
+        bool running = present && !overlays.AnyBlocking;
         audio?.SetHostPaused(!running);
         if (running)
         {
-            mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, IsPortraitScene);
+            mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, SceneManager.ActiveDefinition?.Controls ?? SceneControls.None);
             PlayerLoop.Tick(clock.GameSeconds(real));
             UiDrawList.Build();
         }
@@ -201,15 +205,6 @@ public sealed class DesktopHost : IDisposable
         if (overlays.Count == 0) return;
         bool taken = overlays.HandlePointer(devices.mouseWindow, pressed, released);
         if ((taken || overlays.AnyBlocking) && down) mapper.SuppressPointerUntilRelease();
-    }
-
-    private static bool IsPortraitScene
-    {
-        get
-        {
-            var def = SceneManager.ActiveDefinition;
-            return def != null && def.Aspect < 1f;
-        }
     }
 
     private void UpdateViewport() => FitViewport(SceneManager.ActiveDefinition?.Aspect ?? 16f / 9f);
@@ -277,6 +272,7 @@ public sealed class DesktopHost : IDisposable
         Console.CancelKeyPress -= OnCancelKey;
         sigterm?.Dispose();
         audio?.Dispose();
+        reader.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         window?.Dispose();

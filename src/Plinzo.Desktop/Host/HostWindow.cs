@@ -93,7 +93,7 @@ public sealed class HostWindow : IDisposable
     public void UpdateFullscreen(Input.DeviceReader keys)
     {
         bool toggle = keys.WasPressed(Rl.KeyboardKey.F11)
-            || (Input.DeviceReader.AltHeld() && (keys.WasPressed(Rl.KeyboardKey.Enter) || keys.WasPressed(Rl.KeyboardKey.KpEnter)));
+            || (keys.AltHeld() && (keys.WasPressed(Rl.KeyboardKey.Enter) || keys.WasPressed(Rl.KeyboardKey.KpEnter)));
         if (toggle) Screen.fullScreen = !Screen.fullScreen;
         if (Screen.fullScreen != IsFullscreen) Rl.Raylib.ToggleBorderlessWindowed();
     }

@@ -20,8 +20,8 @@ public sealed class DeviceSnapshot
     /// <summary>Left stick of the first gamepad as the pad reports it: x right, y down.</summary>
     public Vector2 leftStick;
 
-    /// <summary>A jump-tap key went down this frame (left or right half of the screen).</summary>
-    public bool tapLeftPressed, tapRightPressed;
+    /// <summary>Went down since the last frame, per engine key code, gamepad buttons included.</summary>
+    public readonly bool[] keysPressed = new bool[KeyCodes.Count];
 
     public void Clear()
     {
@@ -30,6 +30,6 @@ public sealed class DeviceSnapshot
         mouseWindow = default;
         wheel = 0f;
         leftStick = default;
-        tapLeftPressed = tapRightPressed = false;
+        Array.Clear(keysPressed);
     }
 }

@@ -5,8 +5,8 @@ namespace Plinzo.Desktop.Input;
 /// <summary>
 /// Turns one frame of device state into the engine's input feed: the left mouse button is
 /// touch 0 and the UI pointer, keys and pad buttons are key codes, the left stick and the
-/// arrow/WASD keys drive the "Horizontal" and "Vertical" axes. In portrait scenes (the jump
-/// game) the tap keys stand in for a short touch on the left or right half of the screen.
+/// arrow/WASD keys drive the "Horizontal" and "Vertical" axes. The keys the active scene binds
+/// to taps (the jump game's) also stand in for a short touch at the point the scene names.
 /// Call it once per game frame; it allocates nothing.
 /// </summary>
 public sealed class InputMapper
@@ -14,26 +14,25 @@ public sealed class InputMapper
     public const float DeadZone = 0.2f;
     public const int TouchFingerId = 0;
     public const int TapFingerId = 1;
+    public const string JoypadAxisX = "Joypad Left-Right";
+    public const string JoypadAxisY = "Joypad Up-Down";
 
     /// <summary>A tap is down for one frame and up the next, so taps on one finger need two frames apart.</summary>
     private const int FramesBetweenTaps = 2;
 
-    private readonly bool[] pendingTaps = new bool[4];
+    private readonly Vector2[] pendingTaps = new Vector2[4];
     private int pendingStart, pendingCount;
     private int framesSinceTap = FramesBetweenTaps;
     private bool touching;
     private bool pointerSuppressed;
 
-    public void Apply(DeviceSnapshot device, InputFeed feed, Viewport viewport, bool portraitScene)
+    public void Apply(DeviceSnapshot device, InputFeed feed, Viewport viewport, SceneControls controls)
     {
         ApplyKeys(device, feed);
         ApplyAxes(device, feed);
         ApplyPointer(device, feed, viewport);
-        if (portraitScene)
-        {
-            if (device.tapLeftPressed) QueueTap(false);
-            if (device.tapRightPressed) QueueTap(true);
-        }
+        foreach (var tap in controls.Taps)
+            if (device.keysPressed[(int)tap.key]) QueueTap(tap.viewportPoint);
         IssueTap(feed, viewport);
         feed.SetScroll(device.wheel);
     }
@@ -68,6 +67,11 @@ public sealed class InputMapper
         // The pad reports y growing downwards; the game's up is positive.
         feed.SetAxis("Horizontal", Stronger(keysX, ApplyDeadZone(device.leftStick.X)));
         feed.SetAxis("Vertical", Stronger(keysY, ApplyDeadZone(-device.leftStick.Y)));
+        // The pad alone: the brawler tells the pad from the keyboard by these two.
+        float padX = Direction(k[(int)KeyMap.DpadRight], k[(int)KeyMap.DpadLeft]);
+        float padY = Direction(k[(int)KeyMap.DpadUp], k[(int)KeyMap.DpadDown]);
+        feed.SetAxis(JoypadAxisX, Stronger(padX, ApplyDeadZone(device.leftStick.X)));
+        feed.SetAxis(JoypadAxisY, Stronger(padY, ApplyDeadZone(-device.leftStick.Y)));
     }
 
     private static float Direction(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
@@ -96,10 +100,10 @@ public sealed class InputMapper
         feed.SetPointerButton(2, device.mouseButtons[2]);
     }
 
-    private void QueueTap(bool right)
+    private void QueueTap(Vector2 viewportPoint)
     {
         if (pendingCount == pendingTaps.Length) return;
-        pendingTaps[(pendingStart + pendingCount) % pendingTaps.Length] = right;
+        pendingTaps[(pendingStart + pendingCount) % pendingTaps.Length] = viewportPoint;
         pendingCount++;
     }
 
@@ -107,10 +111,10 @@ public sealed class InputMapper
     {
         if (framesSinceTap < FramesBetweenTaps) framesSinceTap++;
         if (pendingCount == 0 || framesSinceTap < FramesBetweenTaps) return;
-        bool right = pendingTaps[pendingStart];
+        Vector2 point = pendingTaps[pendingStart];
         pendingStart = (pendingStart + 1) % pendingTaps.Length;
         pendingCount--;
-        feed.TapContact(TapFingerId, new Vector2(viewport.Width * (right ? 0.75f : 0.25f), viewport.Height * 0.5f));
+        feed.TapContact(TapFingerId, new Vector2(viewport.Width * point.X, viewport.Height * point.Y));
         framesSinceTap = 0;
     }
 }

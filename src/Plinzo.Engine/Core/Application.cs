@@ -10,8 +10,27 @@ public static class Application
 
     public static bool isPlaying => PlayerLoop.IsRunning;
 
+    /// <summary>False while the window is in the background or minimised.</summary>
+    public static bool isFocused { get; private set; } = true;
+
+    /// <summary>Raised on the main thread when the window gains (true) or loses (false) the focus.</summary>
+    public static event Action<bool>? focusChanged;
+
     public static void Quit() => isQuitRequested = true;
 
+    /// <summary>The host reports the window's focus every frame; only a change is announced.</summary>
+    public static void SetFocused(bool focused)
+    {
+        if (focused == isFocused) return;
+        isFocused = focused;
+        focusChanged?.Invoke(focused);
+    }
+
     [ResetOnEngineStart]
-    internal static void Reset() => isQuitRequested = false;
+    internal static void Reset()
+    {
+        isQuitRequested = false;
+        isFocused = true;
+        focusChanged = null;
+    }
 }

@@ -6,7 +6,7 @@ namespace Plinzo.Engine;
 /// A component with a lifetime: the engine calls its protected callbacks in the order of the
 /// frame. Per-frame callbacks cost nothing unless the type overrides them.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     [SerializeField] private bool enabledSelf = true;
 
@@ -48,10 +48,6 @@ public abstract class Behaviour : Component
     protected virtual void OnDestroy() { }
 
     protected virtual void OnApplicationQuit() { }
-
-    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
-
-    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
 
     internal void InvokeAwake() => Guard(this, static b => b.Awake());
 

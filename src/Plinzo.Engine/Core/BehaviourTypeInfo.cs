@@ -20,9 +20,10 @@ internal sealed class BehaviourTypeInfo
 
     public static BehaviourTypeInfo Get(Type type) => cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
 
-    private static bool Overrides(Type type, string method)
+    /// <summary>Whether the type replaces one of Behaviour's virtual callbacks; subsystems ask it for their own.</summary>
+    internal static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 }

@@ -185,7 +185,7 @@ internal static class TriggerContacts
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || b.isDestroyed) continue;
+            if (comps[i] is not Behaviour b || b.isDestroyed || !b.HearsTriggers2D) continue;
             try
             {
                 if (enter) b.OnTriggerEnter2D(other);

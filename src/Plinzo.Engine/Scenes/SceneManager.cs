@@ -53,6 +53,9 @@ public static class SceneManager
 
     public static void Register(string name, Action build, float aspect = 16f / 9f) => Register(new SceneDefinition(name, build, aspect));
 
+    public static void Register(string name, Action build, float aspect, SceneControls controls)
+        => Register(new SceneDefinition(name, build, aspect) { Controls = controls });
+
     public static Scene GetActiveScene() => active;
 
     public static SceneDefinition? ActiveDefinition => active.buildIndex >= 0 && active.buildIndex < list.Count && active.handle != 0 ? list[active.buildIndex] : null;

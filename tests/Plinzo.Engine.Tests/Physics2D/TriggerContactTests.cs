@@ -48,6 +48,21 @@ public class TriggerContactTests
         Assert.True(leaver);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATypeThatOverridesOnlyOneTriggerCallbackHearsThatOne(bool inherited)
+    {
+        using var host = TestHost.Start();
+        var zone = Scene2D.Box("zone", 0f, 0f, 2f, 2f, trigger: true);
+        if (inherited) zone.gameObject.AddComponent<InheritedExitListener>();
+        else zone.gameObject.AddComponent<ExitListener>();
+        var runner = Scene2D.Circle("runner", -3f, 0f, 0.5f);
+        runner.gameObject.AddComponent<Mover>().step = 0.1f;
+        host.Step(120);
+        Assert.Equal(new[] { "zone-runner" }, TriggerProbe.Journal);
+    }
+
     public enum Ending { Disable, Deactivate, DeactivateParent, Destroy, DestroyComponent }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Plinzo.Content.Scenes;
 using Plinzo.Desktop.Host;
 using Plinzo.Desktop.Input;
 using Plinzo.Engine.Testing;
@@ -17,7 +18,7 @@ public sealed class InputMapperTests : IDisposable
     /// <summary>One host frame: the devices become the feed, then the engine ticks.</summary>
     private void Frame(Viewport viewport, bool portrait = false)
     {
-        mapper.Apply(devices, host.Feed, viewport, portrait);
+        mapper.Apply(devices, host.Feed, viewport, portrait ? JumpScene.Controls : SceneControls.None);
         host.Step();
     }
 
@@ -78,12 +79,12 @@ public sealed class InputMapperTests : IDisposable
     [Theory]
     [InlineData(true, false, 0.25f)]
     [InlineData(false, true, 0.75f)]
-    public void InPortraitScenesTheTapKeysTapTheirHalfOfTheScreen(bool left, bool right, float fraction)
+    public void InTheJumpSceneTheTapKeysTapTheirHalfOfTheScreen(bool left, bool right, float fraction)
     {
-        devices.tapLeftPressed = left;
-        devices.tapRightPressed = right;
+        devices.keysPressed[(int)KeyCode.LeftArrow] = left;
+        devices.keysPressed[(int)KeyCode.RightArrow] = right;
         Frame(Portrait, portrait: true);
-        devices.tapLeftPressed = devices.tapRightPressed = false;
+        Array.Clear(devices.keysPressed);
         var t = Assert.Single(Touches());
         Assert.Equal(InputMapper.TapFingerId, t.fingerId);
         Assert.Equal(TouchPhase.Began, t.phase);
@@ -97,12 +98,12 @@ public sealed class InputMapperTests : IDisposable
     [Fact]
     public void TapsPressedTogetherArriveOneAfterTheOtherAsWholeTaps()
     {
-        devices.tapLeftPressed = devices.tapRightPressed = true;
+        devices.keysPressed[(int)KeyCode.A] = devices.keysPressed[(int)KeyCode.JoystickButton5] = true;
         var phases = new List<(TouchPhase, float)>();
         for (int i = 0; i < 5; i++)
         {
             Frame(Portrait, portrait: true);
-            devices.tapLeftPressed = devices.tapRightPressed = false;
+            Array.Clear(devices.keysPressed);
             foreach (var t in Touches()) phases.Add((t.phase, t.position.X));
         }
         float l = Portrait.Width * 0.25f, r = Portrait.Width * 0.75f;
@@ -110,9 +111,9 @@ public sealed class InputMapperTests : IDisposable
     }
 
     [Fact]
-    public void InLandscapeScenesTheTapKeysStayKeys()
+    public void InScenesThatDeclareNoControlsTheTapKeysStayKeys()
     {
-        devices.tapLeftPressed = true;
+        devices.keysPressed[(int)KeyCode.LeftArrow] = true;
         devices.keys[(int)KeyCode.LeftArrow] = true;
         Frame(Landscape);
         Assert.Empty(Touches());

@@ -65,6 +65,7 @@ internal sealed class JumpUiRig : IDisposable
         {
             JumpCanvas.Build();
             JumpWorld.Build();
+            JumpPauseOverlay.Build();
         }, Project.Portrait);
     }
 

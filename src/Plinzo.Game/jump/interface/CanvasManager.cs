@@ -360,6 +360,15 @@ public class CanvasManager : MonoBehaviorHelper
         if (events != null) events.SetSelectedGameObject(buttonCloseMask.gameObject);
     }
 
+    /// <summary>Escape while the shop is open closes it as its close button does; true when the key was the shop's.</summary>
+    public bool Back()
+    {
+        var shop = canvasGroupMaskShop;
+        if (!shop.gameObject.activeSelf) return false;
+        if (shop.interactable) CloseButtonMask();
+        return true;
+    }
+
     public void CloseButtonMask()
     {
         var shop = canvasGroupMaskShop;

@@ -20,6 +20,8 @@ public class RateUsManager : Behaviour
     /// <summary>The canvas whose game-over panel the popup covers; it gets no keys while the popup is up.</summary>
     public CanvasManager? canvasManager;
 
+    private bool answersLive;
+
     public RateUsManager()
     {
         NumberOfLevelPlayedToShowRateUs = 30;
@@ -110,12 +112,24 @@ public class RateUsManager : Behaviour
         HidePopup();
     }
 
+    /// <summary>
+    /// Escape backs out of the prompt as "later" does, once its answers count; while it fades in
+    /// or out the key only stays the prompt's. True when the prompt is up.
+    /// </summary>
+    public bool Back()
+    {
+        if (!popupCanvasGroup.gameObject.activeSelf) return false;
+        if (answersLive) OnClickedLater();
+        return true;
+    }
+
     public void AddButtonListeners()
     {
         RemoveButtonListener();
         btnYes.onClick.AddListener(OnClickedYes);
         btnLater.onClick.AddListener(OnClickedLater);
         btnNever.onClick.AddListener(OnClickedNever);
+        answersLive = true;
     }
 
     public void RemoveButtonListener()
@@ -123,5 +137,6 @@ public class RateUsManager : Behaviour
         btnYes.onClick.RemoveListener(OnClickedYes);
         btnLater.onClick.RemoveListener(OnClickedLater);
         btnNever.onClick.RemoveListener(OnClickedNever);
+        answersLive = false;
     }
 }

@@ -86,7 +86,18 @@ public class GameManager : MonoBehaviorHelper
         yield return null;
     }
 
-    protected override void OnApplicationQuit() => PlayerPrefs.Save();
+    protected override void OnApplicationQuit()
+    {
+        SaveBestOfRunUnderWay();
+        PlayerPrefs.Save();
+    }
+
+    // A run ended by closing the window has no game over to store its score: a new best in it
+    // is stored here exactly as a game over would have stored it.
+    private void SaveBestOfRunUnderWay()
+    {
+        if (SCORE.GetPoint() > PlayerPrefs.GetInt(Score.BestKey, 0)) SCORE.Save();
+    }
 
     // ---- run ----
 
