@@ -134,8 +134,16 @@ public class EnemyWaveSystem : Behaviour
     private void WaveCleared()
     {
         currentWave++;
-        if (allWavesCompleted()) StartLevelComplete();
-        else UpdateAreaColliders();
+        if (allWavesCompleted())
+        {
+            StartLevelComplete();
+            return;
+        }
+        UpdateAreaColliders();
+        // With no wall to walk through the next wave could never start: it starts now instead.
+        if (EnemyWaves[currentWave - 1].AreaCollider != null) return;
+        Log.Warning("Wave '" + EnemyWaves[currentWave - 1].WaveName + "' has no area collider: the next wave starts at once.");
+        StartNewWave();
     }
 
     private void StartLevelComplete()
