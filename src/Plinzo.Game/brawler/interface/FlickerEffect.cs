@@ -20,7 +20,7 @@ public class FlickerEffect : Behaviour
         {
             float rate = Mathf.Lerp(flickerSpeedStart, flickerSpeedEnd, MathUtilities.Coserp(0f, 1f, t));
             SetShown(MathF.Sin(rate * Time.time) > 0f);
-            t += Time.deltaTime / Duration;
+            t += MathUtilities.FractionOf(Duration);
             yield return null;
         }
         SetShown(false);

@@ -46,7 +46,7 @@ public class GameOverScrn : UISceneLoader
     public void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
         // Presses after the one that started the load are spent: each would unlock one more level.
-        if (buttonState != BUTTONSTATE.PRESS || restartInProgress) return;
+        if (buttonState != BUTTONSTATE.PRESS || restartInProgress || sceneLoadPending) return;
         if (ContinuesToNextLevel())
         {
             int next = GlobalGameSettings.currentLevelId + 1;

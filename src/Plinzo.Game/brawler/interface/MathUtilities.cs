@@ -10,5 +10,11 @@ public static class MathUtilities
     public static float CoSinLerp(float start, float end, float value)
         => Blend(start, end, value * value * (3f - 2f * value));
 
+    /// <summary>
+    /// The part of a timed blend this frame covers. A length of zero or less (or not a number)
+    /// finishes at once: dividing by it would run the blend backwards, or never, and hang it.
+    /// </summary>
+    public static float FractionOf(float seconds) => seconds > 0f ? Time.deltaTime / seconds : 1f;
+
     private static float Blend(float start, float end, float f) => start + (end - start) * Math.Clamp(f, 0f, 1f);
 }

@@ -19,6 +19,9 @@ public class PauseMenuShortcut : Behaviour
 
     private bool CanPause => pauseMenu != null && (playScreen == null || playScreen.activeInHierarchy);
 
+    // Once the player has left through the pause menu, closing it would stop that load halfway.
+    private bool Leaving => UISceneLoader.sceneLoadPending;
+
     protected override void OnEnable() => Application.focusChanged += onFocusChanged;
 
     protected override void OnDisable() => Application.focusChanged -= onFocusChanged;
@@ -30,12 +33,13 @@ public class PauseMenuShortcut : Behaviour
 
     public void Toggle()
     {
+        if (Leaving) return;
         if (IsOpen) UIButtonEvents.ResumeGame(pauseMenu);
         else if (CanPause) UIButtonEvents.PauseGame(pauseMenu);
     }
 
     private void OnFocusChanged(bool focused)
     {
-        if (!focused && !IsOpen && CanPause) UIButtonEvents.PauseGame(pauseMenu);
+        if (!focused && !IsOpen && CanPause && !Leaving) UIButtonEvents.PauseGame(pauseMenu);
     }
 }

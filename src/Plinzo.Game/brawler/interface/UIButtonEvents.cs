@@ -1,3 +1,4 @@
+using System.Collections;
 using Korvash;
 
 /// <summary>
@@ -25,6 +26,9 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
 
     private static bool timescaleSaved;
 
+    /// <summary>The pause menu the last pause opened, closed again when the player leaves through it.</summary>
+    private static GameObject? openPauseMenu;
+
     private int focusFrame = -1;
 
     [ResetOnEngineStart]
@@ -33,6 +37,7 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
         GamePause = false;
         OldTimescale = 0f;
         timescaleSaved = false;
+        openPauseMenu = null;
     }
 
     protected override void OnEnable()
@@ -59,6 +64,8 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
     /// <summary>Keyboard and joypad players steer by focus; with no input manager the focus is kept too.</summary>
     private bool UsesFocus()
     {
+        // A kept menu outlives the scene whose input manager it found.
+        if (inputManager == null) inputManager = FindFirstObjectOfType<InputManager>();
         if (inputManager == null) return true;
         var type = inputManager.inputType;
         return type == INPUTTYPE.JOYPAD || type == INPUTTYPE.KEYBOARD;
@@ -123,6 +130,7 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
         }
         Time.timeScale = 0f;
         if (pauseMenu != null) pauseMenu.SetActive(true);
+        openPauseMenu = pauseMenu;
         GamePause = true;
     }
 
@@ -130,6 +138,7 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
     {
         ResetTimeScale();
         if (pauseMenu != null) pauseMenu.SetActive(false);
+        openPauseMenu = null;
         GamePause = false;
     }
 
@@ -144,11 +153,26 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
         timescaleSaved = false;
     }
 
+    /// <summary>
+    /// Leaves through the pause menu with time running again. The game is no longer paused: the
+    /// pause flag clears (a slow motion ending in the next level would otherwise leave the scale
+    /// slowed) and, once the load is asked for, the menu closes (a kept interface would otherwise
+    /// show it open in the next scene; closing it sooner would stop this button's own load).
+    /// </summary>
     public void onPauseMenuLoadLevel(string sceneName)
     {
         ResetTimeScale();
         GamePause = false;
         if (string.IsNullOrEmpty(sceneName)) sceneName = SceneManager.GetActiveScene().name;
         LoadScene(sceneName);
+        if (loadSceneInProgress) StartCoroutine(ClosePauseMenuOnceLoading());
+    }
+
+    private IEnumerator ClosePauseMenuOnceLoading()
+    {
+        while (loadSceneInProgress) yield return null;
+        var menu = openPauseMenu;
+        openPauseMenu = null;
+        if (menu != null) menu.SetActive(false);
     }
 }

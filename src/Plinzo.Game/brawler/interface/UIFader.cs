@@ -30,7 +30,7 @@ public class UIFader : Behaviour
         while (t < 1f)
         {
             SetAlpha(image, from + (to - from) * t);
-            t += Time.deltaTime / duration;
+            t += MathUtilities.FractionOf(duration);
             yield return null;
         }
         SetAlpha(image, to);

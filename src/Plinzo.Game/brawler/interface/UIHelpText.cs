@@ -33,7 +33,7 @@ public class UIHelpText : Behaviour
             while (t < 1f)
             {
                 panel.anchoredPosition = Vector2.Lerp(from, to, MathUtilities.CoSinLerp(0f, 1f, t));
-                t += Time.deltaTime / LerpTime;
+                t += MathUtilities.FractionOf(LerpTime);
                 yield return null;
             }
         }

@@ -6,7 +6,8 @@ public class UILevelItem : UIButtonEvents
     public override void OnSubmit(BaseEventData eventData)
     {
         base.OnSubmit(eventData);
-        if (levelData == null) return;
+        // During another load the level chosen first is the one that comes.
+        if (levelData == null || sceneLoadPending) return;
         GlobalGameSettings.currentLevelId = levelData.levelId;
         Services.Analytics.CustomEvent(levelData.levelTitle);
         LoadScene(levelData.sceneToLoad);

@@ -19,7 +19,7 @@ public class UISpriteFade : Behaviour
         while (alpha > 0f)
         {
             image.color = new Color(1f, 1f, 1f, alpha);
-            alpha -= Time.deltaTime / fadeTime;
+            alpha -= MathUtilities.FractionOf(fadeTime);
             yield return null;
         }
         image.color = new Color(1f, 1f, 1f, 0f);

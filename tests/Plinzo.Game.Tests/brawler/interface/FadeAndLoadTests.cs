@@ -22,6 +22,29 @@ public class FadeAndLoadTests
         Assert.Equal(coveredAtEnd, rig.Cover.enabled);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void AFadeWithoutALengthEndsAtOnceInsteadOfHanging(float duration)
+    {
+        using var rig = BrawlerUiRig.Start();
+        rig.NewInterface();
+        rig.Interface.UI_fader!.Fade(UIFader.FADE.FadeOut, duration, 0f);
+        rig.Host.Step(3);
+        Assert.Equal(1f, rig.Cover.color.a);
+
+        UISpriteFade icon = null!;
+        rig.Host.Build(() =>
+        {
+            icon = new GameObject("Icon").AddComponent<Image>().gameObject.AddComponent<UISpriteFade>();
+            icon.Delay = 0f;
+            icon.fadeTime = duration;
+        });
+        rig.Host.Step(3);
+        Assert.False(icon);
+    }
+
     [Fact]
     public void ShowingAScreenUncoversItAfterThreeTenthsOfASecondOverHalfASecond()
     {
@@ -91,6 +114,27 @@ public class FadeAndLoadTests
         loader.LoadScene(BrawlerUiRig.Level1);
         rig.Host.StepSeconds(1.1f);
         Assert.Equal(1, rig.BuildCount(BrawlerUiRig.Level1));
+    }
+
+    [Fact]
+    public void ALoadCutShortLiftsTheCoverItHadLowered()
+    {
+        using var rig = BrawlerUiRig.Start();
+        var ui = rig.NewInterface(BrawlerUiRig.NewScreen("GameOver"));
+        ui.ShowMenu("GameOver");
+        var loader = ui.UIMenus[0].UI_Gameobject!.AddComponent<UISceneLoader>();
+        rig.Host.StepSeconds(1f);
+        loader.LoadScene(BrawlerUiRig.Level1);
+        rig.Host.StepSeconds(0.9f);
+        Assert.Equal(1f, rig.Cover.color.a);
+
+        ui.CloseMenu("GameOver");
+        rig.Host.StepSeconds(0.5f);
+
+        Assert.Equal(0f, rig.Cover.color.a);
+        Assert.False(rig.Cover.enabled);
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(0, rig.BuildCount(BrawlerUiRig.Level1));
     }
 
     [Fact]

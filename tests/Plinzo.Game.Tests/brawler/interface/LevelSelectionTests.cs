@@ -36,7 +36,8 @@ public class LevelSelectionTests
         UILevelSelection selection = null!;
         rig.Host.Build(() => selection = AddSelection(screen.UI_Gameobject!, template, levels));
         ui.ShowMenu("LevelSelect");
-        rig.Host.Step();
+        // The grid is made on the first frame and laid out on the next.
+        rig.Host.Step(2);
         return selection;
     }
 
@@ -160,6 +161,23 @@ public class LevelSelectionTests
 
         Assert.Equal(1, GlobalGameSettings.currentLevelId);
         Assert.Equal(1, rig.BuildCount(BrawlerUiRig.Level2));
+        Assert.Equal(0, rig.BuildCount(BrawlerUiRig.Level3));
+    }
+
+    [Fact]
+    public void ASecondLevelPressedDuringTheFirstOnesLoadIsIgnored()
+    {
+        using var rig = BrawlerUiRig.Start();
+        PlayerPrefs.SetInt("openLevel", 2);
+        var selection = NewSelection(rig, ItemTemplate(), Levels());
+
+        rig.Host.Click(selection.levelGameObjects[0]!.GetComponent<Selectable>()!.ScreenCenter());
+        rig.Host.StepSeconds(0.3f);
+        rig.Host.Click(selection.levelGameObjects[2]!.GetComponent<Selectable>()!.ScreenCenter());
+        rig.Host.StepSeconds(2f);
+
+        Assert.Equal(0, GlobalGameSettings.currentLevelId);
+        Assert.Equal(1, rig.BuildCount(BrawlerUiRig.Level1));
         Assert.Equal(0, rig.BuildCount(BrawlerUiRig.Level3));
     }
 

@@ -102,8 +102,11 @@ public class MenuButtonTests
         button.onPauseMenuLoadLevel("");
 
         Assert.Equal(1f, Time.timeScale);
+        Assert.False(UIButtonEvents.GamePause);
+        Assert.True(pauseMenu.UI_Gameobject.activeSelf);
         rig.Host.StepSeconds(1.1f);
         Assert.Equal(2, rig.BuildCount(BrawlerUiRig.Level1));
+        Assert.Equal(!pausedFirst, pauseMenu.UI_Gameobject.activeSelf);
     }
 
     [Fact]

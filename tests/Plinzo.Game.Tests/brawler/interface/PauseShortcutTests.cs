@@ -83,6 +83,25 @@ public class PauseShortcutTests
     }
 
     [Fact]
+    public void TheKeyCannotCloseThePauseMenuOnceThePlayerLeftThroughIt()
+    {
+        using var rig = BrawlerUiRig.Start();
+        rig.Host.LoadScene(BrawlerUiRig.Level1);
+        var level = Playing(rig);
+        rig.Host.PressKey(KeyCode.Escape);
+        var leave = level.pause.GetComponentInChildren<UIButtonEvents>()!;
+
+        leave.onPauseMenuLoadLevel(BrawlerUiRig.Level2);
+        rig.Host.PressKey(KeyCode.Escape);
+        Application.SetFocused(false);
+        rig.Host.StepSeconds(1.1f);
+
+        Assert.Equal(1, rig.BuildCount(BrawlerUiRig.Level2));
+        Assert.False(level.pause.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void OverAnEndOfLevelScreenNeitherTheKeyNorALostFocusPauses()
     {
         using var rig = BrawlerUiRig.Start();
