@@ -8,6 +8,8 @@ public static class Scenarios
         new TweenThousand(),
         new PhysicsThreeHundred(),
         new AnimationHundred(),
+        new PhysicsBrawl(30),
+        new PhysicsBrawl(200),
         new JumpPlay(),
         new JumpLoad(),
         new Startup(),

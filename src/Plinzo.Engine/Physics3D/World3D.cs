@@ -170,8 +170,6 @@ internal static class World3D
         b.AffectedByGravity = rb.useGravity;
         b.AllowedMotion = rb.freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (rb.freezeRotation) b.AngularVelocity = JVector.Zero;
-        // Without continuous collision a falling body sinks into the floor by up to a tenth of a metre.
-        b.EnableCcd = !rb.isKinematic;
         float step = Time.fixedDeltaTime > 0f ? Time.fixedDeltaTime : 0.02f;
         float linear = Math.Clamp(1f - 1f / (1f + rb.drag * step), 0f, 1f);
         b.Damping = (linear, b.Damping.angular);
@@ -410,12 +408,25 @@ internal static class World3D
         {
             var rb = bodies[i];
             if (rb.hasPendingPosition || rb.hasPendingRotation) ApplyPendingPose(rb);
-            if (rb.velocityChange == Vector3.Zero) continue;
             var b = rb.body!;
-            if (!rb.isKinematic) b.Velocity = JitterMath.ToJ(JitterMath.ToV(b.Velocity) + rb.velocityChange);
-            rb.velocityChange = Vector3.Zero;
+            if (rb.velocityChange != Vector3.Zero)
+            {
+                if (!rb.isKinematic) b.Velocity = JitterMath.ToJ(JitterMath.ToV(b.Velocity) + rb.velocityChange);
+                rb.velocityChange = Vector3.Zero;
+            }
+            bool ccd = !rb.isKinematic && NeedsContinuousCollision(JitterMath.ToV(b.Velocity));
+            if (b.EnableCcd != ccd) b.EnableCcd = ccd;
         }
     }
+
+    // Continuous collision triples the cost of a step, and only speed needs it: a landing or a
+    // throw (without it a falling body sinks into the floor by up to a tenth of a metre). Bodies
+    // walking on the floor go without.
+    private static bool NeedsContinuousCollision(Vector3 v)
+        => MathF.Abs(v.Y) > CcdVerticalSpeed || v.LengthSquared() > CcdSpeed * CcdSpeed;
+
+    private const float CcdVerticalSpeed = 1f;
+    private const float CcdSpeed = 5f;
 
     private static void ApplyPendingPose(Rigidbody rb)
     {
