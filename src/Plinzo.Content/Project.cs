@@ -56,6 +56,9 @@ public static class Project
         SceneManager.Register(JumpScene.Name, JumpScene.Build, Portrait, JumpScene.Controls);
         SceneManager.Register(Showcase3DScene.Name, Showcase3DScene.Build, Landscape);
         SceneManager.Register(Showcase3DScene.CrowdName, Showcase3DScene.BuildCrowd, Landscape);
+        SceneManager.Register(FighterShowcaseScene.Name, FighterShowcaseScene.Build, Landscape);
+        SceneManager.Register(FighterShowcaseScene.ActionName, FighterShowcaseScene.BuildAction, Landscape);
+        SceneManager.Register(FighterShowcaseScene.ItemsName, FighterShowcaseScene.BuildItems, Landscape);
     }
 
     public const float Landscape = 16f / 9f;
