@@ -1,5 +1,6 @@
 using Plinzo.Content.Art;
 using Quenlar.Plinzo;
+using static Plinzo.Content.Authoring.InterfaceTree;
 
 namespace Plinzo.Content.Scenes;
 
@@ -43,14 +44,7 @@ public static class JumpCanvas
     {
         EnsureEventSystem();
 
-        var canvasObject = new GameObject("JumpCanvas");
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.layer = UiLayer();
-        canvasObject.AddComponent<Canvas>().sortingOrder = 0;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
-        var canvas = canvasObject.transform;
+        var canvas = ScaledCanvas("JumpCanvas", ReferenceResolution);
 
         var tutorial = BuildTutorial(canvas);
         var gameOver = BuildGameOverPanel(canvas);
@@ -59,7 +53,7 @@ public static class JumpCanvas
         var rate = BuildRatePrompt(canvas);
         var transition = BuildTransition();
 
-        var manager = canvasObject.AddComponent<CanvasManager>();
+        var manager = canvas.gameObject.AddComponent<CanvasManager>();
         manager.scoreText = hud.score;
         manager.bestScoreText = hud.best;
         manager.lastScoreText = hud.last;
@@ -76,6 +70,7 @@ public static class JumpCanvas
         manager.buttonGameOver = gameOver.menu;
         manager.buttonCloseMask = shop.close;
         manager.m_animationTransition = transition;
+        manager.mainMenuScene = SceneNames.MainMenu;
 
         var rateObject = new GameObject("RateUs");
         rateObject.transform.SetParent(canvas, false);
@@ -85,18 +80,6 @@ public static class JumpCanvas
         rateUs.btnLater = rate.later;
         rateUs.btnNever = rate.never;
         rateUs.canvasManager = manager;
-    }
-
-    private static void EnsureEventSystem()
-    {
-        if (Object.FindFirstObjectOfType<EventSystem>() != null) return;
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-    }
-
-    private static int UiLayer()
-    {
-        int ui = Layers.NameToLayer("UI");
-        return ui >= 0 ? ui : 0;
     }
 
     // ---- score and counters -------------------------------------------------------------
@@ -111,7 +94,7 @@ public static class JumpCanvas
         var scoreBox = Node("ScoreBox", hud, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(300f, 150f));
         Pill(scoreBox, JumpUiArt.Ink.WithAlpha(0.55f));
         var score = Label(scoreBox, "Score", "0", 110, JumpUiArt.Cream);
-        Fill(score.rectTransform);
+        score.rectTransform.Stretch();
         scoreBox.gameObject.AddComponent<AnimationScore>().delay = 0.1f;
         scoreBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Points;
 
@@ -204,7 +187,7 @@ public static class JumpCanvas
 
         var title = Node("Title", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(560f, 96f));
         var titleText = Label(title, "Text", "GAME OVER", TitleSize, JumpUiArt.Cream);
-        Fill(titleText.rectTransform);
+        titleText.rectTransform.Stretch();
         titleText.fontStyle = FontStyle.Bold;
 
         var size = new Vector2(580f, 112f);
@@ -378,7 +361,7 @@ public static class JumpCanvas
         var (buyRect, buy) = ButtonBase(details, "BuyButton", new Vector2(0f, -150f), new Vector2(260f, 90f),
             offer.price == 0 ? JumpUiArt.Green : JumpUiArt.Gold);
         var buyText = Label(buyRect, "Label", offer.price == 0 ? "SELECT" : "UNLOCK " + offer.price, SmallSize, JumpUiArt.Cream);
-        Fill(buyText.rectTransform);
+        buyText.rectTransform.Stretch();
         buyText.fontStyle = FontStyle.Bold;
 
         icon.price = offer.price;
@@ -432,7 +415,7 @@ public static class JumpCanvas
     {
         var (rt, button) = ButtonBase(parent, name, pos, new Vector2(460f, 100f), fill);
         var l = Label(rt, "Label", label, LabelSize, JumpUiArt.Cream);
-        Fill(l.rectTransform);
+        l.rectTransform.Stretch();
         l.fontStyle = FontStyle.Bold;
         return button;
     }
@@ -442,12 +425,9 @@ public static class JumpCanvas
     private static AnimationTransition BuildTransition()
     {
         // Pixel-sized canvas: the wipe's off-screen offset is measured in screen pixels.
-        var canvasObject = new GameObject("TransitionCanvas");
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.layer = UiLayer();
-        canvasObject.AddComponent<Canvas>().sortingOrder = 100;
+        var canvas = PixelCanvas("TransitionCanvas", 100);
 
-        var root = Node("Transition", canvasObject.transform);
+        var root = Node("Transition", canvas);
         root.Stretch();
         var left = WipePanel(root, "Left", new Vector2(0f, 0f), new Vector2(0.5f, 1f), JumpUiArt.WipeLeft);
         var right = WipePanel(root, "Right", new Vector2(0.5f, 0f), new Vector2(1f, 1f), JumpUiArt.WipeRight);
@@ -456,7 +436,7 @@ public static class JumpCanvas
         transition.rightImage = right;
 
         var managerObject = new GameObject("TransitionManager");
-        managerObject.transform.SetParent(canvasObject.transform, false);
+        managerObject.transform.SetParent(canvas, false);
         managerObject.AddComponent<AnimationTransitionManager>().animationTransition = transition;
         return transition;
     }
@@ -474,79 +454,9 @@ public static class JumpCanvas
         return image;
     }
 
-    // ---- small authoring helpers --------------------------------------------------------
-
-    private static RectTransform Node(string name, Transform parent)
-    {
-        var go = new GameObject(name);
-        var rt = go.AddComponent<RectTransform>();
-        go.layer = parent.gameObject.layer;
-        rt.SetParent(parent, false);
-        return rt;
-    }
-
-    private static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
-    {
-        var rt = Node(name, parent);
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return rt;
-    }
-
-    private static void Place(RectTransform rt, Vector2 pos, Vector2 size)
-    {
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-    }
-
-    private static void Fill(RectTransform rt) => rt.Stretch();
-
-    private static Text Label(RectTransform parent, string name, string text, int size, Color color)
-    {
-        var rt = Node(name, parent);
-        rt.sizeDelta = new Vector2(parent.sizeDelta.X, size * 1.4f);
-        var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.raycastTarget = false;
-        return t;
-    }
-
-    private static Image Icon(RectTransform parent, string name, Sprite sprite, Color tint, Vector2 pos, float size)
-    {
-        var rt = Node(name, parent, new Vector2(0.5f, 0.5f), pos, new Vector2(size, size));
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = tint;
-        image.preserveAspect = true;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static Image Solid(RectTransform rt, Color color)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = null;
-        image.color = color;
-        return image;
-    }
+    // ---- the jump interface's own backdrops ----------------------------------------------
 
     private static Image Pill(RectTransform rt, Color color) => Backdrop(rt, JumpUiArt.PillShape, color);
 
     private static Image Card(RectTransform rt, Color color) => Backdrop(rt, JumpUiArt.CardShape, color);
-
-    /// <summary>A sliced shape behind other widgets; it never takes the pointer.</summary>
-    private static Image Backdrop(RectTransform rt, Sprite shape, Color color)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = shape;
-        image.type = ImageType.Sliced;
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
-    }
 }

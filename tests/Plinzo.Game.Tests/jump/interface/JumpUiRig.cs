@@ -1,6 +1,7 @@
 using Plinzo.Content;
 using Plinzo.Content.Scenes;
 using Plinzo.Engine.Testing;
+using Plinzo.Game.Tests.Ads;
 using Quenlar.Plinzo;
 
 namespace Plinzo.Game.Tests.JumpInterface;
@@ -31,7 +32,7 @@ internal sealed class JumpUiRig : IDisposable
         FakeMobileAds? ads = null;
         if (withAdManager)
         {
-            ads = new FakeMobileAds();
+            ads = new FakeMobileAds { opensOnShow = true };
             Services.MobileAds = ads;
         }
         if (lives is int l) PlayerPrefs.SetInt("LIFE", l);

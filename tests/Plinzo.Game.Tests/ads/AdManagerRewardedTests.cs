@@ -91,10 +91,76 @@ public class AdManagerRewardedTests
 
         FakeFullScreenAd.OnOtherThread(() => rig.Rewarded.RaiseClosed());
         rig.Host.Step();
+        Assert.Equal(0, canvas.closedWithoutReward); // its reward may still be on its way
+        rig.Host.StepSeconds(1f);
         FakeFullScreenAd.OnOtherThread(() => rig.Rewarded.RaiseReward());
         rig.Host.Step();
 
         Assert.Equal(0, canvas.lives);
+        Assert.Equal(1, canvas.closedWithoutReward);
+    }
+
+    public enum Order { RewardThenClose, CloseThenRewardInOneFrame, CloseThenRewardNextFrame, CloseThenRewardAMomentLater, CloseThenRewardTwice }
+
+    [Theory]
+    [InlineData(Order.RewardThenClose)]
+    [InlineData(Order.CloseThenRewardInOneFrame)]
+    [InlineData(Order.CloseThenRewardNextFrame)]
+    [InlineData(Order.CloseThenRewardAMomentLater)]
+    [InlineData(Order.CloseThenRewardTwice)]
+    public void AWatchedAdPaysExactlyOnceWhicheverWayTheSdkOrdersRewardAndClose(Order order)
+    {
+        using var rig = new AdsRig();
+        var canvas = NewReceiver();
+        rig.Ads.ShowRewardedAd(canvas.GrantLives, canvas.RestoreButtons);
+
+        switch (order)
+        {
+            case Order.RewardThenClose:
+                FakeFullScreenAd.OnOtherThread(() => { rig.Rewarded.RaiseReward(); rig.Rewarded.RaiseClosed(); });
+                break;
+            case Order.CloseThenRewardInOneFrame:
+                FakeFullScreenAd.OnOtherThread(() => { rig.Rewarded.RaiseClosed(); rig.Rewarded.RaiseReward(); });
+                break;
+            case Order.CloseThenRewardNextFrame:
+                FakeFullScreenAd.OnOtherThread(() => rig.Rewarded.RaiseClosed());
+                rig.Host.Step();
+                FakeFullScreenAd.OnOtherThread(() => rig.Rewarded.RaiseReward());
+                break;
+            case Order.CloseThenRewardAMomentLater:
+                FakeFullScreenAd.OnOtherThread(() => rig.Rewarded.RaiseClosed());
+                rig.Host.StepSeconds(0.3f);
+                FakeFullScreenAd.OnOtherThread(() => rig.Rewarded.RaiseReward());
+                break;
+            case Order.CloseThenRewardTwice:
+                FakeFullScreenAd.OnOtherThread(() => { rig.Rewarded.RaiseClosed(); rig.Rewarded.RaiseReward(); });
+                rig.Host.Step();
+                FakeFullScreenAd.OnOtherThread(() => rig.Rewarded.RaiseReward());
+                break;
+        }
+        rig.Host.StepSeconds(2f);
+
+        Assert.Equal(3, canvas.lives);
+        Assert.Equal(0, canvas.closedWithoutReward);
+        Assert.Single(canvas.threads);
+    }
+
+    [Fact]
+    public void AShowStartedWhileTheLastOneWaitsForItsRewardIsPaidOnItsOwn()
+    {
+        using var rig = new AdsRig();
+        var canvas = NewReceiver();
+        rig.Ads.ShowRewardedAd(canvas.GrantLives, canvas.RestoreButtons);
+        FakeFullScreenAd.OnOtherThread(() => rig.Rewarded.RaiseClosed());
+        rig.Host.Step();
+
+        rig.Ads.ShowRewardedAd(canvas.GrantDiamonds, canvas.RestoreButtons);
+        rig.Host.StepSeconds(1f);
+        FakeFullScreenAd.OnOtherThread(() => { rig.Rewarded.RaiseReward(); rig.Rewarded.RaiseClosed(); });
+        rig.Host.StepSeconds(1f);
+
+        Assert.Equal(0, canvas.lives);
+        Assert.Equal(300, canvas.diamonds);
         Assert.Equal(1, canvas.closedWithoutReward);
     }
 

@@ -51,7 +51,7 @@ public class WidgetAnimationTests
         using var rig = JumpUiRig.Start(lives: 2);
         rig.DieAndWaitForThePanel();
         rig.Press(rig.Canvas.buttonGetFreeLife);
-        Assert.True(rig.Ads!.Rewarded.Open);
+        Assert.True(rig.Ads!.Rewarded.open);
         var restart = rig.Canvas.buttonRestart;
         Assert.False(restart.interactable);
         var scene = SceneManager.GetActiveScene();

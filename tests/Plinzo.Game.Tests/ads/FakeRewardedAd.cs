@@ -9,4 +9,11 @@ public sealed class FakeRewardedAd : FakeFullScreenAd, IRewardedAd
     public event EventHandler<AdReward>? OnUserEarnedReward;
 
     public void RaiseReward() => OnUserEarnedReward?.Invoke(this, new AdReward("coins", 1));
+
+    /// <summary>The player watches the whole ad: the reward, then the close.</summary>
+    public void WatchToTheEnd()
+    {
+        RaiseReward();
+        Close();
+    }
 }

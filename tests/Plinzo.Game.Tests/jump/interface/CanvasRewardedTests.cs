@@ -12,7 +12,7 @@ public class CanvasRewardedTests
         var c = rig.Canvas;
 
         rig.Press(c.buttonGetFreeLife);
-        Assert.True(rig.Ads!.Rewarded.Open);
+        Assert.True(rig.Ads!.Rewarded.open);
         AssertAllInert(c);
 
         rig.Ads.Rewarded.WatchToTheEnd();
@@ -62,7 +62,8 @@ public class CanvasRewardedTests
         AssertAllInert(c);
         if (ending == Ending.ClosedEarly) rig.Ads!.Rewarded.Close();
         else rig.Ads!.Rewarded.FailToShow();
-        rig.Host.Step(2);
+        // A close waits a moment for a reward that some SDKs send after it.
+        rig.Host.StepSeconds(1f);
 
         Assert.Equal(1, PlayerPrefs.GetInt("LIFE"));
         Assert.True(c.buttonContinueWithLife.interactable);

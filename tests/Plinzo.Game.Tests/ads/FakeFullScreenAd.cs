@@ -16,6 +16,12 @@ public class FakeFullScreenAd : IFullScreenAd
     public bool loaded;
     public int loads;
     public int shows;
+
+    /// <summary>On screen: shown and not yet closed or failed.</summary>
+    public bool open;
+
+    /// <summary>Whether a show announces its opening at once, as a real SDK does; tests of the opening count raise it by hand.</summary>
+    public bool opensOnShow;
     public Exception? throwOnShow;
     public Exception? throwOnIsLoaded;
 
@@ -38,6 +44,21 @@ public class FakeFullScreenAd : IFullScreenAd
         if (throwOnShow is not null) throw throwOnShow;
         shows++;
         loaded = false;
+        open = true;
+        if (opensOnShow) RaiseOpening();
+    }
+
+    /// <summary>The player closes the ad.</summary>
+    public void Close()
+    {
+        open = false;
+        RaiseClosed();
+    }
+
+    public void FailToShow()
+    {
+        open = false;
+        RaiseFailedToShow();
     }
 
     public void RaiseOpening() => OnAdOpening?.Invoke(this, EventArgs.Empty);

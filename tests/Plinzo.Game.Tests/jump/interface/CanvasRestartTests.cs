@@ -14,7 +14,7 @@ public class CanvasRestartTests
 
         rig.Press(oldCanvas.buttonRestart);
         Assert.Equal(1, PlayerPrefs.GetInt(CanvasManager.GameOverCountKey));
-        Assert.False(rig.Ads!.Interstitial.Open);
+        Assert.False(rig.Ads!.Interstitial.open);
         Assert.True(oldCanvas);
         Assert.Contains(rig.Host.Log.Entries, e => e.Message == "True");
 
@@ -47,9 +47,9 @@ public class CanvasRestartTests
         var shownAt = new List<int>();
         for (int game = 1; game <= 13; game++)
         {
-            int before = rig.Ads!.Interstitial.Shows;
+            int before = rig.Ads!.Interstitial.shows;
             rig.Canvas.ShowAds();
-            if (rig.Ads.Interstitial.Shows > before) shownAt.Add(game);
+            if (rig.Ads.Interstitial.shows > before) shownAt.Add(game);
         }
 
         Assert.Equal(new[] { 6, 12 }, shownAt);
@@ -65,7 +65,7 @@ public class CanvasRestartTests
 
         rig.Press(rig.Canvas.buttonGameOver);
 
-        Assert.Equal(1, rig.Ads!.Interstitial.Shows);
+        Assert.Equal(1, rig.Ads!.Interstitial.shows);
         Assert.Equal(0, PlayerPrefs.GetInt(CanvasManager.GameOverCountKey));
     }
 
