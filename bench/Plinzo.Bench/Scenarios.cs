@@ -7,6 +7,8 @@ public static class Scenarios
         new EngineEmpty(),
         new TweenThousand(),
         new PhysicsThreeHundred(),
+        new AnimationHundred(),
+        new BrawlerPlayer(),
         new JumpPlay(),
         new JumpLoad(),
         new Startup(),

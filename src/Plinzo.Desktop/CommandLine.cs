@@ -17,6 +17,7 @@ public static class CommandLine
           --frames N           quit after N frames (N >= 1)
           --screenshot FILE    save the last frame as a PNG to FILE when quitting
           --fixed-step         advance exactly 1/60 s per frame
+          --touch              brawler: on-screen controls instead of keyboard and gamepad
           --ads fill|nofill|off  how the simulated ads answer (default: fill)
           --help               show this text
 
@@ -62,7 +63,7 @@ public static class CommandLine
         return new CommandLineResult(options, false, null);
     }
 
-    private static bool IsFlag(string name) => name is "--mute" or "--fullscreen" or "--fixed-step" or "--help";
+    private static bool IsFlag(string name) => name is "--mute" or "--fullscreen" or "--fixed-step" or "--touch" or "--help";
 
     private static bool IsValued(string name) => name is "--scene" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads";
 
@@ -70,6 +71,7 @@ public static class CommandLine
     {
         "--mute" => o with { Mute = true },
         "--fullscreen" => o with { Fullscreen = true },
+        "--touch" => o with { Touch = true },
         _ => o with { FixedStep = true },
     };
 

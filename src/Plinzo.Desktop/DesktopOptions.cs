@@ -24,5 +24,8 @@ public sealed record DesktopOptions
     /// <summary>Every frame advances exactly 1/60 s, for runs that must repeat.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>The brawler shows its on-screen controls for the whole run, as on a touch screen.</summary>
+    public bool Touch { get; init; }
+
     public AdsMode Ads { get; init; } = AdsMode.Fill;
 }

@@ -137,6 +137,25 @@ public static class InterfaceTree
         return image;
     }
 
+    /// <summary>
+    /// The frame that shows which button has the keyboard focus: a sliced ring reaching outset
+    /// pixels beyond the button, hidden until the engine's selection mark shows it.
+    /// </summary>
+    public static Image FocusFrame(RectTransform button, Sprite ring, Color color, float outset)
+    {
+        var frame = Node("Focus", button);
+        frame.Stretch();
+        frame.sizeDelta = new Vector2(2f * outset, 2f * outset);
+        var image = frame.gameObject.AddComponent<Image>();
+        image.sprite = ring;
+        image.type = ImageType.Sliced;
+        image.color = color;
+        image.raycastTarget = false;
+        frame.gameObject.SetActive(false);
+        button.gameObject.AddComponent<SelectionMark>().mark = frame.gameObject;
+        return image;
+    }
+
     /// <summary>A sliced shape behind other widgets; it never takes the pointer.</summary>
     public static Image Backdrop(RectTransform rt, Sprite shape, Color color)
     {

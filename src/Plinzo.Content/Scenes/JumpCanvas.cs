@@ -97,7 +97,7 @@ public static class JumpCanvas
     private readonly record struct Hud(Text score, Text best, Text last, GameObject lastMarker, Text lives, Text diamonds);
 
     // Opaque enough that the spike line and the platforms never read through a counter.
-    private static readonly Color HudBackdrop = JumpUiArt.Ink.WithAlpha(0.92f);
+    private static readonly Color HudBackdrop = JumpPalette.Ink.WithAlpha(0.92f);
 
     private static Hud BuildHud(Transform canvas)
     {
@@ -106,7 +106,7 @@ public static class JumpCanvas
 
         var scoreBox = Node("ScoreBox", hud, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(300f, 150f));
         Pill(scoreBox, HudBackdrop);
-        var score = Label(scoreBox, "Score", "0", 110, JumpUiArt.Cream);
+        var score = Label(scoreBox, "Score", "0", 110, JumpPalette.Cream);
         score.rectTransform.Stretch();
         scoreBox.gameObject.AddComponent<AnimationScore>().delay = 0.1f;
         scoreBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Points;
@@ -122,20 +122,20 @@ public static class JumpCanvas
 
         var bestBox = Node("BestBox", scoreLine, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 56f));
         Pill(bestBox, HudBackdrop);
-        Icon(bestBox, "Crown", JumpUiArt.Crown, JumpUiArt.Gold, new Vector2(-82f, 0f), 40f);
-        var best = Label(bestBox, "BestScore", CanvasManager.BestLabel + "0", SmallSize, JumpUiArt.Cream);
+        Icon(bestBox, "Crown", JumpUiArt.Crown, JumpPalette.Gold, new Vector2(-82f, 0f), 40f);
+        var best = Label(bestBox, "BestScore", CanvasManager.BestLabel + "0", SmallSize, JumpPalette.Cream);
         Place(best.rectTransform, new Vector2(22f, 0f), new Vector2(170f, 50f));
 
         var lastBox = Node("LastBox", scoreLine, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 56f));
         Pill(lastBox, HudBackdrop);
-        Icon(lastBox, "Flag", JumpUiArt.Flag, JumpUiArt.Cream, new Vector2(-82f, 0f), 40f);
-        var last = Label(lastBox, "LastScore", CanvasManager.LastLabel + "0", SmallSize, JumpUiArt.Cream);
+        Icon(lastBox, "Flag", JumpUiArt.Flag, JumpPalette.Cream, new Vector2(-82f, 0f), 40f);
+        var last = Label(lastBox, "LastScore", CanvasManager.LastLabel + "0", SmallSize, JumpPalette.Cream);
         Place(last.rectTransform, new Vector2(22f, 0f), new Vector2(170f, 50f));
 
         var livesBox = Node("LivesBox", hud, new Vector2(0f, 1f), new Vector2(110f, -60f), new Vector2(180f, 72f));
         Pill(livesBox, HudBackdrop);
-        Icon(livesBox, "Heart", JumpUiArt.Heart, JumpUiArt.Red, new Vector2(-52f, 0f), 52f);
-        var lives = Label(livesBox, "LifeText", "x 3", LabelSize, JumpUiArt.Cream);
+        Icon(livesBox, "Heart", JumpUiArt.Heart, JumpPalette.Red, new Vector2(-52f, 0f), 52f);
+        var lives = Label(livesBox, "LifeText", "x 3", LabelSize, JumpPalette.Cream);
         Place(lives.rectTransform, new Vector2(28f, 0f), new Vector2(110f, 64f));
         livesBox.gameObject.AddComponent<AnimationScore>().delay = 0.15f;
         livesBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Lives;
@@ -143,7 +143,7 @@ public static class JumpCanvas
         var diamondsBox = Node("DiamondsBox", hud, new Vector2(1f, 1f), new Vector2(-125f, -60f), new Vector2(210f, 72f));
         Pill(diamondsBox, HudBackdrop);
         Icon(diamondsBox, "Diamond", JumpUiArt.Diamond, Color.white, new Vector2(-67f, 0f), 52f);
-        var diamonds = Label(diamondsBox, "DiamondText", "x 0", LabelSize, JumpUiArt.Cream);
+        var diamonds = Label(diamondsBox, "DiamondText", "x 0", LabelSize, JumpPalette.Cream);
         Place(diamonds.rectTransform, new Vector2(28f, 0f), new Vector2(140f, 64f));
         diamondsBox.gameObject.AddComponent<AnimationScore>().delay = 0.15f;
         diamondsBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Diamonds;
@@ -164,7 +164,7 @@ public static class JumpCanvas
         var left = Hint(root, "TutoLeft", new Vector2(-180f, 260f), JumpUiArt.ArrowSmallJump, "TAP LEFT", "small jump");
         var right = Hint(root, "TutoRight", new Vector2(180f, 260f), JumpUiArt.ArrowBigJump, "TAP RIGHT", "big jump");
         var line = Node("Divider", root, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(6f, 230f));
-        Solid(line, JumpUiArt.Cream.WithAlpha(0.6f));
+        Solid(line, JumpPalette.Cream.WithAlpha(0.6f));
 
         var tuto = root.gameObject.AddComponent<AnimationTextTuto>();
         tuto.delay = 0.2f;
@@ -176,12 +176,12 @@ public static class JumpCanvas
     private static RectTransform Hint(RectTransform parent, string name, Vector2 pos, Sprite arrow, string title, string subtitle)
     {
         var box = Node(name, parent, new Vector2(0.5f, 0f), pos, new Vector2(300f, 230f));
-        Card(box, JumpUiArt.Ink.WithAlpha(0.6f));
-        Icon(box, "Arrow", arrow, JumpUiArt.Cream, new Vector2(0f, 45f), 96f);
-        var t = Label(box, "Title", title, LabelSize, JumpUiArt.Cream);
+        Card(box, JumpPalette.Ink.WithAlpha(0.6f));
+        Icon(box, "Arrow", arrow, JumpPalette.Cream, new Vector2(0f, 45f), 96f);
+        var t = Label(box, "Title", title, LabelSize, JumpPalette.Cream);
         Place(t.rectTransform, new Vector2(0f, -38f), new Vector2(280f, 50f));
         t.fontStyle = FontStyle.Bold;
-        var s = Label(box, "Subtitle", subtitle, SmallSize, JumpUiArt.Cream.WithAlpha(0.85f));
+        var s = Label(box, "Subtitle", subtitle, SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
         Place(s.rectTransform, new Vector2(0f, -82f), new Vector2(280f, 40f));
         return box;
     }
@@ -199,19 +199,19 @@ public static class JumpCanvas
     {
         var panel = Node("GameOverPanel", canvas);
         panel.Stretch();
-        Solid(panel, JumpUiArt.Ink.WithAlpha(0.55f));
+        Solid(panel, JumpPalette.Ink.WithAlpha(0.55f));
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         // The choices slide in onto a card that fades in with the panel, so a dimmed choice
         // shows over the card and not over whatever the sky and the spikes are doing behind.
         // Below the counters at the top; 20 units of card around the title and the bottom row.
         var card = Node("Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -84f), new Vector2(660f, 868f));
-        Card(card, JumpUiArt.Ink.WithAlpha(0.9f));
+        Card(card, JumpPalette.Ink.WithAlpha(0.9f));
 
         var choices = Node("Choices", panel);
         choices.Stretch();
 
         var title = Node("Title", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, 282f), new Vector2(560f, 96f));
-        var titleText = Label(title, "Text", "GAME OVER", TitleSize, JumpUiArt.Cream);
+        var titleText = Label(title, "Text", "GAME OVER", TitleSize, JumpPalette.Cream);
         titleText.rectTransform.Stretch();
         titleText.fontStyle = FontStyle.Bold;
 
@@ -219,20 +219,20 @@ public static class JumpCanvas
 
         var size = new Vector2(580f, 112f);
         float top = 92f;
-        var life = ChoiceButton(choices, "ButtonContinueWithLife", new Vector2(0f, top), size, JumpUiArt.Green,
-            JumpUiArt.Heart, JumpUiArt.Red, "CONTINUE", "spend 1 life");
-        var diamond = ChoiceButton(choices, "ButtonContinueWithDiamond", new Vector2(0f, top - ChoiceStep), size, JumpUiArt.Teal,
+        var life = ChoiceButton(choices, "ButtonContinueWithLife", new Vector2(0f, top), size, JumpPalette.Green,
+            JumpUiArt.Heart, JumpPalette.Red, "CONTINUE", "spend 1 life");
+        var diamond = ChoiceButton(choices, "ButtonContinueWithDiamond", new Vector2(0f, top - ChoiceStep), size, JumpPalette.Teal,
             JumpUiArt.Diamond, Color.white, "CONTINUE", "spend " + CanvasManager.DiamondsPerContinue + " diamonds");
-        var freeLife = ChoiceButton(choices, "ButtonGet3Life", new Vector2(0f, top - 2f * ChoiceStep), size, JumpUiArt.Purple,
-            JumpUiArt.Video, JumpUiArt.Cream, "+" + CanvasManager.LivesPerReward + " LIVES", "watch a video");
-        var freeDiamonds = ChoiceButton(choices, "ButtonGet300Diamonds", new Vector2(0f, top - 3f * ChoiceStep), size, JumpUiArt.Purple,
-            JumpUiArt.Video, JumpUiArt.Cream, "+" + CanvasManager.DiamondsPerReward + " DIAMONDS", "watch a video");
+        var freeLife = ChoiceButton(choices, "ButtonGet3Life", new Vector2(0f, top - 2f * ChoiceStep), size, JumpPalette.Purple,
+            JumpUiArt.Video, JumpPalette.Cream, "+" + CanvasManager.LivesPerReward + " LIVES", "watch a video");
+        var freeDiamonds = ChoiceButton(choices, "ButtonGet300Diamonds", new Vector2(0f, top - 3f * ChoiceStep), size, JumpPalette.Purple,
+            JumpUiArt.Video, JumpPalette.Cream, "+" + CanvasManager.DiamondsPerReward + " DIAMONDS", "watch a video");
         foreach (var b in new[] { life, diamond, freeLife, freeDiamonds }) b.gameObject.AddComponent<CanvasGroup>();
 
         var row = Node("Row", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, -438f), new Vector2(580f, 120f));
-        var menu = SquareButton(row, "ButtonGameOver", new Vector2(-200f, 0f), JumpUiArt.Slate, JumpUiArt.Home, "MENU");
-        var masks = SquareButton(row, "ButtonMask", new Vector2(0f, 0f), JumpUiArt.Gold, JumpUiArt.MaskGlyph, "MASKS");
-        var restart = SquareButton(row, "ButtonRestart", new Vector2(200f, 0f), JumpUiArt.Blue, JumpUiArt.Restart, "RESTART");
+        var menu = SquareButton(row, "ButtonGameOver", new Vector2(-200f, 0f), JumpPalette.Slate, JumpUiArt.Home, "MENU");
+        var masks = SquareButton(row, "ButtonMask", new Vector2(0f, 0f), JumpPalette.Gold, JumpUiArt.MaskGlyph, "MASKS");
+        var restart = SquareButton(row, "ButtonRestart", new Vector2(200f, 0f), JumpPalette.Blue, JumpUiArt.Restart, "RESTART");
         // Leaving or restarting waits for the panel's fade-in to end.
         menu.interactable = false;
         restart.interactable = false;
@@ -257,12 +257,12 @@ public static class JumpCanvas
         layout.childForceExpandWidth = false;
         layout.childControlHeight = false;
         layout.childForceExpandHeight = false;
-        var score = Label(line, "RunScore", CanvasManager.ScoreLabel + "0", LabelSize, JumpUiArt.Cream);
+        var score = Label(line, "RunScore", CanvasManager.ScoreLabel + "0", LabelSize, JumpPalette.Cream);
         score.fontStyle = FontStyle.Bold;
-        var best = Label(line, "RunBest", CanvasManager.BestLabel + "0", LabelSize, JumpUiArt.Cream);
+        var best = Label(line, "RunBest", CanvasManager.BestLabel + "0", LabelSize, JumpPalette.Cream);
         var mark = Node("NewBest", line, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 54f));
-        Pill(mark, JumpUiArt.Gold);
-        var markText = Label(mark, "Text", "New best!", SmallSize, JumpUiArt.Ink);
+        Pill(mark, JumpPalette.Gold);
+        var markText = Label(mark, "Text", "New best!", SmallSize, JumpPalette.Ink);
         markText.rectTransform.Stretch();
         markText.fontStyle = FontStyle.Bold;
         mark.gameObject.SetActive(false);
@@ -276,11 +276,11 @@ public static class JumpCanvas
     {
         var (rt, button) = ButtonBase(parent, name, pos, size, fill);
         Icon(rt, "Icon", icon, iconTint, new Vector2(-size.X / 2f + 64f, 0f), 68f);
-        var l = Label(rt, "Label", label, LabelSize, JumpUiArt.Cream);
+        var l = Label(rt, "Label", label, LabelSize, JumpPalette.Cream);
         Place(l.rectTransform, new Vector2(44f, 18f), new Vector2(size.X - 150f, 50f));
         l.fontStyle = FontStyle.Bold;
         l.alignment = TextAnchor.MiddleLeft;
-        var d = Label(rt, "Detail", detail, SmallSize, JumpUiArt.Cream.WithAlpha(0.9f));
+        var d = Label(rt, "Detail", detail, SmallSize, JumpPalette.Cream.WithAlpha(0.9f));
         Place(d.rectTransform, new Vector2(44f, -24f), new Vector2(size.X - 150f, 40f));
         d.alignment = TextAnchor.MiddleLeft;
         return button;
@@ -289,15 +289,15 @@ public static class JumpCanvas
     private static Button SquareButton(RectTransform parent, string name, Vector2 pos, Color fill, Sprite icon, string label)
     {
         var (rt, button) = ButtonBase(parent, name, pos, new Vector2(180f, 120f), fill);
-        Icon(rt, "Icon", icon, JumpUiArt.Cream, new Vector2(0f, 18f), 60f);
-        var l = Label(rt, "Label", label, SmallSize, JumpUiArt.Cream);
+        Icon(rt, "Icon", icon, JumpPalette.Cream, new Vector2(0f, 18f), 60f);
+        var l = Label(rt, "Label", label, SmallSize, JumpPalette.Cream);
         Place(l.rectTransform, new Vector2(0f, -36f), new Vector2(170f, 40f));
         l.fontStyle = FontStyle.Bold;
         return button;
     }
 
     private static (RectTransform rect, Button button) ButtonBase(RectTransform parent, string name, Vector2 pos, Vector2 size, Color fill)
-        => ButtonBase(parent, name, pos, size, fill, JumpUiArt.Cream);
+        => ButtonBase(parent, name, pos, size, fill, JumpPalette.Cream);
 
     /// <summary>A canvas button: it hands its press to the canvas through the press animation.</summary>
     private static (RectTransform rect, Button button) ButtonBase(RectTransform parent, string name, Vector2 pos, Vector2 size, Color fill, Color focusFrame)
@@ -318,16 +318,7 @@ public static class JumpCanvas
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.colors = JumpUiArt.ButtonColors;
-        var frame = Node("Focus", rt);
-        frame.Stretch();
-        frame.sizeDelta = new Vector2(22f, 22f);
-        var ring = frame.gameObject.AddComponent<Image>();
-        ring.sprite = JumpUiArt.FocusRing;
-        ring.type = ImageType.Sliced;
-        ring.color = focusFrame;
-        ring.raycastTarget = false;
-        frame.gameObject.SetActive(false);
-        rt.gameObject.AddComponent<SelectionMark>().mark = frame.gameObject;
+        FocusFrame(rt, JumpUiArt.FocusRing, focusFrame, 11f);
         return (rt, button);
     }
 
@@ -340,16 +331,16 @@ public static class JumpCanvas
         var panel = Node("MaskShopPanel", canvas);
         panel.Stretch();
         // Opaque once faded in: the game-over panel underneath must not read through.
-        Solid(panel, JumpUiArt.Ink);
+        Solid(panel, JumpPalette.Ink);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.interactable = false;
         group.blocksRaycasts = false;
 
-        var title = Label(panel, "Title", "MASKS", TitleSize, JumpUiArt.Cream);
+        var title = Label(panel, "Title", "MASKS", TitleSize, JumpPalette.Cream);
         Place(title.rectTransform, new Vector2(0f, 300f), new Vector2(400f, 90f));
         title.fontStyle = FontStyle.Bold;
-        var hint = Label(panel, "Hint", "buy with diamonds, wear from your next run", SmallSize, JumpUiArt.Cream.WithAlpha(0.85f));
+        var hint = Label(panel, "Hint", "buy with diamonds, wear from your next run", SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
         Place(hint.rectTransform, new Vector2(0f, 240f), new Vector2(680f, 44f));
 
         var carousel = Node("Carousel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(720f, 460f));
@@ -366,9 +357,9 @@ public static class JumpCanvas
         logic.buttonPrevious = nextArrow;
         logic.posPreviousNext = CarouselSpacing;
 
-        var (closeRect, close) = ButtonBase(panel, "ButtonCloseMask", new Vector2(0f, -400f), new Vector2(300f, 104f), JumpUiArt.Slate);
-        Icon(closeRect, "Icon", JumpUiArt.Close, JumpUiArt.Cream, new Vector2(-90f, 0f), 48f);
-        var closeLabel = Label(closeRect, "Label", "CLOSE", LabelSize, JumpUiArt.Cream);
+        var (closeRect, close) = ButtonBase(panel, "ButtonCloseMask", new Vector2(0f, -400f), new Vector2(300f, 104f), JumpPalette.Slate);
+        Icon(closeRect, "Icon", JumpUiArt.Close, JumpPalette.Cream, new Vector2(-90f, 0f), 48f);
+        var closeLabel = Label(closeRect, "Label", "CLOSE", LabelSize, JumpPalette.Cream);
         Place(closeLabel.rectTransform, new Vector2(30f, 0f), new Vector2(180f, 60f));
         closeLabel.fontStyle = FontStyle.Bold;
 
@@ -379,10 +370,10 @@ public static class JumpCanvas
     private static void MaskTile(RectTransform list, int index, MaskOffer offer)
     {
         var tile = Node(MaskIconPrefix + index, list, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 420f));
-        Card(tile, JumpUiArt.Cream);
+        Card(tile, JumpPalette.Cream);
 
         var stage = Node("Stage", tile, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(240f, 220f));
-        var stageImage = Card(stage, JumpUiArt.Sky);
+        var stageImage = Card(stage, JumpPalette.Sky);
         const float faceSize = 150f;
         var icon = tile.gameObject.AddComponent<MaskIcon>();
         var images = new List<Image> { stageImage };
@@ -408,14 +399,14 @@ public static class JumpCanvas
         var detailsGroup = details.gameObject.AddComponent<CanvasGroup>();
         tile.gameObject.AddComponent<TileDetails>().details = detailsGroup;
 
-        var name = Label(details, "Name", offer.title, LabelSize, JumpUiArt.Ink);
+        var name = Label(details, "Name", offer.title, LabelSize, JumpPalette.Ink);
         Place(name.rectTransform, new Vector2(0f, -75f), new Vector2(280f, 50f));
         name.fontStyle = FontStyle.Bold;
 
         var lockImage = Node("Lock", tile, new Vector2(0.5f, 0.5f), new Vector2(105f, 150f), new Vector2(72f, 72f));
         var lockIcon = lockImage.gameObject.AddComponent<Image>();
         lockIcon.sprite = JumpUiArt.Lock;
-        lockIcon.color = JumpUiArt.Ink;
+        lockIcon.color = JumpPalette.Ink;
         lockIcon.raycastTarget = false;
 
         var wornMark = Node("Worn", tile, new Vector2(0.5f, 0.5f), new Vector2(-105f, 150f), new Vector2(76f, 76f));
@@ -425,8 +416,8 @@ public static class JumpCanvas
         wornMark.gameObject.SetActive(false);
 
         var (buyRect, buy) = ButtonBase(details, "BuyButton", new Vector2(0f, -150f), new Vector2(260f, 90f),
-            offer.price == 0 ? JumpUiArt.Green : JumpUiArt.Gold, JumpUiArt.Ink);
-        var buyText = Label(buyRect, "Label", offer.price == 0 ? "SELECT" : "UNLOCK " + offer.price, SmallSize, JumpUiArt.Cream);
+            offer.price == 0 ? JumpPalette.Green : JumpPalette.Gold, JumpPalette.Ink);
+        var buyText = Label(buyRect, "Label", offer.price == 0 ? "SELECT" : "UNLOCK " + offer.price, SmallSize, JumpPalette.Cream);
         buyText.rectTransform.Stretch();
         buyText.fontStyle = FontStyle.Bold;
 
@@ -437,15 +428,15 @@ public static class JumpCanvas
         icon.button = buy;
         icon.buttonText = buyText;
         icon.buttonFace = buy.GetComponent<Image>();
-        icon.unlockColor = JumpUiArt.Gold;
-        icon.selectColor = JumpUiArt.Green;
+        icon.unlockColor = JumpPalette.Gold;
+        icon.selectColor = JumpPalette.Green;
         icon.wornMark = wornMark.gameObject;
     }
 
     private static Button ArrowButton(RectTransform parent, string name, Vector2 pos, Sprite arrow)
     {
-        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(120f, 100f), JumpUiArt.Blue);
-        Icon(rt, "Icon", arrow, JumpUiArt.Cream, Vector2.Zero, 64f);
+        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(120f, 100f), JumpPalette.Blue);
+        Icon(rt, "Icon", arrow, JumpPalette.Cream, Vector2.Zero, 64f);
         return button;
     }
 
@@ -457,31 +448,31 @@ public static class JumpCanvas
     {
         var popup = Node("RatePopup", canvas);
         popup.Stretch();
-        Solid(popup, JumpUiArt.Ink.WithAlpha(0.6f));
+        Solid(popup, JumpPalette.Ink.WithAlpha(0.6f));
         var group = popup.gameObject.AddComponent<CanvasGroup>();
 
         // High enough that the game-over card's bottom row stays clear below it.
         var card = Node("Card", popup, new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(620f, 600f));
-        Card(card, JumpUiArt.Cream);
+        Card(card, JumpPalette.Cream);
         for (int i = 0; i < 5; i++)
-            Icon(card, "Star" + i, JumpUiArt.Star, JumpUiArt.Gold, new Vector2(-200f + i * 100f, 225f), 84f);
-        var title = Label(card, "Title", "ENJOYING PLINZO?", 48, JumpUiArt.Ink);
+            Icon(card, "Star" + i, JumpUiArt.Star, JumpPalette.Gold, new Vector2(-200f + i * 100f, 225f), 84f);
+        var title = Label(card, "Title", "ENJOYING PLINZO?", 48, JumpPalette.Ink);
         Place(title.rectTransform, new Vector2(0f, 135f), new Vector2(580f, 64f));
         title.fontStyle = FontStyle.Bold;
-        var body = Label(card, "Body", "a few stars on the store help a lot", SmallSize, JumpUiArt.Ink.WithAlpha(0.85f));
+        var body = Label(card, "Body", "a few stars on the store help a lot", SmallSize, JumpPalette.Ink.WithAlpha(0.85f));
         Place(body.rectTransform, new Vector2(0f, 82f), new Vector2(580f, 44f));
 
-        var yes = PopupButton(card, "ButtonYes", new Vector2(0f, -10f), JumpUiArt.Green, "RATE NOW");
-        var later = PopupButton(card, "ButtonLater", new Vector2(0f, -120f), JumpUiArt.Blue, "LATER");
-        var never = PopupButton(card, "ButtonNever", new Vector2(0f, -230f), JumpUiArt.Slate, "NO THANKS");
+        var yes = PopupButton(card, "ButtonYes", new Vector2(0f, -10f), JumpPalette.Green, "RATE NOW");
+        var later = PopupButton(card, "ButtonLater", new Vector2(0f, -120f), JumpPalette.Blue, "LATER");
+        var never = PopupButton(card, "ButtonNever", new Vector2(0f, -230f), JumpPalette.Slate, "NO THANKS");
         popup.gameObject.SetActive(false);
         return new RatePrompt(group, yes, later, never);
     }
 
     private static Button PopupButton(RectTransform parent, string name, Vector2 pos, Color fill, string label)
     {
-        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(460f, 96f), fill, JumpUiArt.Ink);
-        var l = Label(rt, "Label", label, LabelSize, JumpUiArt.Cream);
+        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(460f, 96f), fill, JumpPalette.Ink);
+        var l = Label(rt, "Label", label, LabelSize, JumpPalette.Cream);
         l.rectTransform.Stretch();
         l.fontStyle = FontStyle.Bold;
         return button;
@@ -502,20 +493,20 @@ public static class JumpCanvas
 
         var menu = Node("Menu", root);
         menu.Stretch();
-        Solid(menu, JumpUiArt.Ink.WithAlpha(0.6f));
+        Solid(menu, JumpPalette.Ink.WithAlpha(0.6f));
         var card = Node("Card", menu, Middle, Vector2.Zero, new Vector2(580f, 560f));
-        Card(card, JumpUiArt.Ink.WithAlpha(0.95f));
-        var title = Label(card, "Title", "PAUSED", TitleSize, JumpUiArt.Cream, FontStyle.Bold);
+        Card(card, JumpPalette.Ink.WithAlpha(0.95f));
+        var title = Label(card, "Title", "PAUSED", TitleSize, JumpPalette.Cream, FontStyle.Bold);
         Place(title.rectTransform, new Vector2(0f, 180f), new Vector2(520f, 96f));
-        var resume = PauseButton(card, "ButtonResume", new Vector2(0f, 40f), JumpUiArt.Green, JumpUiArt.ArrowRight, "RESUME");
-        var leave = PauseButton(card, "ButtonMenu", new Vector2(0f, -100f), JumpUiArt.Slate, JumpUiArt.Home, "MENU");
-        var hint = Label(card, "Hint", "Esc resumes too", SmallSize, JumpUiArt.Cream.WithAlpha(0.85f));
+        var resume = PauseButton(card, "ButtonResume", new Vector2(0f, 40f), JumpPalette.Green, JumpUiArt.ArrowRight, "RESUME");
+        var leave = PauseButton(card, "ButtonMenu", new Vector2(0f, -100f), JumpPalette.Slate, JumpUiArt.Home, "MENU");
+        var hint = Label(card, "Hint", "Esc resumes too", SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
         Place(hint.rectTransform, new Vector2(0f, -205f), new Vector2(520f, 44f));
 
         // Low on the screen, clear of the player, who must be seen before play comes back.
         var countIn = Node("CountIn", root, Middle, new Vector2(0f, -120f), new Vector2(220f, 220f));
-        Pill(countIn, JumpUiArt.Ink.WithAlpha(0.92f));
-        var number = FillingLabel(countIn, "Number", "3", 150, JumpUiArt.Cream, FontStyle.Bold);
+        Pill(countIn, JumpPalette.Ink.WithAlpha(0.92f));
+        var number = FillingLabel(countIn, "Number", "3", 150, JumpPalette.Cream, FontStyle.Bold);
         countIn.gameObject.SetActive(false);
 
         var pause = holder.gameObject.AddComponent<PauseOverlay>();
@@ -532,9 +523,9 @@ public static class JumpCanvas
     private static Button PauseButton(RectTransform parent, string name, Vector2 pos, Color fill, Sprite icon, string label)
     {
         var size = new Vector2(460f, 112f);
-        var (rt, button) = FramedButton(parent, name, pos, size, fill, JumpUiArt.Cream);
-        Icon(rt, "Icon", icon, JumpUiArt.Cream, new Vector2(-size.X / 2f + 64f, 0f), 60f);
-        var l = Label(rt, "Label", label, LabelSize, JumpUiArt.Cream, FontStyle.Bold);
+        var (rt, button) = FramedButton(parent, name, pos, size, fill, JumpPalette.Cream);
+        Icon(rt, "Icon", icon, JumpPalette.Cream, new Vector2(-size.X / 2f + 64f, 0f), 60f);
+        var l = Label(rt, "Label", label, LabelSize, JumpPalette.Cream, FontStyle.Bold);
         Place(l.rectTransform, new Vector2(30f, 0f), new Vector2(size.X - 150f, 60f));
         return button;
     }

@@ -80,7 +80,7 @@ public static class JumpWorld
 
     private static void BuildCamera(Vector3 playerStart)
     {
-        var camera = MainCamera(new Vector2(playerStart.X, playerStart.Y + CameraYDecal), CameraSize, JumpWorldArt.Palette()[0]);
+        var camera = MainCamera(new Vector2(playerStart.X, playerStart.Y + CameraYDecal), CameraSize, JumpPalette.Backgrounds()[0]);
         var go = camera.gameObject;
         go.AddComponent<AudioListener>();
         var manager = go.AddComponent<MainCameraManager>();
@@ -207,7 +207,7 @@ public static class JumpWorld
     private static void BuildColorManager()
     {
         var colors = new GameObject("ColorManager").AddComponent<ColorManager>();
-        colors.colors = JumpWorldArt.Palette();
+        colors.colors = JumpPalette.Backgrounds();
         colors.timeChangeColor = 10f;
     }
 

@@ -18,14 +18,14 @@ public static class MainMenuScene
     public static void Build()
     {
         AdsContent.EnsureAdManager();
-        WorldObjects.MainCamera(Vector2.Zero, 5f, MenuArt.Night);
+        WorldObjects.MainCamera(Vector2.Zero, 5f, JumpPalette.Night);
         var canvas = ScaledCanvas("Canvas", Reference);
         var backdrop = Picture(canvas, "Backdrop", MenuArt.Backdrop, Vector2.Zero, Vector2.Zero);
         backdrop.rectTransform.Stretch();
         backdrop.raycastTarget = false;
         var title = BuildTitle(canvas);
         BuildHero(canvas);
-        var jump = BuildButton(canvas, "ButtonJump", "Jump", new Vector2(0, -60), MenuArt.Coral, 0.35f);
+        var jump = BuildButton(canvas, "ButtonJump", "Jump", new Vector2(0, -60), JumpPalette.Coral, 0.35f);
         jump.onClick.AddListener(static () => SceneManager.LoadScene(SceneNames.Jump));
         var quit = BuildButton(canvas, "ButtonQuit", "Quit", new Vector2(0, -170), new Color(0.42f, 0.40f, 0.62f), 0.45f);
         quit.onClick.AddListener(static () => Application.Quit());
@@ -40,10 +40,10 @@ public static class MainMenuScene
     {
         var title = Node("Title", canvas, new Vector2(0, 170), new Vector2(900, 200));
         title.gameObject.AddComponent<CanvasGroup>();
-        var shadow = FillingLabel(title, "TitleShadow", "Plinzo", 150, MenuArt.Ink.WithAlpha(0.55f), FontStyle.Bold);
+        var shadow = FillingLabel(title, "TitleShadow", "Plinzo", 150, JumpPalette.Ink.WithAlpha(0.55f), FontStyle.Bold);
         shadow.rectTransform.anchoredPosition = new Vector2(6, -9);
-        FillingLabel(title, "TitleText", "Plinzo", 150, MenuArt.Cream, FontStyle.Bold);
-        var tagline = FillingLabel(title, "Tagline", "tap, jump, keep climbing", 26, MenuArt.Cream.WithAlpha(0.75f), FontStyle.Normal);
+        FillingLabel(title, "TitleText", "Plinzo", 150, JumpPalette.Cream, FontStyle.Bold);
+        var tagline = FillingLabel(title, "Tagline", "tap, jump, keep climbing", 26, JumpPalette.Cream.WithAlpha(0.75f), FontStyle.Normal);
         tagline.rectTransform.anchoredPosition = new Vector2(0, -112);
         return title;
     }
@@ -78,7 +78,7 @@ public static class MainMenuScene
         var ring = Picture(holder, "FocusRing", MenuArt.Button, Vector2.Zero, ButtonSize + new Vector2(16, 16));
         ring.type = ImageType.Sliced;
         ring.raycastTarget = false;
-        ring.color = MenuArt.Cream;
+        ring.color = JumpPalette.Cream;
         ring.gameObject.SetActive(false);
 
         var face = Picture(holder, name, MenuArt.Button, Vector2.Zero, ButtonSize);
@@ -109,7 +109,7 @@ public static class MainMenuScene
     private static void BuildHint(RectTransform canvas)
     {
         var hint = FillingLabel(canvas, "Hint", "Arrow keys to choose  ·  Enter to start  ·  F11 fullscreen", 18,
-            MenuArt.Cream.WithAlpha(0.55f), FontStyle.Normal);
+            JumpPalette.Cream.WithAlpha(0.55f), FontStyle.Normal);
         var rt = hint.rectTransform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
         rt.anchoredPosition = new Vector2(0, 34);

@@ -85,6 +85,7 @@ public sealed class DesktopHost : IDisposable
             PlayerPrefs.UseStore(new FilePrefsStore(data.PrefsFile));
         }
         if (options.Seed is int seed) Random.InitState(seed);
+        ControlsPreference.touchScreen = options.Touch;
         Project.Register();
         Project.Preload();
         SceneManager.sceneBuilding += OnSceneBuilding;

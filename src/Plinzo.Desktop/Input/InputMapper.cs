@@ -14,6 +14,8 @@ public sealed class InputMapper
     public const float DeadZone = 0.2f;
     public const int TouchFingerId = 0;
     public const int TapFingerId = 1;
+    public const string JoypadAxisX = "Joypad Left-Right";
+    public const string JoypadAxisY = "Joypad Up-Down";
 
     /// <summary>A tap is down for one frame and up the next, so taps on one finger need two frames apart.</summary>
     private const int FramesBetweenTaps = 2;
@@ -65,6 +67,11 @@ public sealed class InputMapper
         // The pad reports y growing downwards; the game's up is positive.
         feed.SetAxis("Horizontal", Stronger(keysX, ApplyDeadZone(device.leftStick.X)));
         feed.SetAxis("Vertical", Stronger(keysY, ApplyDeadZone(-device.leftStick.Y)));
+        // The pad alone: the brawler tells the pad from the keyboard by these two.
+        float padX = Direction(k[(int)KeyMap.DpadRight], k[(int)KeyMap.DpadLeft]);
+        float padY = Direction(k[(int)KeyMap.DpadUp], k[(int)KeyMap.DpadDown]);
+        feed.SetAxis(JoypadAxisX, Stronger(padX, ApplyDeadZone(device.leftStick.X)));
+        feed.SetAxis(JoypadAxisY, Stronger(padY, ApplyDeadZone(-device.leftStick.Y)));
     }
 
     private static float Direction(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);

@@ -15,22 +15,26 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly SpriteDrawer sprites;
     private readonly UiDrawer ui;
+    private readonly WorldDrawer world;
     private int framesSinceRelease;
 
     public SceneRenderer(FontLibrary fonts)
     {
         sprites = new SpriteDrawer(textures);
         ui = new UiDrawer(textures, fonts);
+        world = new WorldDrawer(textures);
     }
 
     public void Draw(Viewport viewport)
     {
         Rl.Raylib.ClearBackground(Bars);
+        // The 3D pass draws into its own framebuffer too, so it runs before the scissor is set.
+        bool drewWorld = world.Draw(viewport);
         Rl.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         // Mirrored sprites and clockwise fills turn their triangles around; nothing 2D is culled.
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.DisableBackfaceCulling();
-        if (!sprites.Draw(viewport)) SpriteDrawer.Fill(viewport, NoCamera);
+        if (!sprites.Draw(viewport, fillBackground: !drewWorld) && !drewWorld) SpriteDrawer.Fill(viewport, NoCamera);
         ui.Draw(viewport);
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.EnableBackfaceCulling();
@@ -39,8 +43,13 @@ public sealed class SceneRenderer : IDisposable
         {
             framesSinceRelease = 0;
             textures.ReleaseDestroyed();
+            world.ReleaseDestroyed();
         }
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        textures.Dispose();
+    }
 }

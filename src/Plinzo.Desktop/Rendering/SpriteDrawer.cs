@@ -16,12 +16,12 @@ public sealed class SpriteDrawer
 
     public SpriteDrawer(TextureCache textures) => this.textures = textures;
 
-    /// <summary>False when there is no camera, so the caller can fill the viewport itself.</summary>
-    public bool Draw(Viewport viewport)
+    /// <summary>False when there is no camera, so the caller can fill the viewport itself; the 3D pass, when it ran, has filled it already.</summary>
+    public bool Draw(Viewport viewport, bool fillBackground = true)
     {
         SortCameras();
         if (cameras.Count == 0) return false;
-        Fill(viewport, cameras[0].backgroundColor);
+        if (fillBackground) Fill(viewport, cameras[0].backgroundColor);
         foreach (var cam in cameras)
         {
             RenderList.CollectSprites(cam, sprites);

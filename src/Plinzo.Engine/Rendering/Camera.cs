@@ -87,6 +87,22 @@ public sealed class Camera : Behaviour
 
     public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * Screen.width, viewport.Y * Screen.height, viewport.Z);
 
+    /// <summary>
+    /// The ray from the camera through a viewport point (0–1, origin bottom left): from the eye
+    /// for a perspective camera, straight along forward from the near plane for an orthographic one.
+    /// </summary>
+    public Ray ViewportPointToRay(Vector3 viewport)
+    {
+        var t = transform;
+        var forward = t.forward;
+        if (orthographic)
+            return new Ray(ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, nearClipPlane)), forward);
+        var far = ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, 1f));
+        return new Ray(t.position, far - t.position);
+    }
+
+    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
+
     /// <summary>Half the visible height at a distance along forward.</summary>
     private float HalfHeightAt(float distance)
         => orthographic ? orthographicSize : distance * MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);

@@ -4,7 +4,9 @@ namespace Plinzo.Engine.UI;
 /// Turns this frame's input into interface events: the mouse pointer (hover, press, release,
 /// click, drag) over the topmost raycast target, direction navigation from arrow keys and the
 /// "Horizontal"/"Vertical" axes, and submit from Return, keypad Enter, Space or pad button 0.
-/// Touches are not UI pointers. Runs in the input phase of the frame, after input is read.
+/// Touches are UI pointers only when touchesArePointers is set; then each finger is a pointer of
+/// its own (its finger id) and the mouse buttons press nothing. Runs in the input phase of the
+/// frame, after input is read.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
@@ -16,6 +18,12 @@ public sealed class EventSystem : Behaviour
     public GameObject? firstSelectedGameObject;
 
     public bool sendNavigationEvents = true;
+
+    /// <summary>
+    /// Fingers press the interface, each apart: a stick held by one finger and a button by another
+    /// both get their own down, drag and up. Off by default, where touches are the game's own input.
+    /// </summary>
+    public bool touchesArePointers;
 
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
     public int pixelDragThreshold = 10;
@@ -30,7 +38,10 @@ public sealed class EventSystem : Behaviour
     public float moveDeadzone = 0.5f;
 
     private GameObject? selected;
+    private GameObject? selectNextFrame;
+    private bool hasSelectNextFrame;
     private PointerEventData? pointerData;
+    private readonly Dictionary<int, PointerEventData> touchData = new(4);
     private AxisEventData? axisData;
     private BaseEventData? baseData;
     private bool moveHeld;
@@ -85,14 +96,27 @@ public sealed class EventSystem : Behaviour
     /// <summary>Whether the pointer is over a raycast target of the interface this frame.</summary>
     public bool IsPointerOverGameObject() => pointerData != null && pointerData.pointerCurrentRaycast.gameObject != null;
 
-    /// <summary>The host drives one pointer (the mouse, also reported as touch 0) whatever the id.</summary>
-    public bool IsPointerOverGameObject(int pointerId) => IsPointerOverGameObject();
+    /// <summary>Whether that finger is over a raycast target; ids of no finger ask about the mouse.</summary>
+    public bool IsPointerOverGameObject(int pointerId)
+        => touchesArePointers && touchData.TryGetValue(pointerId, out var data)
+            ? data.pointerCurrentRaycast.gameObject != null
+            : IsPointerOverGameObject();
 
     /// <summary>Every raycast target under the event's position, topmost first.</summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> raycastResults)
         => UiLayout.RaycastAll(eventData.position, raycastResults);
 
     public void SetSelectedGameObject(GameObject? go) => SetSelectedGameObject(go, BaseData());
+
+    /// <summary>
+    /// Selects at the start of the next frame's interface pass. A handler of the press that asks
+    /// for the move then finishes, and the newly selected object does not see the same press.
+    /// </summary>
+    public void SetSelectedGameObjectNextFrame(GameObject? go)
+    {
+        selectNextFrame = go;
+        hasSelectNextFrame = true;
+    }
 
     public void SetSelectedGameObject(GameObject? go, BaseEventData? eventData)
     {
@@ -118,6 +142,7 @@ public sealed class EventSystem : Behaviour
 
     private void Process()
     {
+        ApplySelectionAskedLastFrame();
         // A selected object that died or went inactive can't take keys any more.
         if (selected == null || !selected.activeInHierarchy) selected = null;
         if (sendNavigationEvents)
@@ -125,7 +150,18 @@ public sealed class EventSystem : Behaviour
             ProcessMove();
             ProcessSubmit();
         }
-        ProcessPointer();
+        if (touchesArePointers) ProcessTouches();
+        else ProcessPointer();
+    }
+
+    private void ApplySelectionAskedLastFrame()
+    {
+        if (!hasSelectNextFrame) return;
+        var go = selectNextFrame;
+        hasSelectNextFrame = false;
+        selectNextFrame = null;
+        // Something that went away meanwhile is not selected; the focus stays where it is.
+        if (go != null && go.activeInHierarchy) SetSelectedGameObject(go);
     }
 
     private BaseEventData BaseData()
@@ -233,6 +269,42 @@ public sealed class EventSystem : Behaviour
         if (Input.GetMouseButtonUp(0)) Release(data, over);
     }
 
+    private void ProcessTouches()
+    {
+        for (int i = 0; i < Input.touchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            var data = TouchData(touch.fingerId);
+            data.Reset();
+            data.delta = touch.phase == TouchPhase.Began ? Vector2.Zero : touch.position - data.position;
+            data.position = touch.position;
+            var hit = UiLayout.Raycast(touch.position);
+            var over = hit != null ? hit.gameObject : null;
+            data.pointerCurrentRaycast = hit != null
+                ? new RaycastResult { gameObject = over, graphic = hit, screenPosition = touch.position }
+                : default;
+            bool ended = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
+            UpdateHover(data, over);
+            if (touch.phase == TouchPhase.Began) Press(data, over);
+            if (data.pointerPress != null || data.pointerDrag != null) Drag(data);
+            if (!ended) continue;
+            Release(data, over);
+            // A lifted finger is over nothing any more.
+            UpdateHover(data, null);
+            data.pointerCurrentRaycast = default;
+        }
+    }
+
+    private PointerEventData TouchData(int fingerId)
+    {
+        if (!touchData.TryGetValue(fingerId, out var data))
+        {
+            data = new PointerEventData(this) { pointerId = fingerId };
+            touchData.Add(fingerId, data);
+        }
+        return data;
+    }
+
     private void Press(PointerEventData data, GameObject? over)
     {
         data.eligibleForClick = true;
@@ -321,8 +393,15 @@ public sealed class EventSystem : Behaviour
 
     private void ReleasePointer()
     {
+        foreach (var touch in touchData.Values) ReleasePointer(touch);
         var data = pointerData;
         if (data == null) return;
+        ReleasePointer(data);
+        hasPointerPosition = false;
+    }
+
+    private static void ReleasePointer(PointerEventData data)
+    {
         var hovered = data.hovered;
         for (int i = 0; i < hovered.Count; i++) EventDispatch.Execute(hovered[i], data, EventDispatch.pointerExit);
         hovered.Clear();
@@ -334,6 +413,5 @@ public sealed class EventSystem : Behaviour
         data.pointerDrag = null;
         data.dragging = false;
         data.pointerCurrentRaycast = default;
-        hasPointerPosition = false;
     }
 }

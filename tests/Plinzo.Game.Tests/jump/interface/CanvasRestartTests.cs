@@ -1,3 +1,4 @@
+using Plinzo.Content;
 using Quenlar.Plinzo;
 
 namespace Plinzo.Game.Tests.JumpInterface;
@@ -36,7 +37,7 @@ public class CanvasRestartTests
         rig.Press(rig.Canvas.buttonGameOver);
         rig.Host.StepSeconds(1.2f);
 
-        Assert.Equal("00_MainMenu", SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.MainMenu, SceneManager.GetActiveScene().name);
         Assert.Contains(rig.Host.Log.Entries, e => e.Message == "False");
     }
 

@@ -144,7 +144,7 @@ public class ReadabilityTests
             var text = items[i];
             if (text.kind != UiDrawKind.Text || text.color.a < alphaFloor) continue;
             var centre = text.rect.center;
-            foreach (var background in JumpWorldArt.Palette())
+            foreach (var background in JumpPalette.Backgrounds())
             {
                 var under = background;
                 for (int j = 0; j < i; j++)

@@ -1,0 +1,9 @@
+namespace Plinzo.Engine.Rendering;
+
+/// <summary>What an emitter does once it has stopped and its last particle has died.</summary>
+public enum ParticleStopAction
+{
+    None,
+    Disable,
+    Destroy,
+}

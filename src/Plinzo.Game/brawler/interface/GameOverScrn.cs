@@ -1,0 +1,91 @@
+using Korvash;
+
+/// <summary>
+/// The end-of-level screen ("GameOver" or "LevelComplete"): a colour-cycling headline and a
+/// prompt; a tap, a key or Return continues to the next level after a clear, otherwise restarts.
+/// </summary>
+public class GameOverScrn : UISceneLoader
+{
+    public Text? text;
+    public Text? subtext;
+    public string TextRestart = "Tap to restart(last or failed)";
+    public string TextNextLevel = "Tap to continue(cleared)";
+    public Gradient? ColorTransition;
+    public float speed = 3.5f;
+    public bool restartInProgress;
+
+    protected override void OnEnable()
+    {
+        InputManager.onInputEvent += OnInputEvent;
+        ShowPrompt();
+        restartInProgress = false;
+    }
+
+    protected override void OnDisable()
+    {
+        InputManager.onInputEvent -= OnInputEvent;
+        base.OnDisable();
+    }
+
+    private void ShowPrompt()
+    {
+        if (subtext == null) Log.Info("no subtext assigned");
+        else subtext.text = ContinuesToNextLevel() ? TextNextLevel : TextRestart;
+        Log.Info("GlobalGameSettings.LevelData.Count :" + GlobalGameSettings.LevelData.Count
+            + "!lastLevelReached()" + (lastLevelReached() ? "True" : "False")
+            + "!GlobalGameSettings.isplayerdead:" + (GlobalGameSettings.isplayerdead ? "True" : "False"));
+    }
+
+    protected override void Update()
+    {
+        if (text != null && text.gameObject.activeSelf && ColorTransition != null)
+            text.color = ColorTransition.Evaluate(Mathf.PingPong(Time.time * speed, 1f));
+        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Return)) OnInputEvent("", BUTTONSTATE.PRESS);
+    }
+
+    public void OnInputEvent(string action, BUTTONSTATE buttonState)
+    {
+        // Presses after the one that started the load are spent: each would unlock one more level.
+        if (buttonState != BUTTONSTATE.PRESS || restartInProgress || sceneLoadPending) return;
+        if (ContinuesToNextLevel())
+        {
+            int next = GlobalGameSettings.currentLevelId + 1;
+            LevelProgress.Unlock(next);
+            LoadLevel(GetNextSceneName(), next);
+        }
+        else
+        {
+            LoadLevel(SceneManager.GetActiveScene().name, GlobalGameSettings.currentLevelId);
+        }
+    }
+
+    /// <summary>
+    /// A clear of a level that has a next one in the list. The current level can lie outside the
+    /// list (a scene entered without the selection screen); then there is no next level to read.
+    /// </summary>
+    private bool ContinuesToNextLevel()
+    {
+        int next = GlobalGameSettings.currentLevelId + 1;
+        return GlobalGameSettings.LevelData.Count > 0 && !lastLevelReached() && !GlobalGameSettings.isplayerdead
+            && next >= 0 && next < GlobalGameSettings.LevelData.Count;
+    }
+
+    public string GetNextSceneName() => GlobalGameSettings.LevelData[GlobalGameSettings.currentLevelId + 1].sceneToLoad;
+
+    public bool lastLevelReached()
+    {
+        int n = GlobalGameSettings.LevelData.Count;
+        return GlobalGameSettings.currentLevelId == Math.Clamp(n - 1, 0, n);
+    }
+
+    public void LoadLevel(string sceneName, int levelId)
+    {
+        if (restartInProgress) return;
+        restartInProgress = true;
+        GlobalAudioPlayer.PlaySFX("ButtonStart");
+        var flicker = GetComponentInChildren<ButtonFlicker>();
+        if (flicker != null) flicker.StartButtonFlicker();
+        GlobalGameSettings.currentLevelId = levelId;
+        LoadScene(sceneName);
+    }
+}

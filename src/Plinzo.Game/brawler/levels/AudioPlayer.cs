@@ -1,0 +1,100 @@
+namespace Korvash;
+
+/// <summary>
+/// The scene's player of named sounds: flat effects on its own source, positional effects on
+/// short-lived objects in the world, and music on looping objects of their own.
+/// </summary>
+public class AudioPlayer : Behaviour
+{
+    public const float PositionalMinDistance = 4f;
+
+    public AudioItem[] AudioList = Array.Empty<AudioItem>();
+    public AudioSource? source;
+    public float musicVolume = 1f;
+    public float sfxVolume = 1f;
+
+    protected override void Awake()
+    {
+        GlobalAudioPlayer.audioPlayer = this;
+        source = GetComponent<AudioSource>();
+        // Flat effects need a source; a template authored without one still plays them.
+        if (source == null) source = gameObject.AddComponent<AudioSource>();
+        var settings = GameSettings.Load();
+        if (settings == null) return;
+        musicVolume = settings!.MusicVolume;
+        sfxVolume = settings.SFXVolume;
+    }
+
+    public void playSFX(string name)
+    {
+        bool found = false;
+        for (int i = 0; i < AudioList.Length; i++)
+        {
+            var item = AudioList[i];
+            if (item.name != name) continue;
+            found = true;
+            if (!HasClips(item)) continue;
+            source!.PlayOneShot(item.RandomClip());
+            source.volume = item.volume * sfxVolume;
+            source.loop = item.loop;
+        }
+        if (!found) Log.Info("no sfx found with name: " + name);
+    }
+
+    public void playSFXAtPosition(string name, Vector3 worldPosition) => playSFXAtPosition(name, worldPosition, transform.root);
+
+    public void playSFXAtPosition(string name, Vector3 worldPosition, Transform parent)
+    {
+        bool found = false;
+        for (int i = 0; i < AudioList.Length; i++)
+        {
+            var item = AudioList[i];
+            if (item.name != name) continue;
+            found = true;
+            // A sound asked for again too soon is dropped whole, quietly: hits come in bursts.
+            if (Time.time - item.lastTimePlayed < item.MinTimeBetweenCall) return;
+            if (!HasClips(item)) continue;
+            item.lastTimePlayed = Time.time;
+            SpawnPositionalSound(item, item.RandomClip(), worldPosition, parent);
+        }
+        if (!found) Log.Info("no sfx found with name: " + name);
+    }
+
+    public void playMusic(string name)
+    {
+        var music = new GameObject("Music");
+        var musicSource = music.AddComponent<AudioSource>();
+        for (int i = 0; i < AudioList.Length; i++)
+        {
+            var item = AudioList[i];
+            if (item.name != name || !HasClips(item)) continue;
+            musicSource.clip = item.clip[0];
+            musicSource.loop = true;
+            musicSource.volume = item.volume * musicVolume;
+            musicSource.Play();
+        }
+    }
+
+    private void SpawnPositionalSound(AudioItem item, AudioClip clip, Vector3 worldPosition, Transform parent)
+    {
+        var go = new GameObject(item.name);
+        if (parent != null) go.transform.SetParent(parent, false);
+        go.transform.position = worldPosition;
+        var s = go.AddComponent<AudioSource>();
+        s.clip = clip;
+        s.spatialBlend = 1f;
+        s.minDistance = PositionalMinDistance;
+        s.volume = item.volume * sfxVolume;
+        s.loop = item.loop;
+        s.Play();
+        // A one-off sound's object goes when its clip ends; a looping one lives as long as its parent.
+        if (!item.loop && clip != null) go.AddComponent<TimeToLive>().LifeTime = clip.length;
+    }
+
+    private static bool HasClips(AudioItem item)
+    {
+        if (item.hasClips) return true;
+        Log.Warning("audio item '" + item.name + "' has no clips; nothing is played.");
+        return false;
+    }
+}

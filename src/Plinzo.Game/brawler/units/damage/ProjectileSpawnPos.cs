@@ -1,0 +1,4 @@
+/// <summary>Marks where projectiles leave a weapon: put it on the weapon bone or one of its children.</summary>
+public class ProjectileSpawnPos : Behaviour
+{
+}

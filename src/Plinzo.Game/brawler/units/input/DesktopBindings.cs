@@ -1,0 +1,35 @@
+/// <summary>
+/// The bindings a desktop player starts with, for the input manager's template: arrows and
+/// WASD, J punch, K kick, L or Left Shift defend, Space jump, Right Shift run; on a pad
+/// A jump, X punch, Y kick, B defend and the right shoulder run, steering with the stick and
+/// the d-pad through the joypad axes.
+/// </summary>
+public static class DesktopBindings
+{
+    public static List<InputControl> Keyboard() => new()
+    {
+        Key("Left", KeyCode.LeftArrow), Key("Left", KeyCode.A),
+        Key("Right", KeyCode.RightArrow), Key("Right", KeyCode.D),
+        Key("Up", KeyCode.UpArrow), Key("Up", KeyCode.W),
+        Key("Down", KeyCode.DownArrow), Key("Down", KeyCode.S),
+        Key("Punch", KeyCode.J),
+        Key("Kick", KeyCode.K),
+        Key("Defend", KeyCode.L), Key("Defend", KeyCode.LeftShift),
+        Key("Jump", KeyCode.Space),
+        Key("Run", KeyCode.RightShift),
+    };
+
+    // Pad buttons as the engine lays them out: 0 bottom face (A), 1 right (B), 2 left (X), 3 top (Y), 5 right shoulder.
+    public static List<InputControl> Joypad() => new()
+    {
+        Pad("Jump", KeyCode.JoystickButton0),
+        Pad("Punch", KeyCode.JoystickButton2),
+        Pad("Kick", KeyCode.JoystickButton3),
+        Pad("Defend", KeyCode.JoystickButton1),
+        Pad("Run", KeyCode.JoystickButton5),
+    };
+
+    private static InputControl Key(string action, KeyCode key) => new(action, INPUTTYPE.KEYBOARD, key);
+
+    private static InputControl Pad(string action, KeyCode key) => new(action, INPUTTYPE.JOYPAD, key);
+}

@@ -1,0 +1,602 @@
+using System.Collections;
+using Korvash;
+
+/// <summary>
+/// The player's fighting: punch and kick combos, running, jump and ground attacks, weapon
+/// swings, blocking and picking up items; and the other side of it, taking hits, being
+/// knocked down and dying. An attack starts here (trigger, state, the end scheduled) and
+/// lands when its clip fires Check4Hit on the bridge, which calls CheckForHit.
+/// </summary>
+public class PlayerCombat : Behaviour, IDamagable<DamageObject>
+{
+    private static readonly WaitForFixedUpdate PhysicsStep = new();
+    // The jump attack starts testing its box a moment after take-off of the kick.
+    private static readonly WaitForSeconds JumpKickDelay = new(0.1f);
+    private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
+    private const int HitBufferSize = 32;
+
+    public Transform? weaponBone;
+    public UnitAnimator? animator;
+    public UnitState? playerState;
+    public Rigidbody? rb;
+    public float hitZRange = 2f;
+    public int attackNum = -1;
+
+    public List<DamageObject> PunchCombo = new();
+    public List<DamageObject> KickCombo = new();
+    public DamageObject? JumpKickData;
+    public DamageObject? GroundPunchData;
+    public DamageObject? GroundKickData;
+    public DamageObject? RunningPunch;
+    public DamageObject? RunningKick;
+    public DamageObject? lastAttack;
+
+    public bool blockAttacksFromBehind;
+    public bool comboContinueOnHit = true;
+    public bool resetComboChainOnChangeCombo;
+    public bool invulnerableDuringJump;
+    public float hitRecoveryTime = 0.4f;
+    public float hitThreshold = 0.2f;
+    public float hitKnockBackForce = 1.5f;
+    public float GroundAttackDistance = 1.5f;
+    public int knockdownHitCount = 3;
+    public float KnockdownTimeout;
+    public float KnockdownUpForce = 5f;
+    public float KnockbackForce = 4f;
+    public float KnockdownStandUpTime = 0.8f;
+
+    public string knockdownVoiceSFX = "";
+    public string hitVoiceSFX = "";
+    public string deathVoiceSFX = "";
+    public string defenceHitSFX = "";
+    public string dropSFX = "";
+
+    public DIRECTION currentDirection;
+    public GameObject? itemInRange;
+    public Weapon? currentWeapon;
+    public bool continuePunchCombo;
+    public bool continueKickCombo;
+    public float lastAttackTime;
+    public bool targetHit;
+    public int hitKnockDownCount;
+    public int hitKnockDownResetTime = 2;
+    public float LastHitTime;
+    public bool isDead;
+    public int EnemyLayer;
+    public int DestroyableObjectLayer;
+    public int EnvironmentLayer;
+    public LayerMask HitLayerMask;
+    public bool isGrounded;
+    public Vector3 fixedVelocity;
+    public bool updateVelocity;
+    public string lastAttackInput = "";
+    public DIRECTION lastAttackDirection;
+
+    public List<UNITSTATE> AttackStates = new()
+    {
+        UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND,
+    };
+
+    public List<UNITSTATE> HitableStates = new()
+    {
+        UNITSTATE.DEFEND, UNITSTATE.HIT, UNITSTATE.IDLE, UNITSTATE.LAND, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.THROW,
+        UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.GROUNDKICK, UNITSTATE.GROUNDPUNCH,
+    };
+
+    public List<UNITSTATE> DefendStates = new() { UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK, UNITSTATE.RUN };
+
+    public List<UNITSTATE> MovementStates = new()
+    {
+        UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND, UNITSTATE.DEFEND,
+    };
+
+    private readonly Collider[] hitBuffer = new Collider[HitBufferSize];
+    private readonly List<GameObject> jumpKickVictims = new();
+    private Coroutine? knockDownRoutine;
+    private CapsuleCollider? capsule;
+
+    protected override void OnEnable()
+    {
+        InputManager.onInputEvent += OnInputEvent;
+        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        InputManager.onInputEvent -= OnInputEvent;
+        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+    }
+
+    protected override void Start()
+    {
+        if (!animator) animator = GetComponentInChildren<UnitAnimator>();
+        if (!playerState) playerState = GetComponent<UnitState>();
+        if (!rb) rb = GetComponent<Rigidbody>();
+        capsule = GetComponent<CapsuleCollider>();
+        EnemyLayer = LayerMask.NameToLayer("Enemy");
+        DestroyableObjectLayer = LayerMask.NameToLayer("DestroyableObject");
+        EnvironmentLayer = LayerMask.NameToLayer("Environment");
+        HitLayerMask = LayerBit(DestroyableObjectLayer) | LayerBit(EnemyLayer);
+        if (!animator) Log.Error("No player animator found inside " + name);
+        if (!playerState) Log.Error("No playerState component found on " + name);
+        if (!rb) Log.Error("No rigidbody component found on " + name);
+        if (!invulnerableDuringJump) HitableStates.Add(UNITSTATE.JUMPING);
+    }
+
+    // An undefined layer (-1) adds nothing rather than the sign bit.
+    private static int LayerBit(int layer) => layer >= 0 ? 1 << layer : 0;
+
+    private UNITSTATE State
+    {
+        get => playerState ? playerState!.currentState : UNITSTATE.IDLE;
+        set
+        {
+            if (playerState) playerState!.currentState = value;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (animator) isGrounded = animator!.GetAnimatorBool("isGrounded");
+        if (!isDead) UpdateDefence(InputManager.defendKeyDown);
+    }
+
+    private void UpdateDefence(bool held)
+    {
+        if (!DefendStates.Contains(State)) return;
+        SetAnimatorBool("Defend", held);
+        if (held)
+        {
+            TurnToDir(currentDirection);
+            SetVelocity(Vector3.Zero);
+            State = UNITSTATE.DEFEND;
+        }
+        else if (State == UNITSTATE.DEFEND) State = UNITSTATE.IDLE;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!updateVelocity) return;
+        if (rb) rb!.velocity = fixedVelocity;
+        updateVelocity = false;
+    }
+
+    // The root follows the animation's own motion, so the model never drifts off its body.
+    protected override void LateUpdate()
+    {
+        if (!animator || !animator!.animator || !animator.animator!.applyRootMotion) return;
+        var offset = animator.transform.localPosition;
+        if (offset == Vector3.Zero) return;
+        animator.transform.localPosition = Vector3.Zero;
+        transform.position += offset * -(float)currentDirection;
+    }
+
+    public void SetVelocity(Vector3 velocity)
+    {
+        fixedVelocity = velocity;
+        updateVelocity = true;
+    }
+
+    public void TurnToDir(DIRECTION dir)
+    {
+        var forward = Vectors.forward * -(float)dir;
+        transform.rotation = forward == Vector3.Zero ? Quaternion.Identity : Rotations.LookRotation(forward);
+    }
+
+    public bool isFacingTarget(GameObject? g)
+    {
+        if (!g) return false;
+        float x = g!.transform.position.X, own = transform.position.X;
+        return (x > own && currentDirection == DIRECTION.Left) || (x < own && currentDirection == DIRECTION.Right);
+    }
+
+    public Weapon? GetCurrentWeapon() => currentWeapon;
+
+    public void ItemInRange(GameObject item) => itemInRange = item;
+
+    public void ItemOutOfRange(GameObject item)
+    {
+        if (itemInRange == item) itemInRange = null;
+    }
+
+    private void OnDirectionInputEvent(Vector2 v, bool doubleTapActive)
+    {
+        if (isDead || !MovementStates.Contains(State) || v.X == 0f) return;
+        currentDirection = v.X > 0f ? DIRECTION.Right : DIRECTION.Left;
+    }
+
+    private void OnInputEvent(string action, BUTTONSTATE buttonState)
+    {
+        if (isDead || !AttackStates.Contains(State) || buttonState != BUTTONSTATE.PRESS) return;
+        DispatchAttack(action);
+    }
+
+    /// <summary>The first rule whose condition holds is carried out, usable record or not.</summary>
+    private void DispatchAttack(string action)
+    {
+        bool punch = action == "Punch", kick = action == "Kick";
+        var state = State;
+        bool grounded = isGrounded;
+        bool armed = currentWeapon is not null;
+
+        if (punch && state == UNITSTATE.RUN && grounded) { RunningAttack(RunningPunch, "Punch"); return; }
+        if (kick && state == UNITSTATE.RUN && grounded) { RunningAttack(RunningKick, "Kick"); return; }
+        if (punch && itemInRange && grounded && !armed) { PickUp(); return; }
+        if (punch && grounded && armed) { useCurrentWeapon(); return; }
+        if (punch && state != UNITSTATE.PUNCH && grounded && NearbyEnemyDown()) { doAttack(GroundPunchData, UNITSTATE.GROUNDPUNCH, "Punch"); return; }
+        if (kick && state != UNITSTATE.KICK && grounded && NearbyEnemyDown()) { doAttack(GroundKickData, UNITSTATE.GROUNDKICK, "Kick"); return; }
+
+        if (resetComboChainOnChangeCombo && action != lastAttackInput) attackNum = -1;
+
+        bool inCombo = state == UNITSTATE.PUNCH || state == UNITSTATE.KICK;
+        if (punch && !inCombo && grounded) { StartCombo(PunchCombo, continuePunchCombo, UNITSTATE.PUNCH, "Punch"); return; }
+        if (punch && state == UNITSTATE.PUNCH && !continuePunchCombo && grounded && attackNum < PunchCombo.Count - 1)
+        {
+            continuePunchCombo = true;
+            continueKickCombo = false;
+            return;
+        }
+        if ((punch || kick) && !grounded) { JumpAttack(); return; }
+        if (kick && !inCombo && grounded) { StartCombo(KickCombo, continueKickCombo, UNITSTATE.KICK, "Kick"); return; }
+        if (kick && state == UNITSTATE.KICK && !continueKickCombo && grounded && attackNum < KickCombo.Count - 1)
+        {
+            continueKickCombo = true;
+            continuePunchCombo = false;
+        }
+    }
+
+    private void RunningAttack(DamageObject? attack, string input)
+    {
+        SetAnimatorBool("Run", false);
+        doAttack(attack, UNITSTATE.ATTACK, input);
+    }
+
+    private void JumpAttack()
+    {
+        if (!doAttack(JumpKickData, UNITSTATE.JUMPKICK, "Kick")) return;
+        StartCoroutine(JumpKickInProgress());
+    }
+
+    private void StartCombo(List<DamageObject> combo, bool queued, UNITSTATE state, string input)
+    {
+        if (combo.Count == 0)
+        {
+            Log.Warning($"'{name}' has no {input.ToLowerInvariant()} combo steps; the {input.ToLowerInvariant()} does nothing.");
+            return;
+        }
+        bool windowClosed = lastAttack is null || Time.time >= lastAttackTime + lastAttack.duration + lastAttack.comboResetTime;
+        attackNum = windowClosed || queued || attackNum >= combo.Count - 1 ? 0 : attackNum + 1;
+        doAttack(combo[attackNum], state, input);
+    }
+
+    private static bool IsUsable(DamageObject? attack) => attack is not null && !string.IsNullOrEmpty(attack.animTrigger);
+
+    /// <summary>Plays an attack; false when its record is missing or has no trigger, and nothing happened.</summary>
+    private bool doAttack(DamageObject? attack, UNITSTATE state, string input)
+    {
+        if (!IsUsable(attack)) return false;
+        SetAnimatorTrigger(attack!.animTrigger);
+        State = state;
+        lastAttack = attack;
+        attack.inflictor = gameObject;
+        lastAttackTime = Time.time;
+        lastAttackInput = input;
+        lastAttackDirection = currentDirection;
+        TurnToDir(currentDirection);
+        if (isGrounded) SetVelocity(Vector3.Zero);
+        if (attack.forwardForce > 0f && animator) animator!.AddForce(attack.forwardForce);
+        if (state != UNITSTATE.JUMPKICK) Invoke(nameof(Ready), attack.duration);
+        return true;
+    }
+
+    public void Ready()
+    {
+        if (comboContinueOnHit && !targetHit)
+        {
+            lastAttackTime = 0f;
+            continuePunchCombo = false;
+            continueKickCombo = false;
+        }
+        if (continuePunchCombo) ContinueCombo(PunchCombo, UNITSTATE.PUNCH, "Punch");
+        else if (continueKickCombo) ContinueCombo(KickCombo, UNITSTATE.KICK, "Kick");
+        else State = UNITSTATE.IDLE;
+    }
+
+    private void ContinueCombo(List<DamageObject> combo, UNITSTATE state, string input)
+    {
+        continuePunchCombo = false;
+        continueKickCombo = false;
+        attackNum = attackNum < combo.Count - 1 ? attackNum + 1 : 0;
+        if (attackNum < combo.Count && doAttack(combo[attackNum], state, input)) return;
+        // A step that cannot play must still end the action, or the player stays locked in it.
+        Log.Warning($"{input} combo step {attackNum} of '{name}' has no animation trigger; the combo ends.");
+        State = UNITSTATE.IDLE;
+    }
+
+    public void CheckForHit()
+    {
+        if (lastAttack is null) return;
+        int count = HitBox.Overlap(lastAttack, transform.position, lastAttackDirection, hitZRange, HitLayerMask, hitBuffer);
+        for (int i = 0; i < count; i++)
+        {
+            var target = hitBuffer[i].gameObject.GetComponent<IDamagable<DamageObject>>();
+            hitBuffer[i] = null!;
+            if (target is null) continue;
+            target.Hit(lastAttack);
+            targetHit = true;
+        }
+        if (count == 0) targetHit = false;
+        if (lastAttackInput == "WeaponAttack" && targetHit && currentWeapon is not null) currentWeapon.onHitSomething();
+    }
+
+    private IEnumerator JumpKickInProgress()
+    {
+        SetAnimatorBool("JumpKickActive", true);
+        jumpKickVictims.Clear();
+        yield return JumpKickDelay;
+        while (State == UNITSTATE.JUMPKICK)
+        {
+            HitJumpKickVictims();
+            yield return null;
+        }
+    }
+
+    private void HitJumpKickVictims()
+    {
+        if (lastAttack is null) return;
+        int count = HitBox.Overlap(lastAttack, transform.position, currentDirection, hitZRange, HitLayerMask, hitBuffer);
+        for (int i = 0; i < count; i++)
+        {
+            var victim = hitBuffer[i].gameObject;
+            hitBuffer[i] = null!;
+            if (jumpKickVictims.Contains(victim)) continue;
+            jumpKickVictims.Add(victim);
+            var target = victim.GetComponent<IDamagable<DamageObject>>();
+            if (target is null) continue;
+            target.Hit(lastAttack);
+            ShakeCamera(0.1f);
+        }
+    }
+
+    /// <summary>
+    /// A downed enemy within reach in front of the player. Only the nearest enemy in front
+    /// counts: a standing one closer than a downed one hides it.
+    /// </summary>
+    private bool NearbyEnemyDown()
+    {
+        var enemies = EnemyManager.activeEnemies;
+        EnemyActions? nearest = null;
+        float nearestDistance = GroundAttackDistance;
+        var own = transform.position;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!enemy || !isFacingTarget(enemy)) continue;
+            float distance = Vector3.Distance(own, enemy.transform.position);
+            if (distance >= nearestDistance) continue;
+            var actions = enemy.GetComponent<EnemyActions>();
+            if (!actions) continue;
+            nearest = actions;
+            nearestDistance = distance;
+        }
+        return nearest && nearest!.enemyState == UNITSTATE.KNOCKDOWNGROUNDED;
+    }
+
+    private void PickUp()
+    {
+        SetAnimatorTrigger("Pickup");
+        State = UNITSTATE.PICKUPITEM;
+        SetVelocity(Vector3.Zero);
+        Invoke(nameof(Ready), 0.3f);
+        Invoke(nameof(pickupItem), 0.2f);
+    }
+
+    public void pickupItem()
+    {
+        if (itemInRange) itemInRange!.SendMessage("OnPickup", gameObject, SendMessageOptions.DontRequireReceiver);
+    }
+
+    public void useCurrentWeapon()
+    {
+        var weapon = currentWeapon!;
+        var attack = weapon.damageObject;
+        if (attack is null) return;
+        State = UNITSTATE.USEWEAPON;
+        TurnToDir(currentDirection);
+        SetVelocity(Vector3.Zero);
+        lastAttackInput = "WeaponAttack";
+        lastAttackTime = Time.time;
+        lastAttack = attack;
+        attack.inflictor = gameObject;
+        lastAttackDirection = currentDirection;
+        if (!string.IsNullOrEmpty(attack.animTrigger)) SetAnimatorTrigger(attack.animTrigger);
+        if (!string.IsNullOrEmpty(weapon.useSound)) GlobalAudioPlayer.PlaySFX(weapon.useSound);
+        Invoke(nameof(Ready), attack.duration);
+        bool wearsOnUse = weapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE;
+        if (wearsOnUse) weapon.useWeapon();
+        if ((wearsOnUse && weapon.timesToUse == 0) || (!wearsOnUse && weapon.timesToUse == 1))
+            StartCoroutine(destroyCurrentWeapon(weapon, attack.duration));
+    }
+
+    public void equipWeapon(Weapon weapon)
+    {
+        currentWeapon = weapon;
+        weapon.damageObject.inflictor = gameObject;
+        if (!weapon.playerHandPrefab) return;
+        var hand = weaponBone ? weaponBone! : transform;
+        weapon.playerHandPrefab = Object.Instantiate(weapon.playerHandPrefab!, hand, false);
+    }
+
+    /// <summary>
+    /// Breaks the weapon that made the last swing once the swing is over. Only that weapon:
+    /// by then the hand may be empty or hold a newly picked one, which must stay.
+    /// </summary>
+    private IEnumerator destroyCurrentWeapon(Weapon weapon, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (!ReferenceEquals(currentWeapon, weapon)) yield break;
+        if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE) GlobalAudioPlayer.PlaySFX(weapon.breakSound);
+        weapon.BreakWeapon();
+        if (weapon.playerHandPrefab) Object.Destroy(weapon.playerHandPrefab);
+        currentWeapon = null;
+    }
+
+    public void Hit(DamageObject d)
+    {
+        if (isDead || Time.time < LastHitTime + hitThreshold || !HitableStates.Contains(State)) return;
+        CancelInvoke();
+        ShakeCamera(0.1f);
+        bool facingAttacker = isFacingTarget(d.inflictor);
+        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (facingAttacker || blockAttacksFromBehind))
+        {
+            BlockHit(facingAttacker);
+            return;
+        }
+        SetAnimatorBool("Defend", false);
+        CountHit();
+        if (animator) animator!.ShowHitEffect();
+        var health = GetComponent<HealthSystem>();
+        if (health)
+        {
+            health!.SubstractHealth(d.damage);
+            if (health.CurrentHp == 0) return;
+        }
+        if ((hitKnockDownCount >= knockdownHitCount || !IsGrounded() || d.knockDown) && State != UNITSTATE.KNOCKDOWN)
+        {
+            hitKnockDownCount = 0;
+            if (knockDownRoutine is not null) StopCoroutine(knockDownRoutine);
+            knockDownRoutine = StartCoroutine(KnockDownSequence(d.inflictor));
+            PlayVoice(d.hitSFX);
+            PlayVoice(knockdownVoiceSFX);
+            return;
+        }
+        SetAnimatorTrigger(HitTriggers[Random.Range(0, HitTriggers.Length)]);
+        SetVelocity(Vector3.Zero);
+        State = UNITSTATE.HIT;
+        if (animator) animator!.AddForce(facingAttacker ? -1.5f : 1.5f);
+        PlayVoice(d.hitSFX);
+        PlayVoice(hitVoiceSFX);
+        Invoke(nameof(Ready), hitRecoveryTime);
+    }
+
+    private void BlockHit(bool facingAttacker)
+    {
+        if (animator)
+        {
+            animator!.ShowDefendEffect();
+            animator.AddForce(facingAttacker ? -hitKnockBackForce : hitKnockBackForce);
+        }
+        PlayVoice(defenceHitSFX);
+    }
+
+    private void CountHit()
+    {
+        hitKnockDownCount = Time.time - LastHitTime < hitKnockDownResetTime ? hitKnockDownCount + 1 : 1;
+        LastHitTime = Time.time;
+    }
+
+    /// <summary>Feet on the floor: a short ray down from the capsule's centre onto the environment.</summary>
+    public bool IsGrounded()
+    {
+        if (!capsule) return false;
+        var origin = transform.position + capsule!.center;
+        return Physics.Raycast(origin, Vectors.down, out _, capsule.bounds.size.Y / 2f + 0.1f, LayerBit(EnvironmentLayer));
+    }
+
+    private IEnumerator KnockDownSequence(GameObject? inflictor)
+    {
+        State = UNITSTATE.KNOCKDOWN;
+        if (animator) animator!.StopAllCoroutines();
+        yield return PhysicsStep;
+
+        var dir = inflictor && inflictor!.transform.position.X > transform.position.X ? DIRECTION.Left : DIRECTION.Right;
+        currentDirection = dir;
+        TurnToDir(dir);
+        var movement = GetComponent<PlayerMovement>();
+        if (movement)
+        {
+            movement!.CancelJump();
+            movement.SetDirection(dir);
+        }
+        SetAnimatorTrigger("KnockDown_Up");
+
+        while (IsGrounded())
+        {
+            SetVelocity(new Vector3(KnockbackForce * -(float)dir, KnockdownUpForce, 0f));
+            yield return PhysicsStep;
+        }
+        while (rb && rb!.velocity.Y >= 0f) yield return PhysicsStep;
+        SetAnimatorTrigger("KnockDown_Down");
+        while (!IsGrounded()) yield return PhysicsStep;
+
+        SetAnimatorTrigger("KnockDown_End");
+        ShakeCamera(0.3f);
+        if (animator) animator!.ShowDustEffectLand();
+        GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, transform.position);
+
+        var from = rb ? rb!.velocity : Vector3.Zero;
+        for (float t = 0f; t < 1f; t += Time.deltaTime * 2f)
+        {
+            float vy = rb ? rb!.velocity.Y : 0f;
+            var sliding = new Vector3(from.X, vy + Physics.gravity.Y * Time.fixedDeltaTime, from.Z);
+            SetVelocity(Vectors.Lerp(sliding, new Vector3(0f, vy, 0f), t));
+            yield return null;
+        }
+        SetVelocity(Vector3.Zero);
+        yield return new WaitForSeconds(KnockdownTimeout);
+
+        SetAnimatorTrigger("StandUp");
+        State = UNITSTATE.STANDUP;
+        yield return new WaitForSeconds(KnockdownStandUpTime);
+        State = UNITSTATE.IDLE;
+        knockDownRoutine = null;
+    }
+
+    public void Death()
+    {
+        if (isDead) return;
+        isDead = true;
+        StopAllCoroutines();
+        knockDownRoutine = null;
+        if (animator) animator!.StopAllCoroutines();
+        CancelInvoke();
+        SetVelocity(Vector3.Zero);
+        PlayVoice(deathVoiceSFX);
+        SetAnimatorBool("Death", true);
+        EnemyManager.PlayerHasDied();
+        StartCoroutine(GameOver());
+    }
+
+    private IEnumerator GameOver()
+    {
+        yield return new WaitForSeconds(2f);
+        var menus = FindFirstObjectOfType<UIManager>();
+        if (!menus) yield break;
+        if (menus!.UI_fader) menus.UI_fader!.Fade(UIFader.FADE.FadeOut, 1.3f, 0f);
+        yield return new WaitForSeconds(1.3f);
+        if (!menus) yield break;
+        menus.DisableAllScreens();
+        GlobalGameSettings.isplayerdead = true;
+        menus.ShowMenu("GameOver", true);
+    }
+
+    private void PlayVoice(string sfx) => GlobalAudioPlayer.PlaySFXAtPosition(sfx, transform.position + Vectors.up);
+
+    private static void ShakeCamera(float intensity)
+    {
+        var cam = Camera.main;
+        if (!cam) return;
+        var shake = cam!.GetComponent<CamShake>();
+        if (shake) shake!.Shake(intensity);
+    }
+
+    private void SetAnimatorTrigger(string trigger)
+    {
+        if (animator) animator!.SetAnimatorTrigger(trigger);
+    }
+
+    private void SetAnimatorBool(string parameter, bool value)
+    {
+        if (animator) animator!.SetAnimatorBool(parameter, value);
+    }
+}
