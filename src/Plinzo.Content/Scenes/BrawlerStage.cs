@@ -167,6 +167,8 @@ public static class BrawlerStage
         {
             var wave = plan.waves[w];
             var wall = Box(walls, wave.name + " wall", new Vector3(wave.wallX, 2f, 0f), new Vector3(0.6f, 4f, 8f));
+            // Not scenery: the fighters' own wall checks must not take an opened wall, now a trigger, for a wall.
+            wall.gameObject.layer = 0;
             var enemies = new List<GameObject>();
             foreach (var enemy in wave.enemies)
             {
