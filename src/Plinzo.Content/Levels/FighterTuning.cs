@@ -30,13 +30,13 @@ public static class FighterTuning
         punches: () =>
         [
             Blow("Punch1", 2, 0.3f, PunchHit, size: 0.9f, distance: 0.8f, height: 1.45f),
-            Blow("Punch2", 2, 0.32f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.45f),
+            Blow("Punch2", 2, 0.32f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.45f, forward: 2.5f),
             Blow("Punch3", 4, 0.46f, PunchHitHeavy, size: 1f, distance: 0.85f, height: 1.5f, knockDown: true),
         ],
         kicks: () =>
         [
             Blow("Kick1", 2, 0.36f, KickHit, size: 1f, distance: 0.95f, height: 1.1f),
-            Blow("Kick2", 3, 0.42f, KickHit, size: 1f, distance: 1f, height: 1.35f),
+            Blow("Kick2", 3, 0.42f, KickHit, size: 1f, distance: 1f, height: 1.35f, forward: 2.5f),
             Blow("Kick3", 5, 0.56f, PunchHitHeavy, size: 1.1f, distance: 1f, height: 1.2f, knockDown: true, slowMotion: true),
         ],
         jumpKick: () => Blow("JumpKick", 3, 1f, KickHit, size: 1.1f, distance: 0.8f, height: 0.9f, knockDown: true),
@@ -52,13 +52,13 @@ public static class FighterTuning
         punches: () =>
         [
             Blow("Punch1", 1, 0.3f, PunchHit, size: 0.9f, distance: 0.8f, height: 1.42f),
-            Blow("Punch2", 2, 0.32f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.42f),
+            Blow("Punch2", 2, 0.32f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.42f, forward: 2.5f),
             Blow("Punch3", 3, 0.46f, PunchHitHeavy, size: 1f, distance: 0.85f, height: 1.45f, knockDown: true),
         ],
         kicks: () =>
         [
             Blow("Kick1", 2, 0.36f, KickHit, size: 1f, distance: 1f, height: 1.1f),
-            Blow("Kick2", 3, 0.42f, KickHit, size: 1.1f, distance: 1.05f, height: 1.35f),
+            Blow("Kick2", 3, 0.42f, KickHit, size: 1.1f, distance: 1.05f, height: 1.35f, forward: 2.5f),
             Blow("Kick3", 4, 0.56f, PunchHitHeavy, size: 1.2f, distance: 1.05f, height: 1.2f, knockDown: true, slowMotion: true),
         ],
         jumpKick: () => Blow("JumpKick", 3, 1f, KickHit, size: 1.2f, distance: 0.85f, height: 0.9f, knockDown: true),
@@ -71,7 +71,7 @@ public static class FighterTuning
     /// <summary>The street's regular: even in everything.</summary>
     public static readonly EnemyTuning Thug = new(
         kind: "Thug", maxHp: 12, scale: 1f, walkSpeed: 1.95f, walkBackwardSpeed: 1.2f, attackInterval: 1.3f, attackRange: 1.25f,
-        defendChance: 15f, canDefendDuringAttack: false, knockdownTimeout: 1f, knockdownUpForce: 5f, knockbackForce: 4f,
+        defendChance: 15f, canDefendDuringAttack: false, knockdownTimeout: 1f, knockdownUpForce: 5f, knockbackForce: 3f,
         hitRecoveryTime: 0.4f, pickRandomAttack: false,
         attacks: () =>
         [
@@ -83,7 +83,7 @@ public static class FighterTuning
     /// <summary>Fast and fragile: closes in quickly, jabs often, goes down after a few blows.</summary>
     public static readonly EnemyTuning Quick = new(
         kind: "Quick", maxHp: 7, scale: 0.93f, walkSpeed: 2.9f, walkBackwardSpeed: 2f, attackInterval: 0.75f, attackRange: 1.2f,
-        defendChance: 5f, canDefendDuringAttack: false, knockdownTimeout: 0.7f, knockdownUpForce: 5.5f, knockbackForce: 5f,
+        defendChance: 5f, canDefendDuringAttack: false, knockdownTimeout: 0.7f, knockdownUpForce: 5.5f, knockbackForce: 3.5f,
         hitRecoveryTime: 0.3f, pickRandomAttack: true,
         attacks: () =>
         [
