@@ -44,10 +44,24 @@ public static class FigureArt
     private static Mesh? shadowMesh;
 
     /// <summary>A few boxes in the figure's shape, all a shadow needs; shared by every figure.</summary>
-    public static Mesh ShadowMesh => shadowMesh ??= BuildShadowMesh();
+    public static Mesh ShadowMesh
+    {
+        get
+        {
+            if (shadowMesh == null) shadowMesh = BuildShadowMesh();
+            return shadowMesh;
+        }
+    }
 
     /// <summary>The one material every figure shares: the paint is in the vertex colours.</summary>
-    public static Material Material => material ??= new Material(Color.white, "Figure");
+    public static Material Material
+    {
+        get
+        {
+            if (material == null) material = new Material(Color.white, "Figure");
+            return material;
+        }
+    }
 
     /// <summary>
     /// Builds a figure under the parent: a "Model" object holding the bone hierarchy and the
@@ -97,7 +111,7 @@ public static class FigureArt
     private static Mesh BuildMesh(FigureColors c)
     {
         var b = new MeshBuilder();
-        b.WithPart(0).WithColor(c.trousers).At(new Vector3(0f, 0.0f, 0f)).RoundedBox(new Vector3(0.34f, 0.2f, 0.21f), 0.06f, 1);
+        b.WithPart(0).WithColor(c.trousers).At(Vector3.Zero).Box(new Vector3(0.33f, 0.2f, 0.2f));
         b.WithColor(c.belt).At(new Vector3(0f, 0.085f, 0f)).Box(new Vector3(0.35f, 0.05f, 0.22f));
         b.WithPart(1).WithColor(c.shirt).At(new Vector3(0f, 0.24f, 0f)).RoundedBox(new Vector3(0.42f, 0.44f, 0.24f), 0.08f, 1);
         b.WithColor(c.skin).At(new Vector3(0f, 0.49f, 0f)).Cylinder(0.05f, 0.1f, 6);
@@ -132,8 +146,8 @@ public static class FigureArt
 
     private static void BuildHead(MeshBuilder b, FigureColors c)
     {
-        b.WithColor(c.skin).At(new Vector3(0f, 0.15f, 0f), Quaternion.Identity, new Vector3(0.92f, 1.05f, 1f)).Sphere(0.13f, 10, 7);
-        b.WithColor(c.hair).At(new Vector3(0f, 0.2f, -0.025f), Quaternion.Identity, new Vector3(0.97f, 0.8f, 0.98f)).Sphere(0.138f, 10, 5);
+        b.WithColor(c.skin).At(new Vector3(0f, 0.15f, 0f), Quaternion.Identity, new Vector3(0.92f, 1.05f, 1f)).Sphere(0.13f, 9, 6);
+        b.WithColor(c.hair).At(new Vector3(0f, 0.2f, -0.025f), Quaternion.Identity, new Vector3(0.97f, 0.8f, 0.98f)).Sphere(0.138f, 9, 4);
         b.WithColor(Color.FromHex("#1B1B22"));
         b.At(new Vector3(-0.045f, 0.16f, 0.118f)).Box(new Vector3(0.03f, 0.035f, 0.02f));
         b.At(new Vector3(0.045f, 0.16f, 0.118f)).Box(new Vector3(0.03f, 0.035f, 0.02f));
@@ -141,15 +155,15 @@ public static class FigureArt
 
     private static void Arm(MeshBuilder b, int first, FigureColors c, bool flip)
     {
-        b.WithPart(first).WithColor(c.shirt).At(new Vector3(0f, -0.13f, 0f)).Capsule(0.065f, 0.33f, 7, 2);
-        b.WithPart(first + 1).WithColor(c.skin).At(new Vector3(0f, -0.12f, 0f)).Capsule(0.055f, 0.29f, 7, 2);
+        b.WithPart(first).WithColor(c.shirt).At(new Vector3(0f, -0.13f, 0f)).Capsule(0.065f, 0.33f, 6, 2);
+        b.WithPart(first + 1).WithColor(c.skin).At(new Vector3(0f, -0.12f, 0f)).Capsule(0.055f, 0.29f, 6, 2);
         b.WithPart(first + 2).At(new Vector3(flip ? 0.005f : -0.005f, -0.05f, 0.005f)).Box(new Vector3(0.08f, 0.11f, 0.1f));
     }
 
     private static void Leg(MeshBuilder b, int first, FigureColors c)
     {
-        b.WithPart(first).WithColor(c.trousers).At(new Vector3(0f, -0.2f, 0f)).Capsule(0.085f, 0.5f, 7, 2);
-        b.WithPart(first + 1).At(new Vector3(0f, -0.2f, 0f)).Capsule(0.072f, 0.46f, 7, 2);
+        b.WithPart(first).WithColor(c.trousers).At(new Vector3(0f, -0.2f, 0f)).Capsule(0.085f, 0.5f, 6, 2);
+        b.WithPart(first + 1).At(new Vector3(0f, -0.2f, 0f)).Capsule(0.072f, 0.46f, 6, 2);
         b.WithPart(first + 2).WithColor(c.shoes).At(new Vector3(0f, -0.005f, 0.05f)).Box(new Vector3(0.12f, 0.09f, 0.26f));
         b.At(new Vector3(0f, 0.01f, 0.18f), Rotations.Euler(45f, 0f, 0f)).Box(new Vector3(0.118f, 0.07f, 0.07f));
     }

@@ -1,7 +1,9 @@
+using static Plinzo.Content.Art.JumpPalette;
+
 namespace Plinzo.Content.Art;
 
 /// <summary>
-/// The main menu's look, painted once at start and kept in the resource store: a dusk
+/// The main menu's look, painted on first use and kept in the resource store: a dusk
 /// backdrop with soft glows, a nine-sliced button face with its shadow, and the bouncing
 /// ball that stands for the jump game.
 /// </summary>
@@ -14,21 +16,14 @@ public static class MenuArt
     public const string BallShadow = "Art/Menu/BallShadow";
     public const string Ledge = "Art/Menu/Ledge";
 
-    public static readonly Color Night = new(0.09f, 0.10f, 0.24f);
-    public static readonly Color Dusk = new(0.36f, 0.18f, 0.42f);
-    public static readonly Color Coral = new(0.90f, 0.33f, 0.34f);
-    public static readonly Color Mint = new(0.35f, 0.86f, 0.72f);
-    public static readonly Color Cream = new(1.00f, 0.96f, 0.90f);
-    public static readonly Color Ink = new(0.07f, 0.05f, 0.16f);
-
     public static void Register()
     {
-        Resources.Register(Backdrop, PaintBackdrop());
-        Resources.Register(Button, PaintButton());
-        Resources.Register(ButtonShadow, PaintButtonShadow());
-        Resources.Register(Ball, PaintBall());
-        Resources.Register(BallShadow, PaintBallShadow());
-        Resources.Register(Ledge, PaintLedge());
+        Resources.Register(Backdrop, PaintedArt.Get("MenuBackdrop", PaintBackdrop));
+        Resources.Register(Button, PaintedArt.Get("MenuButton", PaintButton));
+        Resources.Register(ButtonShadow, PaintedArt.Get("MenuButtonShadow", PaintButtonShadow));
+        Resources.Register(Ball, PaintedArt.Get("MenuBall", PaintBall));
+        Resources.Register(BallShadow, PaintedArt.Get("MenuBallShadow", PaintBallShadow));
+        Resources.Register(Ledge, PaintedArt.Get("MenuLedge", PaintLedge));
     }
 
     /// <summary>Low resolution on purpose: it is all soft gradients, stretched smoothly over the screen.</summary>

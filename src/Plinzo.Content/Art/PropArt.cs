@@ -21,25 +21,32 @@ public static class PropArt
     private static Material? lit, glow;
 
     /// <summary>The white lit material the props share.</summary>
-    public static Material Lit => lit ??= new Material(Color.white, "Props");
+    public static Material Lit => Made(ref lit, () => new Material(Color.white, "Props"));
 
     /// <summary>Warm lamp glass that shines without the sun.</summary>
-    public static Material Glow => glow ??= new Material(Color.white, "Lamp glass") { emission = Color.FromHex("#FFD27A") };
+    public static Material Glow => Made(ref glow, () => new Material(Color.white, "Lamp glass") { emission = Color.FromHex("#FFD27A") });
 
-    public static Mesh Crate => crate ??= BuildCrate();
+    public static Mesh Crate => Made(ref crate, BuildCrate);
 
-    public static Mesh Barrel => barrel ??= BuildBarrel();
+    public static Mesh Barrel => Made(ref barrel, BuildBarrel);
 
-    public static Mesh TrafficCone => cone ??= BuildCone();
+    public static Mesh TrafficCone => Made(ref cone, BuildCone);
 
-    public static Mesh LampPost => lampPost ??= BuildLampPost();
+    public static Mesh LampPost => Made(ref lampPost, BuildLampPost);
 
     /// <summary>The lamp's glass, drawn with <see cref="Glow"/> at the top of <see cref="LampPost"/>.</summary>
-    public static Mesh LampBulb => lampBulb ??= new MeshBuilder().WithColor(Bulb).At(new Vector3(0f, 3.05f, 0.45f)).Sphere(0.16f, 12, 8).ToMesh("Lamp bulb");
+    public static Mesh LampBulb => Made(ref lampBulb, () => new MeshBuilder().WithColor(Bulb).At(new Vector3(0f, 3.05f, 0.45f)).Sphere(0.16f, 12, 8).ToMesh("Lamp bulb"));
 
-    public static Mesh Bench => bench ??= BuildBench();
+    public static Mesh Bench => Made(ref bench, BuildBench);
 
-    public static Mesh Bin => bin ??= BuildBin();
+    public static Mesh Bin => Made(ref bin, BuildBin);
+
+    /// <summary>Made on first use; engine objects are compared with ==, so no ??= here.</summary>
+    private static T Made<T>(ref T? slot, Func<T> build) where T : Object
+    {
+        if (slot == null) slot = build();
+        return slot;
+    }
 
     private static Mesh BuildCrate()
     {

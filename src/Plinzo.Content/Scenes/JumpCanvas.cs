@@ -1,5 +1,6 @@
 using Plinzo.Content.Art;
 using Quenlar.Plinzo;
+using static Plinzo.Content.Authoring.InterfaceTree;
 
 namespace Plinzo.Content.Scenes;
 
@@ -43,14 +44,7 @@ public static class JumpCanvas
     {
         EnsureEventSystem();
 
-        var canvasObject = new GameObject("JumpCanvas");
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.layer = UiLayer();
-        canvasObject.AddComponent<Canvas>().sortingOrder = 0;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
-        var canvas = canvasObject.transform;
+        var canvas = ScaledCanvas("JumpCanvas", ReferenceResolution);
 
         var tutorial = BuildTutorial(canvas);
         var gameOver = BuildGameOverPanel(canvas);
@@ -59,7 +53,7 @@ public static class JumpCanvas
         var rate = BuildRatePrompt(canvas);
         var transition = BuildTransition();
 
-        var manager = canvasObject.AddComponent<CanvasManager>();
+        var manager = canvas.gameObject.AddComponent<CanvasManager>();
         manager.scoreText = hud.score;
         manager.bestScoreText = hud.best;
         manager.lastScoreText = hud.last;
@@ -76,6 +70,7 @@ public static class JumpCanvas
         manager.buttonGameOver = gameOver.menu;
         manager.buttonCloseMask = shop.close;
         manager.m_animationTransition = transition;
+        manager.mainMenuScene = SceneNames.MainMenu;
 
         var rateObject = new GameObject("RateUs");
         rateObject.transform.SetParent(canvas, false);
@@ -85,18 +80,6 @@ public static class JumpCanvas
         rateUs.btnLater = rate.later;
         rateUs.btnNever = rate.never;
         rateUs.canvasManager = manager;
-    }
-
-    private static void EnsureEventSystem()
-    {
-        if (Object.FindFirstObjectOfType<EventSystem>() != null) return;
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-    }
-
-    private static int UiLayer()
-    {
-        int ui = Layers.NameToLayer("UI");
-        return ui >= 0 ? ui : 0;
     }
 
     // ---- score and counters -------------------------------------------------------------
@@ -109,38 +92,38 @@ public static class JumpCanvas
         hud.Stretch();
 
         var scoreBox = Node("ScoreBox", hud, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(300f, 150f));
-        Pill(scoreBox, JumpUiArt.Ink.WithAlpha(0.55f));
-        var score = Label(scoreBox, "Score", "0", 110, JumpUiArt.Cream);
-        Fill(score.rectTransform);
+        Pill(scoreBox, JumpPalette.Ink.WithAlpha(0.55f));
+        var score = Label(scoreBox, "Score", "0", 110, JumpPalette.Cream);
+        score.rectTransform.Stretch();
         scoreBox.gameObject.AddComponent<AnimationScore>().delay = 0.1f;
         scoreBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Points;
 
         var bestBox = Node("BestBox", hud, new Vector2(0.5f, 1f), new Vector2(-120f, -245f), new Vector2(220f, 56f));
-        Pill(bestBox, JumpUiArt.Ink.WithAlpha(0.55f));
-        Icon(bestBox, "Crown", JumpUiArt.Crown, JumpUiArt.Gold, new Vector2(-82f, 0f), 40f);
-        var best = Label(bestBox, "BestScore", "best: 0", SmallSize, JumpUiArt.Cream);
+        Pill(bestBox, JumpPalette.Ink.WithAlpha(0.55f));
+        Icon(bestBox, "Crown", JumpUiArt.Crown, JumpPalette.Gold, new Vector2(-82f, 0f), 40f);
+        var best = Label(bestBox, "BestScore", "best: 0", SmallSize, JumpPalette.Cream);
         Place(best.rectTransform, new Vector2(22f, 0f), new Vector2(170f, 50f));
         bestBox.gameObject.AddComponent<AnimationScore>().delay = 0.2f;
 
         var lastBox = Node("LastBox", hud, new Vector2(0.5f, 1f), new Vector2(120f, -245f), new Vector2(220f, 56f));
-        Pill(lastBox, JumpUiArt.Ink.WithAlpha(0.55f));
-        Icon(lastBox, "Flag", JumpUiArt.Flag, JumpUiArt.Cream, new Vector2(-82f, 0f), 40f);
-        var last = Label(lastBox, "LastScore", "Last: 0", SmallSize, JumpUiArt.Cream);
+        Pill(lastBox, JumpPalette.Ink.WithAlpha(0.55f));
+        Icon(lastBox, "Flag", JumpUiArt.Flag, JumpPalette.Cream, new Vector2(-82f, 0f), 40f);
+        var last = Label(lastBox, "LastScore", "Last: 0", SmallSize, JumpPalette.Cream);
         Place(last.rectTransform, new Vector2(22f, 0f), new Vector2(170f, 50f));
         lastBox.gameObject.AddComponent<AnimationScore>().delay = 0.25f;
 
         var livesBox = Node("LivesBox", hud, new Vector2(0f, 1f), new Vector2(110f, -60f), new Vector2(180f, 72f));
-        Pill(livesBox, JumpUiArt.Ink.WithAlpha(0.55f));
-        Icon(livesBox, "Heart", JumpUiArt.Heart, JumpUiArt.Red, new Vector2(-52f, 0f), 52f);
-        var lives = Label(livesBox, "LifeText", "x 3", LabelSize, JumpUiArt.Cream);
+        Pill(livesBox, JumpPalette.Ink.WithAlpha(0.55f));
+        Icon(livesBox, "Heart", JumpUiArt.Heart, JumpPalette.Red, new Vector2(-52f, 0f), 52f);
+        var lives = Label(livesBox, "LifeText", "x 3", LabelSize, JumpPalette.Cream);
         Place(lives.rectTransform, new Vector2(28f, 0f), new Vector2(110f, 64f));
         livesBox.gameObject.AddComponent<AnimationScore>().delay = 0.15f;
         livesBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Lives;
 
         var diamondsBox = Node("DiamondsBox", hud, new Vector2(1f, 1f), new Vector2(-125f, -60f), new Vector2(210f, 72f));
-        Pill(diamondsBox, JumpUiArt.Ink.WithAlpha(0.55f));
+        Pill(diamondsBox, JumpPalette.Ink.WithAlpha(0.55f));
         Icon(diamondsBox, "Diamond", JumpUiArt.Diamond, Color.white, new Vector2(-67f, 0f), 52f);
-        var diamonds = Label(diamondsBox, "DiamondText", "x 0", LabelSize, JumpUiArt.Cream);
+        var diamonds = Label(diamondsBox, "DiamondText", "x 0", LabelSize, JumpPalette.Cream);
         Place(diamonds.rectTransform, new Vector2(28f, 0f), new Vector2(140f, 64f));
         diamondsBox.gameObject.AddComponent<AnimationScore>().delay = 0.15f;
         diamondsBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Diamonds;
@@ -161,7 +144,7 @@ public static class JumpCanvas
         var left = Hint(root, "TutoLeft", new Vector2(-180f, 260f), JumpUiArt.ArrowSmallJump, "TAP LEFT", "small jump");
         var right = Hint(root, "TutoRight", new Vector2(180f, 260f), JumpUiArt.ArrowBigJump, "TAP RIGHT", "big jump");
         var line = Node("Divider", root, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(6f, 230f));
-        Solid(line, JumpUiArt.Cream.WithAlpha(0.6f));
+        Solid(line, JumpPalette.Cream.WithAlpha(0.6f));
 
         var tuto = root.gameObject.AddComponent<AnimationTextTuto>();
         tuto.delay = 0.2f;
@@ -173,12 +156,12 @@ public static class JumpCanvas
     private static RectTransform Hint(RectTransform parent, string name, Vector2 pos, Sprite arrow, string title, string subtitle)
     {
         var box = Node(name, parent, new Vector2(0.5f, 0f), pos, new Vector2(300f, 230f));
-        Card(box, JumpUiArt.Ink.WithAlpha(0.6f));
-        Icon(box, "Arrow", arrow, JumpUiArt.Cream, new Vector2(0f, 45f), 96f);
-        var t = Label(box, "Title", title, LabelSize, JumpUiArt.Cream);
+        Card(box, JumpPalette.Ink.WithAlpha(0.6f));
+        Icon(box, "Arrow", arrow, JumpPalette.Cream, new Vector2(0f, 45f), 96f);
+        var t = Label(box, "Title", title, LabelSize, JumpPalette.Cream);
         Place(t.rectTransform, new Vector2(0f, -38f), new Vector2(280f, 50f));
         t.fontStyle = FontStyle.Bold;
-        var s = Label(box, "Subtitle", subtitle, SmallSize, JumpUiArt.Cream.WithAlpha(0.85f));
+        var s = Label(box, "Subtitle", subtitle, SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
         Place(s.rectTransform, new Vector2(0f, -82f), new Vector2(280f, 40f));
         return box;
     }
@@ -192,36 +175,36 @@ public static class JumpCanvas
     {
         var panel = Node("GameOverPanel", canvas);
         panel.Stretch();
-        Solid(panel, JumpUiArt.Ink.WithAlpha(0.55f));
+        Solid(panel, JumpPalette.Ink.WithAlpha(0.55f));
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         // The choices slide in onto a card that fades in with the panel, so a dimmed choice
         // shows over the card and not over whatever the sky and the spikes are doing behind.
         var card = Node("Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -44f), new Vector2(660f, 800f));
-        Card(card, JumpUiArt.Ink.WithAlpha(0.9f));
+        Card(card, JumpPalette.Ink.WithAlpha(0.9f));
 
         var choices = Node("Choices", panel);
         choices.Stretch();
 
         var title = Node("Title", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(560f, 96f));
-        var titleText = Label(title, "Text", "GAME OVER", TitleSize, JumpUiArt.Cream);
-        Fill(titleText.rectTransform);
+        var titleText = Label(title, "Text", "GAME OVER", TitleSize, JumpPalette.Cream);
+        titleText.rectTransform.Stretch();
         titleText.fontStyle = FontStyle.Bold;
 
         var size = new Vector2(580f, 112f);
-        var life = ChoiceButton(choices, "ButtonContinueWithLife", new Vector2(0f, 180f), size, JumpUiArt.Green,
-            JumpUiArt.Heart, JumpUiArt.Red, "CONTINUE", "spend 1 life");
-        var diamond = ChoiceButton(choices, "ButtonContinueWithDiamond", new Vector2(0f, 50f), size, JumpUiArt.Teal,
+        var life = ChoiceButton(choices, "ButtonContinueWithLife", new Vector2(0f, 180f), size, JumpPalette.Green,
+            JumpUiArt.Heart, JumpPalette.Red, "CONTINUE", "spend 1 life");
+        var diamond = ChoiceButton(choices, "ButtonContinueWithDiamond", new Vector2(0f, 50f), size, JumpPalette.Teal,
             JumpUiArt.Diamond, Color.white, "CONTINUE", "spend " + CanvasManager.DiamondsPerContinue + " diamonds");
-        var freeLife = ChoiceButton(choices, "ButtonGet3Life", new Vector2(0f, -80f), size, JumpUiArt.Purple,
-            JumpUiArt.Video, JumpUiArt.Cream, "+" + CanvasManager.LivesPerReward + " LIVES", "watch a video");
-        var freeDiamonds = ChoiceButton(choices, "ButtonGet300Diamonds", new Vector2(0f, -210f), size, JumpUiArt.Purple,
-            JumpUiArt.Video, JumpUiArt.Cream, "+" + CanvasManager.DiamondsPerReward + " DIAMONDS", "watch a video");
+        var freeLife = ChoiceButton(choices, "ButtonGet3Life", new Vector2(0f, -80f), size, JumpPalette.Purple,
+            JumpUiArt.Video, JumpPalette.Cream, "+" + CanvasManager.LivesPerReward + " LIVES", "watch a video");
+        var freeDiamonds = ChoiceButton(choices, "ButtonGet300Diamonds", new Vector2(0f, -210f), size, JumpPalette.Purple,
+            JumpUiArt.Video, JumpPalette.Cream, "+" + CanvasManager.DiamondsPerReward + " DIAMONDS", "watch a video");
         foreach (var b in new[] { life, diamond, freeLife, freeDiamonds }) b.gameObject.AddComponent<CanvasGroup>();
 
         var row = Node("Row", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, -350f), new Vector2(580f, 120f));
-        var menu = SquareButton(row, "ButtonGameOver", new Vector2(-200f, 0f), JumpUiArt.Slate, JumpUiArt.Home, "MENU");
-        var masks = SquareButton(row, "ButtonMask", new Vector2(0f, 0f), JumpUiArt.Gold, JumpUiArt.MaskGlyph, "MASKS");
-        var restart = SquareButton(row, "ButtonRestart", new Vector2(200f, 0f), JumpUiArt.Blue, JumpUiArt.Restart, "RESTART");
+        var menu = SquareButton(row, "ButtonGameOver", new Vector2(-200f, 0f), JumpPalette.Slate, JumpUiArt.Home, "MENU");
+        var masks = SquareButton(row, "ButtonMask", new Vector2(0f, 0f), JumpPalette.Gold, JumpUiArt.MaskGlyph, "MASKS");
+        var restart = SquareButton(row, "ButtonRestart", new Vector2(200f, 0f), JumpPalette.Blue, JumpUiArt.Restart, "RESTART");
         // Leaving or restarting waits for the panel's fade-in to end.
         menu.interactable = false;
         restart.interactable = false;
@@ -238,11 +221,11 @@ public static class JumpCanvas
     {
         var (rt, button) = ButtonBase(parent, name, pos, size, fill);
         Icon(rt, "Icon", icon, iconTint, new Vector2(-size.X / 2f + 64f, 0f), 68f);
-        var l = Label(rt, "Label", label, LabelSize, JumpUiArt.Cream);
+        var l = Label(rt, "Label", label, LabelSize, JumpPalette.Cream);
         Place(l.rectTransform, new Vector2(44f, 18f), new Vector2(size.X - 150f, 50f));
         l.fontStyle = FontStyle.Bold;
         l.alignment = TextAnchor.MiddleLeft;
-        var d = Label(rt, "Detail", detail, SmallSize, JumpUiArt.Cream.WithAlpha(0.9f));
+        var d = Label(rt, "Detail", detail, SmallSize, JumpPalette.Cream.WithAlpha(0.9f));
         Place(d.rectTransform, new Vector2(44f, -24f), new Vector2(size.X - 150f, 40f));
         d.alignment = TextAnchor.MiddleLeft;
         return button;
@@ -251,8 +234,8 @@ public static class JumpCanvas
     private static Button SquareButton(RectTransform parent, string name, Vector2 pos, Color fill, Sprite icon, string label)
     {
         var (rt, button) = ButtonBase(parent, name, pos, new Vector2(180f, 120f), fill);
-        Icon(rt, "Icon", icon, JumpUiArt.Cream, new Vector2(0f, 18f), 60f);
-        var l = Label(rt, "Label", label, SmallSize, JumpUiArt.Cream);
+        Icon(rt, "Icon", icon, JumpPalette.Cream, new Vector2(0f, 18f), 60f);
+        var l = Label(rt, "Label", label, SmallSize, JumpPalette.Cream);
         Place(l.rectTransform, new Vector2(0f, -36f), new Vector2(170f, 40f));
         l.fontStyle = FontStyle.Bold;
         return button;
@@ -269,16 +252,7 @@ public static class JumpCanvas
         button.targetGraphic = image;
         button.colors = JumpUiArt.ButtonColors;
         rt.gameObject.AddComponent<ButtonAnimation>();
-        var frame = Node("Focus", rt);
-        frame.Stretch();
-        frame.sizeDelta = new Vector2(22f, 22f);
-        var ring = frame.gameObject.AddComponent<Image>();
-        ring.sprite = JumpUiArt.FocusRing;
-        ring.type = ImageType.Sliced;
-        ring.color = JumpUiArt.Cream;
-        ring.raycastTarget = false;
-        frame.gameObject.SetActive(false);
-        rt.gameObject.AddComponent<SelectionMark>().mark = frame.gameObject;
+        FocusFrame(rt, JumpUiArt.FocusRing, JumpPalette.Cream, 11f);
         return (rt, button);
     }
 
@@ -291,16 +265,16 @@ public static class JumpCanvas
         var panel = Node("MaskShopPanel", canvas);
         panel.Stretch();
         // Opaque once faded in: the game-over panel underneath must not read through.
-        Solid(panel, JumpUiArt.Ink);
+        Solid(panel, JumpPalette.Ink);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.interactable = false;
         group.blocksRaycasts = false;
 
-        var title = Label(panel, "Title", "MASKS", TitleSize, JumpUiArt.Cream);
+        var title = Label(panel, "Title", "MASKS", TitleSize, JumpPalette.Cream);
         Place(title.rectTransform, new Vector2(0f, 300f), new Vector2(400f, 90f));
         title.fontStyle = FontStyle.Bold;
-        var hint = Label(panel, "Hint", "buy with diamonds, wear from your next run", SmallSize, JumpUiArt.Cream.WithAlpha(0.85f));
+        var hint = Label(panel, "Hint", "buy with diamonds, wear from your next run", SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
         Place(hint.rectTransform, new Vector2(0f, 240f), new Vector2(680f, 44f));
 
         var carousel = Node("Carousel", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(720f, 460f));
@@ -317,9 +291,9 @@ public static class JumpCanvas
         logic.buttonPrevious = nextArrow;
         logic.posPreviousNext = CarouselSpacing;
 
-        var (closeRect, close) = ButtonBase(panel, "ButtonCloseMask", new Vector2(0f, -400f), new Vector2(300f, 104f), JumpUiArt.Slate);
-        Icon(closeRect, "Icon", JumpUiArt.Close, JumpUiArt.Cream, new Vector2(-90f, 0f), 48f);
-        var closeLabel = Label(closeRect, "Label", "CLOSE", LabelSize, JumpUiArt.Cream);
+        var (closeRect, close) = ButtonBase(panel, "ButtonCloseMask", new Vector2(0f, -400f), new Vector2(300f, 104f), JumpPalette.Slate);
+        Icon(closeRect, "Icon", JumpUiArt.Close, JumpPalette.Cream, new Vector2(-90f, 0f), 48f);
+        var closeLabel = Label(closeRect, "Label", "CLOSE", LabelSize, JumpPalette.Cream);
         Place(closeLabel.rectTransform, new Vector2(30f, 0f), new Vector2(180f, 60f));
         closeLabel.fontStyle = FontStyle.Bold;
 
@@ -330,10 +304,10 @@ public static class JumpCanvas
     private static void MaskTile(RectTransform list, int index, MaskOffer offer)
     {
         var tile = Node(MaskIconPrefix + index, list, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 420f));
-        Card(tile, JumpUiArt.Cream);
+        Card(tile, JumpPalette.Cream);
 
         var stage = Node("Stage", tile, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(240f, 220f));
-        var stageImage = Card(stage, JumpUiArt.Sky);
+        var stageImage = Card(stage, JumpPalette.Sky);
         const float faceSize = 150f;
         var icon = tile.gameObject.AddComponent<MaskIcon>();
         var images = new List<Image> { stageImage };
@@ -359,14 +333,14 @@ public static class JumpCanvas
         var detailsGroup = details.gameObject.AddComponent<CanvasGroup>();
         tile.gameObject.AddComponent<TileDetails>().details = detailsGroup;
 
-        var name = Label(details, "Name", offer.title, LabelSize, JumpUiArt.Ink);
+        var name = Label(details, "Name", offer.title, LabelSize, JumpPalette.Ink);
         Place(name.rectTransform, new Vector2(0f, -75f), new Vector2(280f, 50f));
         name.fontStyle = FontStyle.Bold;
 
         var lockImage = Node("Lock", tile, new Vector2(0.5f, 0.5f), new Vector2(105f, 150f), new Vector2(72f, 72f));
         var lockIcon = lockImage.gameObject.AddComponent<Image>();
         lockIcon.sprite = JumpUiArt.Lock;
-        lockIcon.color = JumpUiArt.Ink;
+        lockIcon.color = JumpPalette.Ink;
         lockIcon.raycastTarget = false;
 
         var wornMark = Node("Worn", tile, new Vector2(0.5f, 0.5f), new Vector2(-105f, 150f), new Vector2(76f, 76f));
@@ -376,9 +350,9 @@ public static class JumpCanvas
         wornMark.gameObject.SetActive(false);
 
         var (buyRect, buy) = ButtonBase(details, "BuyButton", new Vector2(0f, -150f), new Vector2(260f, 90f),
-            offer.price == 0 ? JumpUiArt.Green : JumpUiArt.Gold);
-        var buyText = Label(buyRect, "Label", offer.price == 0 ? "SELECT" : "UNLOCK " + offer.price, SmallSize, JumpUiArt.Cream);
-        Fill(buyText.rectTransform);
+            offer.price == 0 ? JumpPalette.Green : JumpPalette.Gold);
+        var buyText = Label(buyRect, "Label", offer.price == 0 ? "SELECT" : "UNLOCK " + offer.price, SmallSize, JumpPalette.Cream);
+        buyText.rectTransform.Stretch();
         buyText.fontStyle = FontStyle.Bold;
 
         icon.price = offer.price;
@@ -388,15 +362,15 @@ public static class JumpCanvas
         icon.button = buy;
         icon.buttonText = buyText;
         icon.buttonFace = buy.GetComponent<Image>();
-        icon.unlockColor = JumpUiArt.Gold;
-        icon.selectColor = JumpUiArt.Green;
+        icon.unlockColor = JumpPalette.Gold;
+        icon.selectColor = JumpPalette.Green;
         icon.wornMark = wornMark.gameObject;
     }
 
     private static Button ArrowButton(RectTransform parent, string name, Vector2 pos, Sprite arrow)
     {
-        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(120f, 100f), JumpUiArt.Blue);
-        Icon(rt, "Icon", arrow, JumpUiArt.Cream, Vector2.Zero, 64f);
+        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(120f, 100f), JumpPalette.Blue);
+        Icon(rt, "Icon", arrow, JumpPalette.Cream, Vector2.Zero, 64f);
         return button;
     }
 
@@ -408,22 +382,22 @@ public static class JumpCanvas
     {
         var popup = Node("RatePopup", canvas);
         popup.Stretch();
-        Solid(popup, JumpUiArt.Ink.WithAlpha(0.6f));
+        Solid(popup, JumpPalette.Ink.WithAlpha(0.6f));
         var group = popup.gameObject.AddComponent<CanvasGroup>();
 
         var card = Node("Card", popup, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(620f, 720f));
-        Card(card, JumpUiArt.Cream);
+        Card(card, JumpPalette.Cream);
         for (int i = 0; i < 5; i++)
-            Icon(card, "Star" + i, JumpUiArt.Star, JumpUiArt.Gold, new Vector2(-200f + i * 100f, 250f), 84f);
-        var title = Label(card, "Title", "ENJOYING PLINZO?", 48, JumpUiArt.Ink);
+            Icon(card, "Star" + i, JumpUiArt.Star, JumpPalette.Gold, new Vector2(-200f + i * 100f, 250f), 84f);
+        var title = Label(card, "Title", "ENJOYING PLINZO?", 48, JumpPalette.Ink);
         Place(title.rectTransform, new Vector2(0f, 150f), new Vector2(580f, 64f));
         title.fontStyle = FontStyle.Bold;
-        var body = Label(card, "Body", "a few stars on the store help a lot", SmallSize, JumpUiArt.Ink.WithAlpha(0.85f));
+        var body = Label(card, "Body", "a few stars on the store help a lot", SmallSize, JumpPalette.Ink.WithAlpha(0.85f));
         Place(body.rectTransform, new Vector2(0f, 90f), new Vector2(580f, 44f));
 
-        var yes = PopupButton(card, "ButtonYes", new Vector2(0f, -20f), JumpUiArt.Green, "RATE NOW");
-        var later = PopupButton(card, "ButtonLater", new Vector2(0f, -145f), JumpUiArt.Blue, "LATER");
-        var never = PopupButton(card, "ButtonNever", new Vector2(0f, -270f), JumpUiArt.Slate, "NO THANKS");
+        var yes = PopupButton(card, "ButtonYes", new Vector2(0f, -20f), JumpPalette.Green, "RATE NOW");
+        var later = PopupButton(card, "ButtonLater", new Vector2(0f, -145f), JumpPalette.Blue, "LATER");
+        var never = PopupButton(card, "ButtonNever", new Vector2(0f, -270f), JumpPalette.Slate, "NO THANKS");
         popup.gameObject.SetActive(false);
         return new RatePrompt(group, yes, later, never);
     }
@@ -431,8 +405,8 @@ public static class JumpCanvas
     private static Button PopupButton(RectTransform parent, string name, Vector2 pos, Color fill, string label)
     {
         var (rt, button) = ButtonBase(parent, name, pos, new Vector2(460f, 100f), fill);
-        var l = Label(rt, "Label", label, LabelSize, JumpUiArt.Cream);
-        Fill(l.rectTransform);
+        var l = Label(rt, "Label", label, LabelSize, JumpPalette.Cream);
+        l.rectTransform.Stretch();
         l.fontStyle = FontStyle.Bold;
         return button;
     }
@@ -442,12 +416,9 @@ public static class JumpCanvas
     private static AnimationTransition BuildTransition()
     {
         // Pixel-sized canvas: the wipe's off-screen offset is measured in screen pixels.
-        var canvasObject = new GameObject("TransitionCanvas");
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.layer = UiLayer();
-        canvasObject.AddComponent<Canvas>().sortingOrder = 100;
+        var canvas = PixelCanvas("TransitionCanvas", 100);
 
-        var root = Node("Transition", canvasObject.transform);
+        var root = Node("Transition", canvas);
         root.Stretch();
         var left = WipePanel(root, "Left", new Vector2(0f, 0f), new Vector2(0.5f, 1f), JumpUiArt.WipeLeft);
         var right = WipePanel(root, "Right", new Vector2(0.5f, 0f), new Vector2(1f, 1f), JumpUiArt.WipeRight);
@@ -456,7 +427,7 @@ public static class JumpCanvas
         transition.rightImage = right;
 
         var managerObject = new GameObject("TransitionManager");
-        managerObject.transform.SetParent(canvasObject.transform, false);
+        managerObject.transform.SetParent(canvas, false);
         managerObject.AddComponent<AnimationTransitionManager>().animationTransition = transition;
         return transition;
     }
@@ -474,79 +445,9 @@ public static class JumpCanvas
         return image;
     }
 
-    // ---- small authoring helpers --------------------------------------------------------
-
-    private static RectTransform Node(string name, Transform parent)
-    {
-        var go = new GameObject(name);
-        var rt = go.AddComponent<RectTransform>();
-        go.layer = parent.gameObject.layer;
-        rt.SetParent(parent, false);
-        return rt;
-    }
-
-    private static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
-    {
-        var rt = Node(name, parent);
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return rt;
-    }
-
-    private static void Place(RectTransform rt, Vector2 pos, Vector2 size)
-    {
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-    }
-
-    private static void Fill(RectTransform rt) => rt.Stretch();
-
-    private static Text Label(RectTransform parent, string name, string text, int size, Color color)
-    {
-        var rt = Node(name, parent);
-        rt.sizeDelta = new Vector2(parent.sizeDelta.X, size * 1.4f);
-        var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.raycastTarget = false;
-        return t;
-    }
-
-    private static Image Icon(RectTransform parent, string name, Sprite sprite, Color tint, Vector2 pos, float size)
-    {
-        var rt = Node(name, parent, new Vector2(0.5f, 0.5f), pos, new Vector2(size, size));
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = tint;
-        image.preserveAspect = true;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static Image Solid(RectTransform rt, Color color)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = null;
-        image.color = color;
-        return image;
-    }
+    // ---- the jump interface's own backdrops ----------------------------------------------
 
     private static Image Pill(RectTransform rt, Color color) => Backdrop(rt, JumpUiArt.PillShape, color);
 
     private static Image Card(RectTransform rt, Color color) => Backdrop(rt, JumpUiArt.CardShape, color);
-
-    /// <summary>A sliced shape behind other widgets; it never takes the pointer.</summary>
-    private static Image Backdrop(RectTransform rt, Sprite shape, Color color)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = shape;
-        image.type = ImageType.Sliced;
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
-    }
 }

@@ -1,9 +1,9 @@
 namespace Plinzo.Content.Scenes;
 
-/// <summary>"01_Jump": the shared ad controller if the run has none yet, the canvas, the world, then the pause over them.</summary>
+/// <summary>The jump scene: the shared ad controller if the run has none yet, the canvas, the world, then the pause over them.</summary>
 public static class JumpScene
 {
-    public const string Name = "01_Jump";
+    public const string Name = SceneNames.Jump;
 
     // Before the bindings: static fields are set in the order they are written.
     private static readonly Vector2 LeftHalf = new(0.25f, 0.5f);

@@ -1,11 +1,12 @@
 using Plinzo.Content.Art;
 using Plinzo.Content.Audio;
 using Quenlar.Plinzo;
+using static Plinzo.Content.Authoring.WorldObjects;
 
 namespace Plinzo.Content.Scenes;
 
 /// <summary>
-/// The world of the jump scene "01_Jump" (the canvas is built by JumpCanvas): camera, game
+/// The world of the jump scene (the canvas is built by JumpCanvas): camera, game
 /// controller with its platform and parallax templates, the player on its start platform,
 /// the spike line, the background colours, the sound and the touch input.
 /// </summary>
@@ -79,12 +80,8 @@ public static class JumpWorld
 
     private static void BuildCamera(Vector3 playerStart)
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = new Vector3(playerStart.X, playerStart.Y + CameraYDecal, -10f);
-        var camera = go.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.orthographicSize = CameraSize;
-        camera.backgroundColor = JumpWorldArt.Palette()[0];
+        var camera = MainCamera(new Vector2(playerStart.X, playerStart.Y + CameraYDecal), CameraSize, JumpPalette.Backgrounds()[0]);
+        var go = camera.gameObject;
         go.AddComponent<AudioListener>();
         var manager = go.AddComponent<MainCameraManager>();
         manager.yDecal = CameraYDecal;
@@ -210,7 +207,7 @@ public static class JumpWorld
     private static void BuildColorManager()
     {
         var colors = new GameObject("ColorManager").AddComponent<ColorManager>();
-        colors.colors = JumpWorldArt.Palette();
+        colors.colors = JumpPalette.Backgrounds();
         colors.timeChangeColor = 10f;
     }
 
@@ -229,24 +226,5 @@ public static class JumpWorld
         sound.musicGameOver = JumpSounds.GameOver;
         sound.jumpFX = JumpSounds.Jump;
         sound.coinFX = JumpSounds.Coin;
-    }
-
-    // ---- helpers ----
-
-    /// <summary>A child placed in its parent's space; parented before any component is added.</summary>
-    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name) { layer = parent.layer };
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = localPosition;
-        return go;
-    }
-
-    private static SpriteRenderer AddSprite(GameObject go, Sprite? sprite, int order)
-    {
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = sprite;
-        renderer.sortingOrder = order;
-        return renderer;
     }
 }

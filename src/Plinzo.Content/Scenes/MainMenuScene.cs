@@ -1,15 +1,16 @@
 using Plinzo.Content.Art;
+using Plinzo.Content.Authoring;
+using static Plinzo.Content.Authoring.InterfaceTree;
 
 namespace Plinzo.Content.Scenes;
 
 /// <summary>
-/// "00_MainMenu": the title over a dusk backdrop, the ball bouncing on its ledge, and the
+/// The main menu: the title over a dusk backdrop, the ball bouncing on its ledge, and the
 /// menu's buttons. Mouse, touch and keyboard (arrows, Enter) all work; Jump starts focused.
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "00_MainMenu";
-    public const string JumpScene = "01_Jump";
+    public const string Name = SceneNames.MainMenu;
 
     private static readonly Vector2 Reference = new(1280, 720);
     private static readonly Vector2 ButtonSize = new(340, 86);
@@ -17,52 +18,32 @@ public static class MainMenuScene
     public static void Build()
     {
         AdsContent.EnsureAdManager();
-        BuildCamera();
-        var canvas = BuildCanvas();
-        Stretched("Backdrop", canvas, MenuArt.Backdrop);
+        WorldObjects.MainCamera(Vector2.Zero, 5f, JumpPalette.Night);
+        var canvas = ScaledCanvas("Canvas", Reference);
+        var backdrop = Picture(canvas, "Backdrop", MenuArt.Backdrop, Vector2.Zero, Vector2.Zero);
+        backdrop.rectTransform.Stretch();
+        backdrop.raycastTarget = false;
         var title = BuildTitle(canvas);
         BuildHero(canvas);
-        var jump = BuildButton(canvas, "ButtonJump", "Jump", new Vector2(0, -60), MenuArt.Coral, 0.35f);
-        jump.onClick.AddListener(static () => SceneManager.LoadScene(JumpScene));
+        var jump = BuildButton(canvas, "ButtonJump", "Jump", new Vector2(0, -60), JumpPalette.Coral, 0.35f);
+        jump.onClick.AddListener(static () => SceneManager.LoadScene(SceneNames.Jump));
         var quit = BuildButton(canvas, "ButtonQuit", "Quit", new Vector2(0, -170), new Color(0.42f, 0.40f, 0.62f), 0.45f);
         quit.onClick.AddListener(static () => Application.Quit());
         BuildHint(canvas);
 
-        var events = new GameObject("EventSystem").AddComponent<EventSystem>();
-        events.firstSelectedGameObject = jump.gameObject;
+        EnsureEventSystem().firstSelectedGameObject = jump.gameObject;
 
         Intro(title);
-    }
-
-    private static void BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = new Vector3(0, 0, -10);
-        var cam = go.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 5f;
-        cam.backgroundColor = MenuArt.Night;
-    }
-
-    private static RectTransform BuildCanvas()
-    {
-        var go = new GameObject("Canvas") { layer = Layers.NameToLayer("UI") };
-        var rt = go.AddComponent<RectTransform>();
-        go.AddComponent<Canvas>();
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = Reference;
-        scaler.matchWidthOrHeight = 0.5f;
-        return rt;
     }
 
     private static RectTransform BuildTitle(RectTransform canvas)
     {
         var title = Node("Title", canvas, new Vector2(0, 170), new Vector2(900, 200));
         title.gameObject.AddComponent<CanvasGroup>();
-        var shadow = Label("TitleShadow", title, "Plinzo", 150, MenuArt.Ink.WithAlpha(0.55f), FontStyle.Bold);
+        var shadow = FillingLabel(title, "TitleShadow", "Plinzo", 150, JumpPalette.Ink.WithAlpha(0.55f), FontStyle.Bold);
         shadow.rectTransform.anchoredPosition = new Vector2(6, -9);
-        Label("TitleText", title, "Plinzo", 150, MenuArt.Cream, FontStyle.Bold);
-        var tagline = Label("Tagline", title, "tap, jump, keep climbing", 26, MenuArt.Cream.WithAlpha(0.75f), FontStyle.Normal);
+        FillingLabel(title, "TitleText", "Plinzo", 150, JumpPalette.Cream, FontStyle.Bold);
+        var tagline = FillingLabel(title, "Tagline", "tap, jump, keep climbing", 26, JumpPalette.Cream.WithAlpha(0.75f), FontStyle.Normal);
         tagline.rectTransform.anchoredPosition = new Vector2(0, -112);
         return title;
     }
@@ -71,17 +52,17 @@ public static class MainMenuScene
     private static void BuildHero(RectTransform canvas)
     {
         var hero = Node("Hero", canvas, new Vector2(-380, -120), new Vector2(240, 300));
-        var ledge = Picture("Ledge", hero, MenuArt.Ledge, new Vector2(0, -110), new Vector2(256, 64));
+        var ledge = Picture(hero, "Ledge", MenuArt.Ledge, new Vector2(0, -110), new Vector2(256, 64));
         ledge.raycastTarget = false;
-        var shadow = Picture("BallShadow", hero, MenuArt.BallShadow, new Vector2(0, -88), new Vector2(128, 40));
+        var shadow = Picture(hero, "BallShadow", MenuArt.BallShadow, new Vector2(0, -88), new Vector2(128, 40));
         shadow.raycastTarget = false;
-        var ball = Picture("Ball", hero, MenuArt.Ball, new Vector2(0, -33), new Vector2(120, 120));
+        var ball = Picture(hero, "Ball", MenuArt.Ball, new Vector2(0, -33), new Vector2(120, 120));
         ball.raycastTarget = false;
         ball.rectTransform.TweenAnchorPosY(80, 0.5f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo);
         // The shadow shrinks as the ball rises.
         shadow.rectTransform.TweenScale(0.6f, 0.5f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo);
 
-        var far = Picture("FarLedge", canvas, MenuArt.Ledge, new Vector2(420, -220), new Vector2(200, 50));
+        var far = Picture(canvas, "FarLedge", MenuArt.Ledge, new Vector2(420, -220), new Vector2(200, 50));
         far.raycastTarget = false;
         far.color = new Color(1f, 1f, 1f, 0.85f);
     }
@@ -90,17 +71,17 @@ public static class MainMenuScene
     {
         var holder = Node(name + "Holder", canvas, at, ButtonSize);
         var group = holder.gameObject.AddComponent<CanvasGroup>();
-        var shadow = Picture("Shadow", holder, MenuArt.ButtonShadow, new Vector2(0, -8), ButtonSize + new Vector2(40, 40));
+        var shadow = Picture(holder, "Shadow", MenuArt.ButtonShadow, new Vector2(0, -8), ButtonSize + new Vector2(40, 40));
         shadow.type = ImageType.Sliced;
         shadow.raycastTarget = false;
 
-        var ring = Picture("FocusRing", holder, MenuArt.Button, Vector2.Zero, ButtonSize + new Vector2(16, 16));
+        var ring = Picture(holder, "FocusRing", MenuArt.Button, Vector2.Zero, ButtonSize + new Vector2(16, 16));
         ring.type = ImageType.Sliced;
         ring.raycastTarget = false;
-        ring.color = MenuArt.Cream;
+        ring.color = JumpPalette.Cream;
         ring.gameObject.SetActive(false);
 
-        var face = Picture(name, holder, MenuArt.Button, Vector2.Zero, ButtonSize);
+        var face = Picture(holder, name, MenuArt.Button, Vector2.Zero, ButtonSize);
         face.type = ImageType.Sliced;
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
@@ -114,7 +95,7 @@ public static class MainMenuScene
         button.colors = colors;
         face.gameObject.AddComponent<SelectionMark>().mark = ring.gameObject;
 
-        var text = Label("Label", face.rectTransform, label, 34, Color.white, FontStyle.Bold);
+        var text = FillingLabel(face.rectTransform, "Label", label, 34, Color.white, FontStyle.Bold);
         text.raycastTarget = false;
 
         group.alpha = 0f;
@@ -127,8 +108,8 @@ public static class MainMenuScene
 
     private static void BuildHint(RectTransform canvas)
     {
-        var hint = Label("Hint", canvas, "Arrow keys to choose  ·  Enter to start  ·  F11 fullscreen", 18,
-            MenuArt.Cream.WithAlpha(0.55f), FontStyle.Normal);
+        var hint = FillingLabel(canvas, "Hint", "Arrow keys to choose  ·  Enter to start  ·  F11 fullscreen", 18,
+            JumpPalette.Cream.WithAlpha(0.55f), FontStyle.Normal);
         var rt = hint.rectTransform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
         rt.anchoredPosition = new Vector2(0, 34);
@@ -145,45 +126,5 @@ public static class MainMenuScene
         title.anchoredPosition = slot + new Vector2(0, 40);
         title.TweenAnchorPos(slot, 0.7f).SetEase(Ease.OutBack);
         group.TweenFade(1f, 0.5f);
-    }
-
-    private static RectTransform Node(string name, RectTransform parent, Vector2 at, Vector2 size)
-    {
-        var go = new GameObject(name) { layer = parent.gameObject.layer };
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetParent(parent, false);
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
-        rt.anchoredPosition = at;
-        rt.sizeDelta = size;
-        return rt;
-    }
-
-    private static Image Stretched(string name, RectTransform parent, string sprite)
-    {
-        var image = Picture(name, parent, sprite, Vector2.Zero, Vector2.Zero);
-        image.rectTransform.Stretch();
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static Image Picture(string name, RectTransform parent, string sprite, Vector2 at, Vector2 size)
-    {
-        var image = Node(name, parent, at, size).gameObject.AddComponent<Image>();
-        image.sprite = Resources.Load<Sprite>(sprite);
-        image.color = Color.white;
-        return image;
-    }
-
-    private static Text Label(string name, RectTransform parent, string content, int size, Color color, FontStyle style)
-    {
-        var rt = Node(name, parent, Vector2.Zero, Vector2.Zero);
-        rt.Stretch();
-        var text = rt.gameObject.AddComponent<Text>();
-        text.text = content;
-        text.fontSize = size;
-        text.color = color;
-        text.fontStyle = style;
-        text.alignment = TextAnchor.MiddleCenter;
-        return text;
     }
 }

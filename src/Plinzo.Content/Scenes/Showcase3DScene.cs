@@ -64,7 +64,7 @@ public static class Showcase3DScene
     {
         var go = new GameObject("Sun");
         // High and from over the camera's left shoulder, so the street-facing sides are lit.
-        go.transform.eulerAngles = new Vector3(55f, 150f, 0f);
+        go.transform.eulerAngles = new Vector3(55f, 128f, 0f);
         var sun = go.AddComponent<Light>();
         sun.color = Color.FromHex("#FFF0D6");
         sun.intensity = 1.05f;
@@ -118,24 +118,19 @@ public static class Showcase3DScene
         Lamp(new Vector3(7.8f, 0.12f, -0.4f));
     }
 
-    /// <summary>150 props along the street, in a fixed scatter so every run measures the same frame.</summary>
+    /// <summary>150 props along the street (145 loose ones and 5 lamps), in a fixed scatter so every run measures the same frame.</summary>
     private static void BuildCrowdProps()
     {
         var rng = new System.Random(90);
         Mesh[] kinds = [PropArt.Crate, PropArt.Barrel, PropArt.TrafficCone, PropArt.Bin];
-        int placed = 0;
-        for (int i = 0; placed < 140; i++, placed++)
+        for (int i = 0; i < 145; i++)
         {
             float x = -18f + 36f * (float)rng.NextDouble();
             float z = -2.6f + 1.7f * (float)rng.NextDouble();
             var kind = kinds[i % kinds.Length];
             Prop(kind.name, kind, new Vector3(x, 0.12f, z), rng.Next(0, 360));
         }
-        for (int i = 0; i < 5; i++)
-        {
-            Lamp(new Vector3(-16f + i * 8f, 0.12f, -0.4f));
-            placed += 2;
-        }
+        for (int i = 0; i < 5; i++) Lamp(new Vector3(-16f + i * 8f, 0.12f, -0.4f));
     }
 
     private static void BuildCrowdFigures()
@@ -223,12 +218,12 @@ public static class Showcase3DScene
         var ps = go.AddComponent<ParticleSystem>();
         ps.duration = 0.9f;
         ps.loop = true;
-        ps.burstCount = 28;
+        ps.burstCount = 40;
         ps.rateOverTime = 12f;
         ps.maxParticles = 80;
         ps.startLifetime = new ParticleRange(0.35f, 0.8f);
         ps.startSpeed = new ParticleRange(2.2f, 4.5f);
-        ps.startSize = new ParticleRange(0.09f, 0.18f);
+        ps.startSize = new ParticleRange(0.12f, 0.24f);
         ps.startColorMin = Color.FromHex("#FFD36B");
         ps.startColorMax = Color.FromHex("#FF8A3A");
         ps.coneAngle = 40f;

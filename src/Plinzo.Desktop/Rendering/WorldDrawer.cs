@@ -56,6 +56,9 @@ public sealed unsafe class WorldDrawer : IDisposable
         public uint shadowVao;
         public int shadowIndexCount;
         public bool isStatic;
+
+        /// <summary>A pose with a negative scale turns the winding around; culling turns with it.</summary>
+        public bool mirrored;
         public Matrix4x4 pose;
         public int firstBone;
         public int boneCount;
@@ -67,10 +70,10 @@ public sealed unsafe class WorldDrawer : IDisposable
     /// <summary>False when there is no camera or nothing 3D in the scene: the 2D drawer then fills the view as before.</summary>
     public bool Draw(Viewport viewport)
     {
+        meshes.NextFrame();
         var cam = Camera.main;
         if (cam == null || !HasWork) return false;
-        SpriteDrawer.Fill(viewport, cam.backgroundColor);
-        Rl.Rlgl.DrawRenderBatchActive();
+        Clear(viewport, cam.backgroundColor);
         var program = lit ?? unlitFallback;
         if (program == null) return true;
         Collect(cam);
@@ -91,6 +94,16 @@ public sealed unsafe class WorldDrawer : IDisposable
         particles.Draw(cam, view, projection);
         Restore(windowHeight);
         return true;
+    }
+
+    /// <summary>A scissored clear: far cheaper on software GL than drawing a rectangle over the view.</summary>
+    private static void Clear(Viewport viewport, Color background)
+    {
+        Color32 c = background.WithAlpha(1f);
+        Rl.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rl.Rlgl.ClearColor(c.r, c.g, c.b, 255);
+        Rl.Rlgl.ClearScreenBuffers();
+        Rl.Raylib.EndScissorMode();
     }
 
     private static bool HasWork => MeshRenderer.All.Count > 0 || SkinnedMeshRenderer.All.Count > 0 || ParticleSystem.All.Count > 0;
@@ -118,6 +131,7 @@ public sealed unsafe class WorldDrawer : IDisposable
             var box = Poses.TransformBounds(world, mesh.bounds);
             var item = Item(r.sharedMaterial, gpu, ZMirror.Pose(world), box, r.receiveShadows);
             item.isStatic = r.isStatic;
+            item.mirrored = world.GetDeterminant() < 0f;
             Add(cam, item, box, r.castShadows);
         }
         var skinned = SkinnedMeshRenderer.All;
@@ -146,7 +160,7 @@ public sealed unsafe class WorldDrawer : IDisposable
 
     private static DrawItem Item(Material? material, in Rl.Mesh gpu, in Matrix4x4 pose, Bounds box, bool receive) => new()
     {
-        material = material ?? Fallback,
+        material = material != null ? material : Fallback,
         vao = gpu.VaoId,
         indexCount = gpu.TriangleCount * 3,
         shadowVao = gpu.VaoId,
@@ -171,8 +185,11 @@ public sealed unsafe class WorldDrawer : IDisposable
             Array.Resize(ref keys, keys.Length * 2);
         }
         var m = item.material;
-        // Solids before transparent surfaces, then by material so its uniforms are set once.
-        keys[visibleCount] = (m.transparent ? 1L << 62 : 0L) | (long)(m.GetInstanceID() & 0x3FFFFFFF) << 32 | (uint)visibleCount;
+        // Solids before transparent surfaces, then by material so its uniforms are set once, then
+        // solids near to far (hidden pixels are skipped before shading) and transparent ones far to near.
+        long centimetres = Math.Clamp((long)(Vector3.Distance(box.center, cam.transform.position) * 100f), 0L, 0x7FFFFFFFL);
+        long order = m.transparent ? 0x7FFFFFFFL - centimetres : centimetres;
+        keys[visibleCount] = (m.transparent ? 1L << 62 : 0L) | (long)(m.GetInstanceID() & 0x3FFFFFFF) << 31 | order;
         visible[visibleCount++] = item;
         if (item.receiveShadows)
         {
@@ -232,7 +249,11 @@ public sealed unsafe class WorldDrawer : IDisposable
         for (int i = 0; i < casterCount; i++)
         {
             ref var c = ref casters[i];
-            if (c.isStatic == isStatic && sun.Reaches(c.center, c.extents)) DrawGeometry(depth!, ref c, shadow: true);
+            if (c.isStatic != isStatic || !sun.Reaches(c.center, c.extents)) continue;
+            // The depth pass culls front faces, so a mirrored caster culls its back ones.
+            if (c.mirrored) Rl.Rlgl.SetCullFace(1);
+            DrawGeometry(depth!, ref c, shadow: true);
+            if (c.mirrored) Rl.Rlgl.SetCullFace(0);
         }
     }
 
@@ -284,7 +305,9 @@ public sealed unsafe class WorldDrawer : IDisposable
                 }
             }
             WorldProgram.Set(p.receiveShadows, item.receiveShadows ? 1 : 0);
+            if (item.mirrored) Rl.Rlgl.SetCullFace(0);
             DrawGeometry(p, ref item);
+            if (item.mirrored) Rl.Rlgl.SetCullFace(1);
         }
         if (blending) Rl.Rlgl.EnableDepthMask();
     }
@@ -331,8 +354,8 @@ public sealed unsafe class WorldDrawer : IDisposable
         Rl.Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Frees the GPU copies of destroyed meshes.</summary>
-    public void ReleaseDestroyed() => meshes.ReleaseDestroyed();
+    /// <summary>Frees the GPU copies of destroyed and long-unused meshes.</summary>
+    public void ReleaseUnused() => meshes.ReleaseUnused();
 
     public void Dispose()
     {

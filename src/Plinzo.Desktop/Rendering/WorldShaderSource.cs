@@ -11,7 +11,7 @@ public static class WorldShaderSource
         uniform mat4 model;
         uniform mat4 bones[32];
         uniform int skinned;
-        mat4 pose(float part) { return skinned == 1 ? bones[int(part + 0.5)] : model; }
+        mat4 pose(float part) { return skinned == 1 ? bones[min(int(part + 0.5), 31)] : model; }
         """;
 
     public const string LitVertex = "#version 330\n" + Pose + """

@@ -1,4 +1,3 @@
-using Jitter2.Collision;
 using Jitter2.LinearMath;
 
 namespace Plinzo.Engine;
@@ -11,7 +10,6 @@ namespace Plinzo.Engine;
 public static class Physics
 {
     public const int AllLayers = ~0;
-    public const int DefaultRaycastLayers = ~(1 << 2);
 
     private static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
     private static Vector3 gravityValue = StandardGravity;
@@ -103,16 +101,9 @@ public static class Physics
     {
         if (!UsableRadius("CheckCapsule", radius) || !UsablePoint("CheckCapsule", start) || !UsablePoint("CheckCapsule", end)) return false;
         World3D.Sync();
-        var axis = end - start;
-        float length = axis.Length();
-        var mid = JitterMath.ToJ((start + end) * 0.5f);
         var box = BoxAround(Vector3.Min(start, end) - new Vector3(radius), Vector3.Max(start, end) + new Vector3(radius));
-        bool triggers = HitsTriggers(queryTriggerInteraction);
-        if (length < 1e-6f)
-            return Queries3D.Overlapping(new SupportPrimitives.Sphere(radius), JQuaternion.Identity, mid, box, layerMask, triggers, true).Count > 0;
-        var turn = JQuaternion.CreateFromToRotation(JVector.UnitY, JitterMath.ToJ(axis / length));
-        var capsule = new SupportPrimitives.Capsule(radius, length * 0.5f);
-        return Queries3D.Overlapping(capsule, turn, mid, box, layerMask, triggers, true).Count > 0;
+        var capsule = WorldShape.Capsule(start, end, radius);
+        return Queries3D.Overlapping(capsule, box, layerMask, HitsTriggers(queryTriggerInteraction), true).Count > 0;
     }
 
     /// <summary>Whether any collider overlaps the sphere.</summary>
@@ -151,8 +142,8 @@ public static class Physics
             MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
             MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
         var box = BoxAround(center - reach, center + reach);
-        var support = new SupportPrimitives.Box(JitterMath.ToJ(halfExtents));
-        var list = Queries3D.Overlapping(support, JitterMath.ToJ(q), JitterMath.ToJ(center), box, layerMask, HitsTriggers(queryTriggerInteraction), false);
+        var shape = WorldShape.Box(center, halfExtents, q);
+        var list = Queries3D.Overlapping(shape, box, layerMask, HitsTriggers(queryTriggerInteraction), false);
         return CopyOut(list, results);
     }
 
@@ -164,7 +155,7 @@ public static class Physics
     {
         var r = new Vector3(radius);
         var box = BoxAround(position - r, position + r);
-        return Queries3D.Overlapping(new SupportPrimitives.Sphere(radius), JQuaternion.Identity, JitterMath.ToJ(position), box, layerMask, triggers, firstOnly);
+        return Queries3D.Overlapping(WorldShape.Sphere(position, radius), box, layerMask, triggers, firstOnly);
     }
 
     private static JBoundingBox BoxAround(Vector3 min, Vector3 max) => new(JitterMath.ToJ(min), JitterMath.ToJ(max));

@@ -4,8 +4,8 @@ using Jitter2.LinearMath;
 namespace Plinzo.Engine;
 
 /// <summary>
-/// The exact tests behind the Physics queries. The tree gives candidates by bounding box; each is
-/// confirmed against the query's own shape. Lists are kept and reused: nothing is allocated per
+/// The exact tests behind the Physics queries. Jitter's tree gives candidates by bounding box;
+/// each is confirmed by our own exact test of the two shapes. Lists are kept and reused: nothing is allocated per
 /// query once they have grown to the largest result seen.
 /// </summary>
 internal static class Queries3D
@@ -31,17 +31,16 @@ internal static class Queries3D
 
     public static bool Overlap(ColliderShape a, ColliderShape b)
     {
-        var ba = a.RigidBody;
-        var bb = b.RigidBody;
-        return NarrowPhase.Overlap(in a, in b, ba.Orientation, bb.Orientation, ba.Position, bb.Position);
+        var wa = a.World();
+        var wb = b.World();
+        return Overlaps.Test(wa, wb);
     }
 
     public static bool Accepts(Collider c, int layerMask, bool hitTriggers)
         => (layerMask & (1 << c.layer)) != 0 && (hitTriggers || !c.isTriggerFast);
 
-    /// <summary>Every accepted collider overlapping the support shape, in creation order, into the reused list.</summary>
-    public static List<Collider> Overlapping<T>(in T support, in JQuaternion orientation, in JVector position, in JBoundingBox box,
-        int layerMask, bool hitTriggers, bool firstOnly) where T : struct, ISupportMappable
+    /// <summary>Every accepted collider overlapping the shape, in creation order, into the reused list.</summary>
+    public static List<Collider> Overlapping(in WorldShape shape, in JBoundingBox box, int layerMask, bool hitTriggers, bool firstOnly)
     {
         found.Clear();
         var list = Candidates(box);
@@ -49,8 +48,9 @@ internal static class Queries3D
         {
             var s = list[i];
             if (!Accepts(s.collider, layerMask, hitTriggers)) continue;
-            var body = s.RigidBody;
-            if (!NarrowPhase.Overlap(in support, in s, in orientation, body.Orientation, in position, body.Position)) continue;
+            if (JBoundingBox.Disjoint(s.WorldBoundingBox, box)) continue;
+            var other = s.World();
+            if (!Overlaps.Test(shape, other)) continue;
             found.Add(s.collider);
             if (firstOnly) break;
         }
@@ -81,27 +81,24 @@ internal static class Queries3D
     public static bool Raycast(Vector3 origin, Vector3 unitDirection, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
     {
         hit = default;
-        var o = JitterMath.ToJ(origin);
-        var d = JitterMath.ToJ(unitDirection);
         var list = RayCandidates(origin, unitDirection, maxDistance);
         float best = float.PositiveInfinity;
         ColliderShape? bestShape = null;
-        JVector bestNormal = JVector.Zero;
+        var bestNormal = Vector3.Zero;
         for (int i = 0; i < list.Count; i++)
         {
             var s = list[i];
             if (!Accepts(s.collider, layerMask, hitTriggers)) continue;
-            if (!s.RayCast(in o, in d, out var normal, out float lambda)) continue;
-            if (!(lambda <= maxDistance) || lambda > best) continue;
-            if (lambda == best && bestShape is not null && bestShape.collider.InstanceId < s.collider.InstanceId) continue;
-            best = lambda;
+            var shape = s.World();
+            if (!RayTests.Cast(shape, origin, unitDirection, out float distance, out var normal)) continue;
+            if (!(distance <= maxDistance) || distance > best) continue;
+            if (distance == best && bestShape is not null && bestShape.collider.InstanceId < s.collider.InstanceId) continue;
+            best = distance;
             bestShape = s;
             bestNormal = normal;
         }
         if (bestShape is null) return false;
-        var n = JitterMath.ToV(bestNormal);
-        float len = n.Length();
-        hit.normal = len > 1e-6f ? n / len : -unitDirection;
+        hit.normal = bestNormal;
         hit.distance = best;
         hit.point = origin + unitDirection * best;
         hit.collider = bestShape.collider;

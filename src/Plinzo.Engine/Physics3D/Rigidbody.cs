@@ -24,6 +24,8 @@ public sealed class Rigidbody : Component
     internal Vector3 writtenPosition;
     internal Quaternion writtenRotation;
     internal bool massStale;
+    internal bool movingKinematically;
+    internal Vector3 velocityBeforeMove;
     internal Vector3 velocityChange;
     internal bool hasPendingPosition;
     internal bool hasPendingRotation;
@@ -150,7 +152,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Puts the body at this position at the next step.</summary>
+    /// <summary>At the next step a kinematic body travels here, pushing what is in its way; any other body is put here.</summary>
     public void MovePosition(Vector3 position)
     {
         if (!IsUsable(position, "MovePosition")) return;

@@ -52,11 +52,14 @@ internal static class World3D
     {
         // Deterministic solving, single-threaded steps and no sleeping: the same inputs give the
         // same poses in every run, and a body at rest answers a velocity write at the next step.
+        // The extra contact points Jitter makes between flat faces cost a fifth of a step and
+        // change nothing for capsules on boxes.
         var w = new World
         {
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = filter,
             AllowDeactivation = false,
+            EnableAuxiliaryContactPoints = false,
             Gravity = JitterMath.ToJ(Physics.gravity),
         };
         return w;
@@ -214,9 +217,9 @@ internal static class World3D
     /// <summary>The live rigid body on the collider's object or its nearest parent.</summary>
     public static Rigidbody? FindRigidbody(Collider c)
     {
-        for (var t = c.transform; t is not null; t = t.parent)
+        for (Transform? t = c.transform; t; t = t.parent)
         {
-            var comps = t.gameObject.components;
+            var comps = t!.gameObject.components;
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is Rigidbody rb && !rb.isDestroyed && (rb.registryIndex >= 0 || c.registryIndex < 0)) return rb;
         }
@@ -270,8 +273,7 @@ internal static class World3D
             var bt = host!.transform;
             var unturn = Quaternion.Inverse(bt.rotation);
             var offset = Vector3.Transform(ct.TransformPoint(c.center) - bt.position, unturn);
-            var turn = JMatrix.CreateFromQuaternion(JitterMath.ToJ(Quaternion.Normalize(unturn * ct.rotation)));
-            c.shape = new ColliderShape(c, inner, JitterMath.ToJ(offset), turn);
+            c.shape = new ColliderShape(c, inner, offset, Quaternion.Normalize(unturn * ct.rotation));
             host.body!.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
             host.massStale = true;
             return;
@@ -279,7 +281,7 @@ internal static class World3D
         var b = Jitter.CreateRigidBody();
         b.MotionType = MotionType.Static;
         c.staticBody = b;
-        c.shape = new ColliderShape(c, inner, JitterMath.ToJ(c.center * ct.lossyScale), JMatrix.Identity);
+        c.shape = new ColliderShape(c, inner, c.center * ct.lossyScale, Quaternion.Identity);
         b.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
         PlaceStatic(c, ct.position, ct.rotation);
     }
@@ -294,8 +296,7 @@ internal static class World3D
         else if (c.shape is not null && c.host && c.host!.body is not null)
         {
             c.host.body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-            c.host.massStale = true;
-            structureDirty = true;
+            MarkMassStale(c.host);
         }
         c.shape = null;
         c.host = null;
@@ -382,7 +383,8 @@ internal static class World3D
     {
         float dt = Time.fixedDeltaTime;
         if (!(dt > 0f)) return;
-        if (bodies.Count == 0 && colliders.Count == 0) return;
+        // With the last collider gone, its open trigger pairs still owe their exits.
+        if (bodies.Count == 0 && colliders.Count == 0 && TriggerPass.OpenCount == 0) return;
         Sync();
         ApplyPending();
         var w = Jitter;
@@ -428,13 +430,24 @@ internal static class World3D
     private const float CcdVerticalSpeed = 1f;
     private const float CcdSpeed = 5f;
 
+    /// <summary>
+    /// A kinematic body travels to its MovePosition target during the step, so it pushes what is
+    /// in its way; anything else is put there at once.
+    /// </summary>
     private static void ApplyPendingPose(Rigidbody rb)
     {
         var t = rb.transform;
-        if (rb.hasPendingPosition) t.position = rb.pendingPosition;
         if (rb.hasPendingRotation) t.rotation = rb.pendingRotation;
+        if (rb.hasPendingPosition && rb.isKinematic)
+        {
+            var b = rb.body!;
+            rb.velocityBeforeMove = JitterMath.ToV(b.Velocity);
+            rb.movingKinematically = true;
+            b.Velocity = JitterMath.ToJ((rb.pendingPosition - JitterMath.ToV(b.Position)) / Time.fixedDeltaTime);
+        }
+        else if (rb.hasPendingPosition) t.position = rb.pendingPosition;
         rb.hasPendingPosition = rb.hasPendingRotation = false;
-        SetPose(rb, t.position, t.rotation);
+        if (t.position != rb.lastPosition || t.rotation != rb.lastRotation) SetPose(rb, t.position, t.rotation);
     }
 
     private static void WriteBack()
@@ -449,6 +462,11 @@ internal static class World3D
             {
                 Recover(rb);
                 continue;
+            }
+            if (rb.movingKinematically)
+            {
+                b.Velocity = JitterMath.ToJ(rb.velocityBeforeMove);
+                rb.movingKinematically = false;
             }
             var t = rb.transform;
             if (p != rb.writtenPosition) t.position = p;

@@ -11,6 +11,12 @@ public class AdManager : Behaviour
     private const string VideoPlacement = "video";
     private const string RewardedVideoPlacement = "rewardedVideo";
 
+    /// <summary>
+    /// SDKs report a watched rewarded ad as reward-then-close or close-then-reward, a moment
+    /// apart; a closed show waits this long (real time) for its reward before it counts as unrewarded.
+    /// </summary>
+    private const float RewardGraceSeconds = 0.5f;
+
     public string InterstitialAdID = "plinzo-interstitial-placeholder";
     public string RewardedAdAdID = "plinzo-rewarded-placeholder";
     public string videoAdsGameId = "1234567";
@@ -57,8 +63,8 @@ public class AdManager : Behaviour
         if (rewardedAd is not null)
         {
             rewardedAd.OnUserEarnedReward -= RelayRewardEarned;
-            rewardedAd.OnAdClosed -= RelayRewardedEnded;
-            rewardedAd.OnAdFailedToShow -= RelayRewardedEnded;
+            rewardedAd.OnAdClosed -= RelayRewardedClosed;
+            rewardedAd.OnAdFailedToShow -= RelayRewardedFailed;
         }
     }
 
@@ -204,8 +210,8 @@ public class AdManager : Behaviour
     {
         if (rewardedAd is null) return;
         rewardedAd.OnUserEarnedReward += RelayRewardEarned;
-        rewardedAd.OnAdClosed += RelayRewardedEnded;
-        rewardedAd.OnAdFailedToShow += RelayRewardedEnded;
+        rewardedAd.OnAdClosed += RelayRewardedClosed;
+        rewardedAd.OnAdFailedToShow += RelayRewardedFailed;
     }
 
     // The relays run on the provider's thread: they only hand over to the main thread.
@@ -214,16 +220,34 @@ public class AdManager : Behaviour
 
     private void RelayRewardEarned(object? sender, AdReward reward) => MainThreadDispatcher.Post(RewardOpenShow);
 
-    private void RelayRewardedEnded(object? sender, EventArgs args) => MainThreadDispatcher.Post(EndOpenShow);
+    private void RelayRewardedClosed(object? sender, EventArgs args) => MainThreadDispatcher.Post(CloseOpenShow);
+
+    private void RelayRewardedFailed(object? sender, EventArgs args) => MainThreadDispatcher.Post(EndOpenShow);
 
     private void RewardOpenShow() => openPrimaryShow?.Reward();
 
-    // After the close, a late reward finds no show and is dropped.
+    // A show that failed to appear can earn nothing: it ends at once.
     private void EndOpenShow()
     {
         var show = openPrimaryShow;
         openPrimaryShow = null;
         show?.EndWithoutReward();
+    }
+
+    // A closed show keeps listening for its reward through the grace; a reward after that is dropped.
+    private void CloseOpenShow()
+    {
+        var show = openPrimaryShow;
+        if (show is null) return;
+        if (show.IsSettled) openPrimaryShow = null;
+        else StartCoroutine(SettleAfterRewardGrace(show));
+    }
+
+    private IEnumerator SettleAfterRewardGrace(RewardedShow show)
+    {
+        yield return new WaitForSecondsRealtime(RewardGraceSeconds);
+        if (openPrimaryShow == show) openPrimaryShow = null;
+        show.EndWithoutReward();
     }
 
     private bool PrimaryInterstitialLoaded()

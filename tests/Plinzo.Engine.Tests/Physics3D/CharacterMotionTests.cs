@@ -28,6 +28,27 @@ public class CharacterMotionTests
     }
 
     [Fact]
+    public void ACharacterTurnedByCodeEveryStepStaysOnTheFloorAndWalksOn()
+    {
+        using var host = TestHost.Start();
+        Scene3D.Floor();
+        var rb = Scene3D.Character("hero", new Vector3(0f, 0.2f, 0f));
+        rb.gameObject.AddComponent<Turner>();
+        host.StepSeconds(0.5f);
+        rb.gameObject.AddComponent<VelocityPusher>().horizontal = new Vector3(2f, 0f, 0f);
+        float lowest = float.MaxValue, highest = float.MinValue;
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, rb.transform.position.Y);
+            highest = MathF.Max(highest, rb.transform.position.Y);
+        }
+        Assert.InRange(lowest, -0.01f, 0.01f);
+        Assert.InRange(highest, -0.01f, 0.01f);
+        Assert.InRange(rb.transform.position.X, 3.5f, 4.5f);
+    }
+
+    [Fact]
     public void AJumpAtEightMetresASecondReturnsToTheFloorAfterTheTimeGravityPredicts()
     {
         using var host = TestHost.Start();

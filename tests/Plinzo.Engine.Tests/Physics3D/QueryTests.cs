@@ -70,6 +70,8 @@ public class QueryTests
         { "on the floor but masked out", new(10f, 1f, 0f), new(10f, 0.4f, 0f), 0.5f, QueryFixture.Mask(QueryFixture.Enemy), QueryTriggerInteraction.UseGlobal, false },
         { "inside the zone", new(-3f, 1.5f, 0f), new(-3f, 1.2f, 0f), 0.3f, All, QueryTriggerInteraction.UseGlobal, true },
         { "inside the zone, triggers ignored", new(-3f, 1.5f, 0f), new(-3f, 1.2f, 0f), 0.3f, All, QueryTriggerInteraction.Ignore, false },
+        { "lying across the crate's top", new(1f, 1.3f, 0f), new(5f, 1.3f, 0f), 0.4f, All, QueryTriggerInteraction.UseGlobal, true },
+        { "lying just above the crate's top", new(1f, 1.45f, 0f), new(5f, 1.45f, 0f), 0.4f, ~EnvironmentOnly, QueryTriggerInteraction.UseGlobal, false },
         { "both ends at one point", new(3f, 1.3f, 0f), new(3f, 1.3f, 0f), 0.4f, All, QueryTriggerInteraction.UseGlobal, true },
     };
 

@@ -97,11 +97,13 @@ public class RigidbodyTests
         Scene3D.Floor();
         var pusher = Scene3D.Box("pusher", new Vector3(-3f, 1f, 0f), new Vector3(1f, 2f, 2f)).Body(kinematic: true);
         pusher.AddForce(new Vector3(0f, 100f, 0f), ForceMode.VelocityChange);
-        pusher.gameObject.AddComponent<Mover3D>().step = 0.05f;
+        pusher.gameObject.AddComponent<KinematicMover>().velocity = new Vector3(2f, 0f, 0f);
         var crate = Scene3D.Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.One).Body();
-        host.StepSeconds(2f);
-        Assert.Equal(1f, pusher.transform.position.Y);
-        Assert.True(crate.transform.position.X > 2f, $"the crate stayed at {crate.transform.position.X}");
+        host.StepSeconds(3f);
+        Assert.Equal(1f, pusher.transform.position.Y, 3);
+        Assert.InRange(pusher.transform.position.X, 2.9f, 3.1f);
+        // Pushed ahead of the pusher's face all the way, not left behind inside it.
+        Assert.True(crate.transform.position.X > pusher.transform.position.X + 0.95f, $"the crate is at {crate.transform.position.X}");
     }
 
     [Theory]
@@ -117,6 +119,23 @@ public class RigidbodyTests
         host.StepSeconds(1.5f);
         float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(rb.transform.rotation.W), 0f, 1f));
         Assert.Equal(tips, turned > 0.3f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)]
+    public void ACrateDroppedOnTheFloorSettlesFlatAndStaysStill(float tilt)
+    {
+        using var host = TestHost.Start();
+        Scene3D.Floor();
+        var rb = Scene3D.Box("crate", new Vector3(0f, 2f, 0f), new Vector3(0.8f, 0.8f, 0.8f)).Body();
+        rb.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 0f, 1f)), tilt);
+        host.StepSeconds(3f);
+        var settled = rb.transform.position;
+        host.StepSeconds(2f);
+        Assert.InRange(rb.transform.position.Y, 0.39f, 0.41f);
+        Assert.True(Vector3.Distance(settled, rb.transform.position) < 0.002f, $"the crate crept from {settled} to {rb.transform.position}");
+        Assert.True(rb.velocity.Length() < 0.01f);
     }
 
     [Fact]

@@ -137,6 +137,20 @@ public class TriggerTests
     }
 
     [Fact]
+    public void PairsStillExitWhenTheirCollidersWereTheLastInTheWorld()
+    {
+        using var host = TestHost.Start();
+        var zone = Scene3D.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 3f, 3f), trigger: true).WithProbe();
+        var hero = Scene3D.Character("hero", Vector3.Zero).WithProbe();
+        hero.useGravity = false;
+        host.Step(3);
+        zone.gameObject.SetActive(false);
+        hero.gameObject.SetActive(false);
+        host.Step(3);
+        Assert.Equal(new[] { "zone+hero", "hero+zone", "zone-hero", "hero-zone" }, TriggerProbe3D.Journal);
+    }
+
+    [Fact]
     public void ADestroyedBodyInsideATriggerLeavesNoNaNAndTheOthersGoOn()
     {
         using var host = TestHost.Start();

@@ -19,8 +19,8 @@ public sealed class MainMenuSceneTests : IDisposable
     private static void Register()
     {
         Project.Register();
-        if (SceneManager.IndexOf(MainMenuScene.JumpScene) < 0)
-            SceneManager.Register(MainMenuScene.JumpScene, static () => new GameObject("JumpStandIn"), Project.Portrait);
+        if (SceneManager.IndexOf(SceneNames.Jump) < 0)
+            SceneManager.Register(SceneNames.Jump, static () => new GameObject("JumpStandIn"), Project.Portrait);
     }
 
     public void Dispose() => host.Dispose();
@@ -32,7 +32,7 @@ public sealed class MainMenuSceneTests : IDisposable
     {
         host.Click(ButtonNamed("ButtonJump").ScreenCenter());
         host.Step();
-        Assert.Equal(MainMenuScene.JumpScene, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.Jump, SceneManager.GetActiveScene().name);
         Assert.Empty(host.Errors);
     }
 
@@ -61,7 +61,7 @@ public sealed class MainMenuSceneTests : IDisposable
         Assert.Equal("ButtonJump", EventSystem.current!.currentSelectedGameObject!.name);
         host.PressKey(KeyCode.Return);
         host.Step();
-        Assert.Equal(MainMenuScene.JumpScene, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.Jump, SceneManager.GetActiveScene().name);
     }
 
     [Fact]

@@ -43,7 +43,9 @@ public class UISceneLoader : Behaviour
         loading = this;
         coveringFader = FindFirstObjectOfType<UIFader>();
         if (coveringFader != null) coveringFader.Fade(UIFader.FADE.FadeOut, FadeOutDuration, FadeOutDelay);
-        yield return new WaitForSeconds(WaitBeforeLoad);
+        // With game time stopped (a load asked for under a pause) a wait in game time never ends.
+        if (Time.timeScale > 0f) yield return new WaitForSeconds(WaitBeforeLoad);
+        else yield return new WaitForSecondsRealtime(WaitBeforeLoad);
         SceneManager.LoadScene(sceneName);
         EndLoad();
     }

@@ -7,8 +7,6 @@ public class CamSlowMotionDelay : Behaviour
 
     private Coroutine? running;
 
-    public bool isSlowMotionActive => running is not null;
-
     public void StartSlowMotionDelay(float duration)
     {
         if (running is not null) StopCoroutine(running);

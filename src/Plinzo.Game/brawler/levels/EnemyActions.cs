@@ -135,8 +135,7 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         {
             var other = overlaps[i];
             if (other == null || ReferenceEquals(other.gameObject, gameObject)) continue;
-            var damagable = other.GetComponent<IDamagable<DamageObject>>();
-            if (damagable is not null) damagable.Hit(lastAttack);
+            if (other.TryGetComponent<IDamagable<DamageObject>>(out var damagable)) damagable.Hit(lastAttack);
         }
     }
 
@@ -366,6 +365,7 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         FindOwnParts();
         if (pickARandomName) enemyName = GetRandomName();
         if (target == null) target = GameObject.FindWithTag("Player");
+        if (target == null) Log.Warning("enemy '" + name + "' has no target and no object is tagged \"Player\": it stands idle.");
         EnemyManager.getActiveEnemies();
         if (canDefendDuringAttack) defendableStates.Add(UNITSTATE.ATTACK);
         HitLayerMask = LayerMask.GetMask("Player");

@@ -20,12 +20,15 @@ public class CanvasManager : MonoBehaviorHelper
 
     public const string GameOverCountKey = "GAMEOVER_COUNT";
     public const string BackgroundColorKey = "BACKGROUND_COLOR";
-    public const string MainMenuScene = "00_MainMenu";
     public const int DiamondsPerContinue = 100;
     public const int LivesPerReward = 3;
     public const int DiamondsPerReward = 300;
 
     public int numberOfPlayToShowInterstitial;
+
+    /// <summary>Where leaving the game-over panel goes; authored by the scene.</summary>
+    public string mainMenuScene = "";
+
     public Text scoreText = null!;
     public Text bestScoreText = null!;
     public Text lastScoreText = null!;
@@ -325,7 +328,7 @@ public class CanvasManager : MonoBehaviorHelper
         Tweening.KillAll();
         GC.Collect();
         if (restart) SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().buildIndex);
-        else SceneManager.LoadSceneAsync(MainMenuScene);
+        else SceneManager.LoadSceneAsync(mainMenuScene);
         GC.Collect();
     }
 

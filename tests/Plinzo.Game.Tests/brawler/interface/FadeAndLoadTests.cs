@@ -117,6 +117,23 @@ public class FadeAndLoadTests
     }
 
     [Fact]
+    public void ALoadAskedForWithGameTimeStoppedStillComesASecondLater()
+    {
+        using var rig = BrawlerUiRig.Start();
+        rig.NewInterface();
+        var loader = rig.Interface.gameObject.AddComponent<UISceneLoader>();
+        rig.Host.Step();
+        Time.timeScale = 0f;
+
+        loader.LoadScene(BrawlerUiRig.Level1);
+        rig.Host.StepSeconds(0.9f);
+        Assert.Equal(0, rig.BuildCount(BrawlerUiRig.Level1));
+        rig.Host.StepSeconds(0.2f);
+
+        Assert.Equal(1, rig.BuildCount(BrawlerUiRig.Level1));
+    }
+
+    [Fact]
     public void ALoadCutShortLiftsTheCoverItHadLowered()
     {
         using var rig = BrawlerUiRig.Start();

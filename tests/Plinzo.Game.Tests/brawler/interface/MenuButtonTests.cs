@@ -47,6 +47,37 @@ public class MenuButtonTests
     }
 
     [Fact]
+    public void OnAPadOnePushOfTheDpadMovesOneButtonAndTheFirstFaceButtonPresses()
+    {
+        using var rig = BrawlerUiRig.Start();
+        var screen = BrawlerUiRig.NewScreen("Menu");
+        var ui = rig.NewInterface(screen);
+        rig.Host.Build(() =>
+        {
+            BrawlerUiRig.NewAudioPlayer("pressB");
+            AddButton(screen.UI_Gameobject!, "A", 100, selectOnStart: true);
+            AddButton(screen.UI_Gameobject!, "B", 0);
+            AddButton(screen.UI_Gameobject!, "C", -100);
+        });
+        var input = rig.NewInputManager(INPUTTYPE.JOYPAD);
+        input.joypadControls.Add(new InputControl { Action = "Down", key = KeyCode.JoystickButton13 });
+        ui.ShowMenu("Menu");
+        rig.Host.Step(10);
+
+        // The desktop reports the dpad both as a button and on the "Vertical" axis.
+        rig.Host.KeyDown(KeyCode.JoystickButton13);
+        rig.Host.Feed.SetAxis("Vertical", -1f);
+        rig.Host.Step();
+        rig.Host.KeyUp(KeyCode.JoystickButton13);
+        rig.Host.Feed.SetAxis("Vertical", 0f);
+        rig.Host.Step(2);
+        Assert.Equal("B", Focused.name);
+
+        rig.Host.PressKey(KeyCode.JoystickButton0);
+        Assert.Equal(1, rig.Plays("pressB"));
+    }
+
+    [Fact]
     public void UnderTouchInputNothingTakesTheFocusWhenItIsLost()
     {
         using var rig = BrawlerUiRig.Start();

@@ -180,4 +180,23 @@ public class AudioPlayerTests
         Assert.Equal(0, rig.Host.Audio.CountOf("first"));
         Assert.Equal(1, rig.Host.Audio.CountOf("second"));
     }
+
+    [Fact]
+    public void PlaySFXOnStartPlaysItsSoundOnTheFirstFrameAndTheSoundFollowsTheObject()
+    {
+        using var rig = new AudioRig(false, AudioRig.Item("Fire", 1f, 0f, true, AudioRig.Clip("fire")));
+        GameObject torch = null!;
+        rig.Host.Build(() =>
+        {
+            torch = new GameObject("Torch");
+            torch.transform.position = new Vector3(2f, 1f, 0f);
+            torch.AddComponent<PlaySFXOnStart>().sfx = "Fire";
+        });
+        rig.Host.Step();
+        var sound = rig.SoundObjects("Fire").Single();
+        Assert.Same(torch.transform, sound.transform.parent);
+        torch.transform.position = new Vector3(5f, 1f, 0f);
+        Assert.Equal(new Vector3(5f, 1f, 0f), sound.transform.position);
+        Assert.Equal(1, rig.Host.Audio.CountOf("fire"));
+    }
 }

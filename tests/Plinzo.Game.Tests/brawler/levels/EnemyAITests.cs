@@ -35,6 +35,7 @@ public class EnemyAITests
         rig.Host.Step();
         Assert.Equal(RANGE.FARRANGE, enemy.GetDistanceToTarget());
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
+        Assert.Single(rig.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("has no target"));
         Assert.Empty(rig.Host.Errors);
     }
 

@@ -170,4 +170,38 @@ public class EnemyWaveTests
         Assert.True(built);
         Assert.Equal("Next", SceneManager.GetActiveScene().name);
     }
+
+    [Fact]
+    public void ReloadingTheLevelMidWaveStartsItAfreshWithoutStaleEnemies()
+    {
+        var rig = new EnemyRig();
+        using var _ = rig;
+        EnemyWaveSystem waves = null!;
+        SceneManager.Register("Level", () =>
+        {
+            EnemyRig.MakeUnit("Player", "Player", EnemyRig.PlayerLayer, new Vector3(20f, 0f, 0f)).GetComponent<Rigidbody>()!.isKinematic = true;
+            var floor = new GameObject("Floor") { layer = EnemyRig.EnvironmentLayer };
+            floor.transform.position = new Vector3(0f, -0.5f, 0f);
+            floor.AddComponent<BoxCollider>().size = new Vector3(100f, 1f, 20f);
+            var wall = new GameObject("Wall").AddComponent<BoxCollider>();
+            var enemies = new List<GameObject>();
+            for (int i = 0; i < 3; i++) enemies.Add(rig.BuildEnemy(new Vector3(2f * i, 0f, 0f), hp: 3).gameObject);
+            waves = new GameObject("Waves").AddComponent<EnemyWaveSystem>();
+            waves.EnemyWaves = new[] { new EnemyWave { AreaCollider = wall, EnemyList = enemies }, new EnemyWave() };
+        });
+        rig.Host.LoadScene("Level");
+        rig.Host.StepSeconds(0.3f);
+        var first = waves;
+        Object.FindObjectsOfType<EnemyAI>()[0].GetComponent<HealthSystem>()!.SubstractHealth(10);
+        rig.Host.Step();
+
+        rig.Host.LoadScene("Level");
+        rig.Host.StepSeconds(0.3f);
+        Assert.NotSame(first, waves);
+        Assert.Equal(0, waves.currentWave);
+        Assert.Equal(3, EnemyManager.enemyList.Count);
+        Assert.All(EnemyManager.enemyList, e => Assert.True(e));
+        Assert.Equal(new[] { -2f, 0f, 1.3f }, Object.FindObjectsOfType<EnemyAI>().Select(e => MathF.Round(e.ZSpread, 4)).OrderBy(z => z));
+        Assert.Empty(rig.Host.Errors);
+    }
 }

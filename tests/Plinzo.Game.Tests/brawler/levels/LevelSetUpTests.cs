@@ -137,6 +137,34 @@ public class LevelSetUpTests
         Assert.Equal(1, rig.Interstitial.shows);
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("Title", true)]
+    public void TheStartScreenOpensOnlyWhenOneIsNamed(string screen, bool opens)
+    {
+        using var host = TestHost.Start();
+        GameObject title = null!;
+        UIManager ui = null!;
+        host.Build(() =>
+        {
+            ui = new GameObject("UI").AddComponent<UIManager>();
+            var fader = new GameObject("Fader");
+            ui.UI_fader = fader.AddComponent<UIFader>();
+            ui.UI_fader.img = fader.AddComponent<Image>();
+            ui.UI_fader.img.enabled = false;
+            title = new GameObject("TitleScreen");
+            ui.UIMenus = new[] { new UI_Screen { UI_Name = "Title", UI_Gameobject = title } };
+        });
+        BuildLevelInit(host, init =>
+        {
+            init.createAudioPlayer = init.createInputManager = init.createUI = init.createGameCamera = false;
+            init.showMenuAtStart = screen;
+        });
+        host.StepSeconds(0.4f);
+        Assert.Equal(opens, title.activeSelf);
+        Assert.Equal(opens, ui.UI_fader!.img!.enabled);
+    }
+
     [Fact]
     public void PlayerSpawnPointPrefersTheChosenCharacterThenTheDefaultAndOtherwiseSaysSo()
     {

@@ -21,12 +21,19 @@ public class UnitAnimator : Behaviour
     protected override void Awake()
     {
         if (!animator) animator = GetComponent<Animator>();
-        var parent = transform.parent;
-        isplayer = parent is not null && parent.gameObject.CompareTag("Player");
+        var parent = ParentObject;
+        isplayer = parent && parent!.CompareTag("Player");
         currentDirection = DIRECTION.Right;
     }
 
-    private GameObject? ParentObject => transform.parent is { } p ? p.gameObject : null;
+    private GameObject? ParentObject
+    {
+        get
+        {
+            var parent = transform.parent;
+            return parent ? parent!.gameObject : null;
+        }
+    }
 
     public void SetAnimatorTrigger(string triggerName)
     {

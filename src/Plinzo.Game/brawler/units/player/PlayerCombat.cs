@@ -10,6 +10,8 @@ using Korvash;
 public class PlayerCombat : Behaviour, IDamagable<DamageObject>
 {
     private static readonly WaitForFixedUpdate PhysicsStep = new();
+    // The jump attack starts testing its box a moment after take-off of the kick.
+    private static readonly WaitForSeconds JumpKickDelay = new(0.1f);
     private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
     private const int HitBufferSize = 32;
 
@@ -142,6 +144,9 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private void UpdateDefence(bool held)
     {
         if (!DefendStates.Contains(State)) return;
+        // A run taken up in mid-air is no footing for a block: holding it would stop the body
+        // at every step and leave the player hanging in the air until released.
+        if (held && !isGrounded && State != UNITSTATE.DEFEND) return;
         SetAnimatorBool("Defend", held);
         if (held)
         {
@@ -331,7 +336,7 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     {
         SetAnimatorBool("JumpKickActive", true);
         jumpKickVictims.Clear();
-        yield return new WaitForSeconds(0.1f);
+        yield return JumpKickDelay;
         while (State == UNITSTATE.JUMPKICK)
         {
             HitJumpKickVictims();

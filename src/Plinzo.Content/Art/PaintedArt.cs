@@ -1,0 +1,25 @@
+namespace Plinzo.Content.Art;
+
+/// <summary>
+/// The one rule for generated art: each sprite is painted on first use and kept for the
+/// life of the process. Art depends on nothing an engine start resets, so every engine
+/// start, scene reload and test shares the same sprites, and none is painted twice.
+/// </summary>
+public static class PaintedArt
+{
+    private static readonly Dictionary<string, Sprite> sprites = new();
+    private static readonly object gate = new();
+
+    public static Sprite Get(string name, Func<Sprite> paint)
+    {
+        lock (gate)
+        {
+            if (!sprites.TryGetValue(name, out var sprite))
+            {
+                sprite = paint();
+                sprites.Add(name, sprite);
+            }
+            return sprite;
+        }
+    }
+}

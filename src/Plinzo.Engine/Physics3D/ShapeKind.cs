@@ -1,0 +1,8 @@
+namespace Plinzo.Engine;
+
+internal enum ShapeKind : byte
+{
+    Box,
+    Sphere,
+    Capsule,
+}

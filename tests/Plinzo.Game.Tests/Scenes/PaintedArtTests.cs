@@ -1,0 +1,27 @@
+using Plinzo.Content;
+using Plinzo.Content.Art;
+using Plinzo.Engine.Testing;
+
+namespace Plinzo.Game.Tests.Scenes;
+
+public class PaintedArtTests
+{
+    private static Sprite[] ArtOfEveryClass() =>
+    [
+        Resources.Load<Sprite>(MenuArt.Ball)!,
+        JumpUiArt.Heart,
+        JumpWorldArt.Platform,
+        JumpWorldArt.Mask(3),
+    ];
+
+    [Fact]
+    public void EveryArtClassPaintsEachSpriteOnceForTheWholeProcess()
+    {
+        Sprite[] first, second;
+        using (TestHost.Start(Project.Register)) first = ArtOfEveryClass();
+        using (TestHost.Start(Project.Register)) second = ArtOfEveryClass();
+
+        for (int i = 0; i < first.Length; i++) Assert.Same(first[i], second[i]);
+        Assert.Equal("Mask3", second[3].name);
+    }
+}
