@@ -14,6 +14,7 @@ public static class FighterShowcaseScene
     public const string Name = "92_FighterShowcase";
     public const string ActionName = "93_FighterShowcaseAction";
     public const string ItemsName = "94_FighterShowcaseItems";
+    public const string SparringName = "95_FighterSparring";
 
     private static readonly string[] Cast =
         [FighterPaths.Hero1, FighterPaths.Hero2, FighterPaths.Thug, FighterPaths.Quick, FighterPaths.Heavy, FighterPaths.Boss];
@@ -41,6 +42,25 @@ public static class FighterShowcaseScene
         var combat = unit.GetComponent<PlayerCombat>();
         var bat = Resources.Load<GameObject>(FighterPaths.Bat);
         if (combat && bat) combat!.equipWeapon(bat!.GetComponent<WeaponPickup>()!.weapon);
+    }
+
+    public static void BuildSparring()
+    {
+        EnsureRegistered();
+        Stage();
+        new GameObject("InputManager").AddComponent<InputManager>();
+        Spawn(FighterPaths.Hero1, new Vector3(1f, 0f, 0.4f));
+        Spawn(FighterPaths.Thug, new Vector3(-0.6f, 0f, 0.2f));
+        Spawn(FighterPaths.Heavy, new Vector3(-2.2f, 0f, 0.8f));
+        Spawn(FighterPaths.Crate, new Vector3(3.2f, 0f, -0.6f));
+        var audio = Resources.Load<GameObject>(FighterPaths.AudioPlayer);
+        if (audio) Object.Instantiate(audio!);
+    }
+
+    private static void Spawn(string path, Vector3 at)
+    {
+        var template = Resources.Load<GameObject>(path);
+        if (template) Object.Instantiate(template!, at, Quaternion.Identity);
     }
 
     private static void BuildYard(bool actions)
