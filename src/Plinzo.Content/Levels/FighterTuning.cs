@@ -29,9 +29,9 @@ public static class FighterTuning
         knockdownTimeout: 0.9f,
         punches: () =>
         [
-            Blow("Punch1", 2, 0.3f, PunchHit, size: 0.9f, distance: 0.8f, height: 1.45f),
-            Blow("Punch2", 2, 0.32f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.45f, forward: 2.5f),
-            Blow("Punch3", 4, 0.46f, PunchHitHeavy, size: 1f, distance: 0.85f, height: 1.5f, knockDown: true),
+            Blow("Punch1", 2, 0.3f, PunchHit, size: 1f, distance: 0.8f, height: 1.2f),
+            Blow("Punch2", 2, 0.32f, PunchHit, size: 1f, distance: 0.85f, height: 1.2f, forward: 2.5f),
+            Blow("Punch3", 4, 0.46f, PunchHitHeavy, size: 1.1f, distance: 0.85f, height: 1.25f, knockDown: true),
         ],
         kicks: () =>
         [
@@ -51,9 +51,9 @@ public static class FighterTuning
         knockdownTimeout: 0.7f,
         punches: () =>
         [
-            Blow("Punch1", 1, 0.3f, PunchHit, size: 0.9f, distance: 0.8f, height: 1.42f),
-            Blow("Punch2", 2, 0.32f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.42f, forward: 2.5f),
-            Blow("Punch3", 3, 0.46f, PunchHitHeavy, size: 1f, distance: 0.85f, height: 1.45f, knockDown: true),
+            Blow("Punch1", 1, 0.3f, PunchHit, size: 1f, distance: 0.8f, height: 1.2f),
+            Blow("Punch2", 2, 0.32f, PunchHit, size: 1f, distance: 0.85f, height: 1.2f, forward: 2.5f),
+            Blow("Punch3", 3, 0.46f, PunchHitHeavy, size: 1.1f, distance: 0.85f, height: 1.25f, knockDown: true),
         ],
         kicks: () =>
         [

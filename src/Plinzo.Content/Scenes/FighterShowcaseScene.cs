@@ -30,11 +30,11 @@ public static class FighterShowcaseScene
     {
         EnsureRegistered();
         Stage();
-        string[] items = [FighterPaths.Crate, FighterPaths.Barrel, FighterPaths.Bat, FighterPaths.Pipe, FighterPaths.Knives, FighterPaths.HealthSmall];
+        string[] items = [FighterPaths.TrainingDummy, FighterPaths.Crate, FighterPaths.Barrel, FighterPaths.Bat, FighterPaths.Pipe, FighterPaths.Knives, FighterPaths.HealthSmall];
         for (int i = 0; i < items.Length; i++)
         {
             var template = Resources.Load<GameObject>(items[i]);
-            if (template) Object.Instantiate(template!, new Vector3(3.5f - i * 1.4f, 0f, 0.5f), Quaternion.Identity);
+            if (template) Object.Instantiate(template!, new Vector3(4.6f - i * 1.35f, 0f, 0.5f), Quaternion.Identity);
         }
         var hero = Resources.Load<GameObject>(FighterPaths.Hero1);
         if (!hero) return;

@@ -105,5 +105,25 @@ public class FighterTemplateTests
         Assert.Empty(w.Host.Errors);
     }
 
+    [Fact]
+    public void APunchedCrateBreaksIntoTumblingDebrisAndIsGone()
+    {
+        using var w = new FighterFixture();
+        w.Spawn(FighterPaths.Hero1, Vector3.Zero);
+        var crate = w.Spawn(FighterPaths.Crate, new Vector3(-1.1f, 0f, 0f));
+        w.Face(1f);
+        w.Press("Punch");
+        w.Host.StepSeconds(0.25f);
+
+        Assert.True(crate == null, "the crate should be gone");
+        var debris = GameObject.Find("Debris(Clone)");
+        Assert.NotNull(debris);
+        var piece = debris!.GetComponentInChildren<Rigidbody>()!;
+        Assert.True(piece.transform.position.Y > 0.3f, "the pieces are thrown up");
+        w.Host.StepSeconds(3f);
+        Assert.True(debris == null, "the debris clears itself away");
+        Assert.Empty(w.Host.Errors);
+    }
+
     private static int FighterTuningDamage(PlayerCombat combat) => combat.currentWeapon!.damageObject.damage;
 }

@@ -50,13 +50,13 @@ public static class FighterItems
     }, pickupEffect);
 
     /// <summary>Three knives: each swing throws one, and the hand is empty after the last.</summary>
-    public static GameObject Knives(GameObject pickupEffect) => WeaponPickup("Knives", KnifeInHand(), null, new Weapon
+    public static GameObject Knives(GameObject pickupEffect) => WeaponPickup("Knives", KnifeInHand(), null, FighterProps.KnifeBundle, new Weapon
     {
         weaponName = "Knives",
         timesToUse = FighterTuning.KnifeCount,
         degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
         damageObject = FighterTuning.KnifeThrow(),
-    }, pickupEffect);
+    }, pickupEffect, lyingFlat: true);
 
     /// <summary>The flying knife: straight and fast, spinning, gone after its first enemy or a second and a half.</summary>
     public static GameObject KnifeProjectile()
@@ -101,16 +101,19 @@ public static class FighterItems
     }
 
     private static GameObject WeaponPickup(string name, Mesh mesh, Mesh? stump, Weapon weapon, GameObject pickupEffect)
-        => WeaponPickup(name, HandModel(name, mesh), stump, weapon, pickupEffect, mesh);
+        => WeaponPickup(name, HandModel(name, mesh), stump, mesh, weapon, pickupEffect, lyingFlat: false);
 
-    private static GameObject WeaponPickup(string name, GameObject hand, Mesh? stump, Weapon weapon, GameObject pickupEffect, Mesh? lying = null)
+    private static GameObject WeaponPickup(string name, GameObject hand, Mesh? stump, Mesh lying, Weapon weapon, GameObject pickupEffect, bool lyingFlat)
     {
         var root = TemplateKit.Root(name);
         Tossable(root, new Vector3(0.3f, 0.12f, 0.3f));
-        var look = Spinner(root, lying ?? FighterProps.Knife);
-        // Lying on its side a little above the floor, so the spin shows its length.
-        look.transform.GetChild(0).localRotation = lying == null ? Quaternion.Identity : Rotations.Euler(0f, 0f, 90f);
-        look.transform.GetChild(0).localPosition = lying == null ? new Vector3(0f, 0.1f, 0f) : new Vector3(0.4f, 0.1f, 0f);
+        var look = Spinner(root, lying);
+        // A long weapon lies on its side, centred on the pick-up, so the spin shows its length.
+        if (!lyingFlat)
+        {
+            look.transform.GetChild(0).localRotation = Rotations.Euler(0f, 0f, 90f);
+            look.transform.GetChild(0).localPosition = new Vector3(0.4f, 0.1f, 0f);
+        }
         weapon.playerHandPrefab = hand;
         if (stump != null) weapon.WeaponEndState = BrokenEnd(name, stump);
         var pickup = root.AddComponent<WeaponPickup>();
