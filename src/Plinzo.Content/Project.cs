@@ -60,6 +60,7 @@ public static class Project
         SceneManager.Register(FighterShowcaseScene.ActionName, FighterShowcaseScene.BuildAction, Landscape);
         SceneManager.Register(FighterShowcaseScene.ItemsName, FighterShowcaseScene.BuildItems, Landscape);
         SceneManager.Register(FighterShowcaseScene.SparringName, FighterShowcaseScene.BuildSparring, Landscape);
+        SceneManager.Register(FighterShowcaseScene.MotionName, FighterShowcaseScene.BuildMotion, Landscape);
     }
 
     public const float Landscape = 16f / 9f;

@@ -15,6 +15,14 @@ public static class FighterShowcaseScene
     public const string ActionName = "93_FighterShowcaseAction";
     public const string ItemsName = "94_FighterShowcaseItems";
     public const string SparringName = "95_FighterSparring";
+    public const string MotionName = "96_FighterShowcaseMotion";
+
+    /// <summary>The first hero's states, each stopped at a telling moment, in two rows.</summary>
+    private static readonly (string state, float at)[] Motions =
+    [
+        ("Walk", 0.3f), ("Run", 0.3f), ("JumpUp", 0.9f), ("Fall", 0.2f), ("JumpKick", 0.2f), ("Defend", 0.3f), ("Hit2", 0.2f), ("KnockDownUp", 0.8f),
+        ("KnockDownDown", 0.9f), ("Lying", 0.2f), ("StandUp", 0.55f), ("Death", 0.99f), ("Pickup", 0.45f), ("WeaponSwing", 0.3f), ("Throw", 0.45f), ("GroundPunch", 0.5f),
+    ];
 
     private static readonly string[] Cast =
         [FighterPaths.Hero1, FighterPaths.Hero2, FighterPaths.Thug, FighterPaths.Quick, FighterPaths.Heavy, FighterPaths.Boss];
@@ -55,6 +63,21 @@ public static class FighterShowcaseScene
         Spawn(FighterPaths.Crate, new Vector3(3.2f, 0f, -0.6f));
         var audio = Resources.Load<GameObject>(FighterPaths.AudioPlayer);
         if (audio) Object.Instantiate(audio!);
+    }
+
+    public static void BuildMotion()
+    {
+        EnsureRegistered();
+        Stage();
+        var hero = Resources.Load<GameObject>(FighterPaths.Hero1);
+        if (!hero) return;
+        for (int i = 0; i < Motions.Length; i++)
+        {
+            var unit = Object.Instantiate(hero!, new Vector3(5.6f - (i % 8) * 1.6f, 0f, i < 8 ? -1.2f : 1.6f), Quaternion.Identity);
+            var animator = unit.GetComponentInChildren<Animator>()!;
+            animator.Play(Motions[i].state, Motions[i].at);
+            animator.speed = 0f;
+        }
     }
 
     private static void Spawn(string path, Vector3 at)

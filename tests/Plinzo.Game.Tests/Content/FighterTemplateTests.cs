@@ -105,6 +105,22 @@ public class FighterTemplateTests
         Assert.Empty(w.Host.Errors);
     }
 
+    [Theory]
+    [InlineData(FighterPaths.Thug)]
+    [InlineData(FighterPaths.Quick)]
+    [InlineData(FighterPaths.Heavy)]
+    [InlineData(FighterPaths.Boss)]
+    public void AnEnemyTemplateWalksUpToThePlayerAndItsBlowsLand(string path)
+    {
+        using var w = new FighterFixture();
+        var player = w.Spawn(FighterPaths.Hero1, Vector3.Zero);
+        var enemy = w.Spawn(path, new Vector3(-4f, 0f, 0.5f)).GetComponent<EnemyAI>()!;
+        var health = player.GetComponent<HealthSystem>()!;
+        Assert.True(w.Host.StepUntil(() => health.CurrentHp < health.MaxHp, 600), $"{path} never hurt the player; it ended {enemy.enemyState} at {enemy.transform.position}");
+        Assert.InRange(MathF.Abs(enemy.transform.position.X - player.transform.position.X), 0.6f, 2f);
+        Assert.Empty(w.Host.Errors);
+    }
+
     [Fact]
     public void APunchedCrateBreaksIntoTumblingDebrisAndIsGone()
     {
