@@ -40,8 +40,6 @@ internal static class World3D
 
     public static bool StructureDirty => structureDirty;
 
-    public static int BodyCount => bodies.Count;
-
     public static int ColliderCount => colliders.Count;
 
     public static Collider ColliderAt(int index) => colliders[index];
@@ -53,13 +51,15 @@ internal static class World3D
         // Deterministic solving, single-threaded steps and no sleeping: the same inputs give the
         // same poses in every run, and a body at rest answers a velocity write at the next step.
         // The extra contact points Jitter makes between flat faces cost a fifth of a step and
-        // change nothing for capsules on boxes.
+        // change nothing for capsules on boxes. Two passes of continuous collision (of Jitter's
+        // four) catch a landing and a throw's bounce; each pass costs as much as the contacts.
         var w = new World
         {
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = filter,
             AllowDeactivation = false,
             EnableAuxiliaryContactPoints = false,
+            CcdIterations = 2,
             Gravity = JitterMath.ToJ(Physics.gravity),
         };
         return w;
@@ -270,11 +270,9 @@ internal static class World3D
         var ct = c.transform;
         if (host)
         {
-            var bt = host!.transform;
-            var unturn = Quaternion.Inverse(bt.rotation);
-            var offset = Vector3.Transform(ct.TransformPoint(c.center) - bt.position, unturn);
-            c.shape = new ColliderShape(c, inner, offset, Quaternion.Normalize(unturn * ct.rotation));
-            host.body!.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
+            PlaceOnHost(c, host!, out var offset, out var turn);
+            c.shape = new ColliderShape(c, inner, offset, turn);
+            host!.body!.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
             host.massStale = true;
             return;
         }
@@ -284,6 +282,16 @@ internal static class World3D
         c.shape = new ColliderShape(c, inner, c.center * ct.lossyScale, Quaternion.Identity);
         b.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
         PlaceStatic(c, ct.position, ct.rotation);
+    }
+
+    /// <summary>Where the collider sits in its body's frame.</summary>
+    private static void PlaceOnHost(Collider c, Rigidbody host, out Vector3 offset, out Quaternion turn)
+    {
+        var ct = c.transform;
+        var bt = host.transform;
+        var unturn = Quaternion.Inverse(bt.rotation);
+        offset = Vector3.Transform(ct.TransformPoint(c.center) - bt.position, unturn);
+        turn = Quaternion.Normalize(unturn * ct.rotation);
     }
 
     private static void DropShape(Collider c)
@@ -323,7 +331,16 @@ internal static class World3D
                 structureDirty = true;
                 continue;
             }
-            if (c.staticBody is null) continue;
+            if (c.staticBody is null)
+            {
+                // A collider on a child of its body may have moved under it (an animated part).
+                if (c.shape is not null && c.host && !ReferenceEquals(c.host!.gameObject, c.gameObject))
+                {
+                    PlaceOnHost(c, c.host, out var offset, out var turn);
+                    c.shape.Place(offset, turn);
+                }
+                continue;
+            }
             var p = t.position;
             var q = t.rotation;
             if (p != c.lastPosition || q != c.lastRotation) PlaceStatic(c, p, q);
