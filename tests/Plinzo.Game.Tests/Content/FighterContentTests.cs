@@ -71,17 +71,17 @@ public class FighterContentTests
         foreach (var path in new[] { FighterPaths.Crate, FighterPaths.Barrel })
             wanted.Add(Resources.Load<GameObject>(path)!.GetComponent<BreakableObject>()!.hitSFX);
 
-        foreach (var name in wanted)
+        foreach (var name in wanted) Assert.True(items.Any(i => i.name == name), $"no sound item named '{name}'");
+        foreach (var item in items)
         {
-            var item = items.FirstOrDefault(i => i.name == name);
-            Assert.True(item is not null, $"no sound item named '{name}'");
-            Assert.NotEmpty(item!.clip);
+            Assert.NotEmpty(item.clip);
             foreach (var clip in item.clip)
             {
                 Assert.True(clip.samples.Max(MathF.Abs) <= ToneSynth.Peak + 1e-4f, $"'{clip.name}' clips");
                 Assert.True(MathF.Abs(clip.samples[0]) < 0.02f && MathF.Abs(clip.samples[^1]) < 0.02f, $"'{clip.name}' clicks at an end");
             }
         }
+        Assert.All(items.Where(i => i.loop), i => Assert.True(i.clip[0].length > 5f, $"the tune '{i.name}' is too short to loop"));
     }
 
     private static IEnumerable<DamageObject> AllRecords()

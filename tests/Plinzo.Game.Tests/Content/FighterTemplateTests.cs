@@ -122,6 +122,31 @@ public class FighterTemplateTests
     }
 
     [Fact]
+    public void TheHeroPicksUpTheBatIntoItsFistAndItsSwingHitsHarderThanAJab()
+    {
+        using var w = new FighterFixture();
+        var player = w.Spawn(FighterPaths.Hero1, Vector3.Zero);
+        w.Spawn(FighterPaths.Bat, new Vector3(-0.5f, 0f, 0f));
+        var thug = w.Dummy(FighterPaths.Thug, new Vector3(-1.3f, 0f, 0f));
+        var health = thug.GetComponent<HealthSystem>()!;
+        var combat = player.GetComponent<PlayerCombat>()!;
+        w.Face(1f);
+
+        w.Press("Punch");
+        w.Host.StepSeconds(0.5f);
+        Assert.NotNull(combat.currentWeapon);
+        var fist = FighterRig.Bone(player.GetComponentInChildren<UnitAnimator>()!.gameObject, FighterRig.Weapon)!;
+        Assert.Equal(1, fist.childCount);
+        Assert.Equal(health.MaxHp, health.CurrentHp);
+
+        w.Press("Punch");
+        w.Host.StepSeconds(0.4f);
+        Assert.Equal(health.MaxHp - combat.currentWeapon!.damageObject.damage, health.CurrentHp);
+        Assert.True(combat.currentWeapon.damageObject.damage > combat.PunchCombo[0].damage);
+        Assert.Empty(w.Host.Errors);
+    }
+
+    [Fact]
     public void APunchedCrateBreaksIntoTumblingDebrisAndIsGone()
     {
         using var w = new FighterFixture();
