@@ -140,14 +140,19 @@ public static class FighterShowcaseScene
         var floor = new GameObject("Floor") { layer = TemplateKit.Layer("Environment") };
         floor.transform.position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 12f);
-        var tiles = new GameObject("Yard");
+        // Still scenery merged into slices, so the sun's map keeps its depth and only the fighters redraw.
+        var yard = new GameObject("Yard");
+        var tiles = new GameObject("Ground");
+        tiles.transform.SetParent(yard.transform, false);
         tiles.AddComponent<MeshFilter>().sharedMesh = new MeshBuilder().WithColor(Color.FromHex("#6B6F78")).Plane(new Vector2(40f, 12f)).ToMesh("Yard");
         var r = tiles.AddComponent<MeshRenderer>();
         r.sharedMaterial = PropArt.Lit;
         r.castShadows = false;
         var wall = new GameObject("Wall");
+        wall.transform.SetParent(yard.transform, false);
         wall.transform.position = new Vector3(0f, 0f, -3f);
         wall.AddComponent<MeshFilter>().sharedMesh = PropArt.ShopFront(40f, Color.FromHex("#B86A4E"), Color.FromHex("#EDE6D6"), Color.FromHex("#2F5E88"));
         wall.AddComponent<MeshRenderer>().sharedMaterial = PropArt.Lit;
+        StaticBatching.Combine(yard);
     }
 }
