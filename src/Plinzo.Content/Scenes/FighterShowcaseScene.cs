@@ -56,7 +56,9 @@ public static class FighterShowcaseScene
     {
         EnsureRegistered();
         Stage();
-        new GameObject("InputManager").AddComponent<InputManager>();
+        var input = new GameObject("InputManager").AddComponent<InputManager>();
+        input.keyBoardControls = DesktopBindings.Keyboard();
+        input.joypadControls = DesktopBindings.Joypad();
         Spawn(FighterPaths.Hero1, new Vector3(1f, 0f, 0.4f));
         Spawn(FighterPaths.Thug, new Vector3(-0.6f, 0f, 0.2f));
         Spawn(FighterPaths.Heavy, new Vector3(-2.2f, 0f, 0.8f));

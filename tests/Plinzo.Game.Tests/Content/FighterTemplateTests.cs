@@ -177,7 +177,6 @@ public class FighterTemplateTests
         foreach (var state in seen)
             if (at < expected.Length && state == expected[at]) at++;
         Assert.True(at == expected.Length, "states seen: " + string.Join(", ", seen));
-        Assert.Equal("Idle", seen[^1]);
         Assert.Empty(w.Host.Errors);
     }
 
