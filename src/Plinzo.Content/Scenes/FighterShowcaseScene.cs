@@ -38,6 +38,7 @@ public static class FighterShowcaseScene
     {
         EnsureRegistered();
         Stage();
+        DesktopInput();
         string[] items = [FighterPaths.TrainingDummy, FighterPaths.Crate, FighterPaths.Barrel, FighterPaths.Bat, FighterPaths.Pipe, FighterPaths.Knives, FighterPaths.HealthSmall];
         for (int i = 0; i < items.Length; i++)
         {
@@ -56,9 +57,7 @@ public static class FighterShowcaseScene
     {
         EnsureRegistered();
         Stage();
-        var input = new GameObject("InputManager").AddComponent<InputManager>();
-        input.keyBoardControls = DesktopBindings.Keyboard();
-        input.joypadControls = DesktopBindings.Joypad();
+        DesktopInput();
         Spawn(FighterPaths.Hero1, new Vector3(1f, 0f, 0.4f));
         Spawn(FighterPaths.Thug, new Vector3(-0.6f, 0f, 0.2f));
         Spawn(FighterPaths.Heavy, new Vector3(-2.2f, 0f, 0.8f));
@@ -80,6 +79,18 @@ public static class FighterShowcaseScene
             animator.Play(Motions[i].state, Motions[i].at);
             animator.speed = 0f;
         }
+    }
+
+    /// <summary>An input manager with the desktop's keys and pad, so the hero can be played here.</summary>
+    private static void DesktopInput()
+    {
+        var go = new GameObject("InputManager");
+        // The device follower goes first, so the manager already polls the keyboard on the first frame.
+        var follower = go.AddComponent<DesktopInputType>();
+        var input = go.AddComponent<InputManager>();
+        follower.inputManager = input;
+        input.keyBoardControls = DesktopBindings.Keyboard();
+        input.joypadControls = DesktopBindings.Joypad();
     }
 
     private static void Spawn(string path, Vector3 at)
