@@ -37,11 +37,12 @@ public static class FighterControllers
     private const float ActionBlend = 0.05f, ReturnBlend = 0.12f, LocomotionBlend = 0.15f;
     private const float WalkThreshold = 0.5f, EnemyWalkThreshold = 0.2f;
 
-    private static AnimatorController? player, enemy;
+    private static readonly Lazy<AnimatorController> player = new(BuildPlayer);
+    private static readonly Lazy<AnimatorController> enemy = new(BuildEnemy);
 
-    public static AnimatorController Player => player ??= BuildPlayer();
+    public static AnimatorController Player => player.Value;
 
-    public static AnimatorController Enemy => enemy ??= BuildEnemy();
+    public static AnimatorController Enemy => enemy.Value;
 
     private static AnimatorController BuildPlayer()
     {
