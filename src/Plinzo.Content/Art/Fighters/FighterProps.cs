@@ -3,7 +3,7 @@ namespace Plinzo.Content.Art.Fighters;
 /// <summary>
 /// Meshes of what the fighters carry and break: weapons (long axis along −y from the grip, so
 /// a fist holds them like its own forearm's continuation), their broken ends, the thrown knife
-/// (pointing +x), the health item, debris pieces and the blob shadow's disc. Made once.
+/// (pointing +x), the health item and debris pieces. Made once.
 /// </summary>
 public static class FighterProps
 {
@@ -18,11 +18,6 @@ public static class FighterProps
 
     /// <summary>Vertex-painted, lit, shadowed: every prop here uses it.</summary>
     public static Material Lit => lit.Value;
-
-    private static readonly Lazy<Material> shadowMaterial = new(() => new Material(new Color(0f, 0f, 0f, 0.42f), "Blob shadow") { unlit = true, transparent = true });
-
-    /// <summary>Translucent black for the blob shadow, unlit so the sun never brightens it.</summary>
-    public static Material ShadowMaterial => shadowMaterial.Value;
 
     private static readonly Lazy<Mesh> bat = new(() => BuildBat(0.82f, "Bat"));
 
@@ -78,10 +73,6 @@ public static class FighterProps
 
     public static Mesh Stave => stave.Value;
 
-    private static readonly Lazy<Mesh> shadowDisc = new(() => new MeshBuilder().WithColor(Color.white).Cylinder(0.5f, 0.004f, 20).ToMesh("Blob shadow"));
-
-    /// <summary>A flat disc of unit diameter lying on the floor.</summary>
-    public static Mesh ShadowDisc => shadowDisc.Value;
 
     private static Mesh BuildBat(float length, string name)
     {
