@@ -181,6 +181,24 @@ public class FighterTemplateTests
     }
 
     [Fact]
+    public void AKilledEnemyFallsDeadBlinksAndIsGone()
+    {
+        using var w = new FighterFixture();
+        var player = w.Spawn(FighterPaths.Hero1, Vector3.Zero);
+        var thug = w.Dummy(FighterPaths.Thug, new Vector3(-1.1f, 0f, 0f));
+        thug.GetComponent<HealthSystem>()!.CurrentHp = 1;
+        var animator = thug.animator!.GetComponent<Animator>()!;
+        w.Host.StepSeconds(0.5f);
+        thug.Hit(new DamageObject(1, player));
+        w.Host.StepSeconds(0.2f);
+
+        Assert.True(thug.isDead);
+        Assert.Equal("Death", animator.currentStateName);
+        Assert.True(w.Host.StepUntil(() => thug == null, 400), "the dead thug should blink out and be removed");
+        Assert.Empty(w.Host.Errors);
+    }
+
+    [Fact]
     public void APunchedCrateBreaksIntoTumblingDebrisAndIsGone()
     {
         using var w = new FighterFixture();
