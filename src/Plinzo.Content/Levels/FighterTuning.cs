@@ -50,6 +50,7 @@ public static class FighterTuning
         runningKick: () => Blow("RunningKick", 4, 0.5f, KickHit, size: 1.1f, distance: 1f, height: 1.2f, knockDown: true, forward: 5f),
         jumpVoice: JumpVoice, hitVoice: HitVoice, knockdownVoice: KnockdownVoice, deathVoice: DeathVoice);
 
+    /// <summary>Her finishers are her own: a spinning backfist and a flying knee.</summary>
     public static readonly HeroTuning Hero2 = new(
         name: "MIRA", stats: "POWER 3  SPEED 5  HEALTH 3", maxHp: 21, walkSpeed: 3.4f, runSpeed: 6.8f, jumpForce: 8.8f,
         knockdownTimeout: 0.7f,
@@ -57,13 +58,13 @@ public static class FighterTuning
         [
             Blow("Punch1", 1, 0.3f, PunchHit, size: 1f, distance: 0.8f, height: 1.2f),
             Blow("Punch2", 2, 0.32f, PunchHit, size: 1f, distance: 0.85f, height: 1.2f, forward: 2.5f),
-            Blow("Punch3", 3, 0.46f, PunchHitHeavy, size: 1.1f, distance: 0.85f, height: 1.25f, knockDown: true),
+            Blow("Backfist", 3, 0.48f, PunchHitHeavy, size: 1.1f, distance: 0.9f, height: 1.3f, knockDown: true),
         ],
         kicks: () =>
         [
             Blow("Kick1", 2, 0.36f, KickHit, size: 1f, distance: 1f, height: 1.1f),
             Blow("Kick2", 3, 0.42f, KickHit, size: 1.1f, distance: 1.05f, height: 1.35f, forward: 2.5f),
-            Blow("Kick3", 4, 0.56f, PunchHitHeavy, size: 1.2f, distance: 1.05f, height: 1.2f, knockDown: true, slowMotion: true),
+            Blow("Knee", 4, 0.52f, PunchHitHeavy, size: 1.1f, distance: 0.8f, height: 1.2f, knockDown: true, slowMotion: true),
         ],
         jumpKick: () => Blow("JumpKick", 3, 1f, KickHit, size: 1.2f, distance: 0.85f, height: 0.9f, knockDown: true),
         groundPunch: () => Ground("GroundPunch", 2, 0.5f, PunchHitHeavy),
