@@ -29,7 +29,7 @@ public sealed record EnemyTuning(
 public static class FighterTuning
 {
     public static readonly HeroTuning Hero1 = new(
-        name: "KAI", stats: "POWER 4  SPEED 3  HEALTH 4", maxHp: 26, walkSpeed: 3f, runSpeed: 6f, jumpForce: 8f,
+        name: "KAI", stats: "POWER 4  SPEED 3  HEALTH 4", maxHp: 30, walkSpeed: 3f, runSpeed: 6f, jumpForce: 8f,
         knockdownTimeout: 0.9f,
         punches: () =>
         [
@@ -52,7 +52,7 @@ public static class FighterTuning
 
     /// <summary>Her finishers are her own: a spinning backfist and a flying knee.</summary>
     public static readonly HeroTuning Hero2 = new(
-        name: "MIRA", stats: "POWER 3  SPEED 5  HEALTH 3", maxHp: 21, walkSpeed: 3.4f, runSpeed: 6.8f, jumpForce: 8.8f,
+        name: "MIRA", stats: "POWER 3  SPEED 5  HEALTH 3", maxHp: 24, walkSpeed: 3.4f, runSpeed: 6.8f, jumpForce: 8.8f,
         knockdownTimeout: 0.7f,
         punches: () =>
         [
@@ -75,7 +75,7 @@ public static class FighterTuning
 
     /// <summary>The street's regular: even in everything.</summary>
     public static readonly EnemyTuning Thug = new(
-        kind: "Thug", maxHp: 12, scale: 1f, walkSpeed: 1.95f, walkBackwardSpeed: 1.2f, attackInterval: 1.3f, attackRange: 1.25f,
+        kind: "Thug", maxHp: 12, scale: 1f, walkSpeed: 1.95f, walkBackwardSpeed: 1.2f, attackInterval: 1.7f, attackRange: 1.25f,
         defendChance: 15f, canDefendDuringAttack: false, knockdownTimeout: 1f, knockdownUpForce: 5f, knockbackForce: 3f,
         hitRecoveryTime: 0.4f, pickRandomAttack: false,
         attacks: () =>
@@ -87,7 +87,7 @@ public static class FighterTuning
 
     /// <summary>Fast and fragile: closes in quickly, jabs often, goes down after a few blows.</summary>
     public static readonly EnemyTuning Quick = new(
-        kind: "Quick", maxHp: 7, scale: 0.93f, walkSpeed: 2.9f, walkBackwardSpeed: 2f, attackInterval: 0.75f, attackRange: 1.2f,
+        kind: "Quick", maxHp: 7, scale: 0.93f, walkSpeed: 2.9f, walkBackwardSpeed: 2f, attackInterval: 1.1f, attackRange: 1.2f,
         defendChance: 5f, canDefendDuringAttack: false, knockdownTimeout: 0.7f, knockdownUpForce: 5.5f, knockbackForce: 3.5f,
         hitRecoveryTime: 0.3f, pickRandomAttack: true,
         attacks: () =>
@@ -97,10 +97,10 @@ public static class FighterTuning
             Blow("Kick2", 2, 0.525f, KickHit, size: 1f, distance: 1f, height: 1.25f),
         ]);
 
-    /// <summary>Slow, blocks half of what comes, and his hammer blow puts the player on the floor.</summary>
+    /// <summary>Slow, blocks nearly half of what comes, and his hammer blow puts the player on the floor.</summary>
     public static readonly EnemyTuning Heavy = new(
-        kind: "Heavy", maxHp: 24, scale: 1.1f, walkSpeed: 1.4f, walkBackwardSpeed: 0.9f, attackInterval: 1.8f, attackRange: 1.35f,
-        defendChance: 55f, canDefendDuringAttack: true, knockdownTimeout: 1.2f, knockdownUpForce: 4f, knockbackForce: 2.5f,
+        kind: "Heavy", maxHp: 20, scale: 1.1f, walkSpeed: 1.4f, walkBackwardSpeed: 0.9f, attackInterval: 2.2f, attackRange: 1.35f,
+        defendChance: 45f, canDefendDuringAttack: true, knockdownTimeout: 1.2f, knockdownUpForce: 4f, knockbackForce: 2.5f,
         hitRecoveryTime: 0.35f, pickRandomAttack: false,
         attacks: () =>
         [
