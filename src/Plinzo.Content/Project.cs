@@ -84,6 +84,8 @@ public static class Project
         SceneManager.Register(FighterShowcaseScene.Name, FighterShowcaseScene.Build, Landscape);
         SceneManager.Register(FighterShowcaseScene.ActionName, FighterShowcaseScene.BuildAction, Landscape);
         SceneManager.Register(FighterShowcaseScene.ItemsName, FighterShowcaseScene.BuildItems, Landscape);
+        SceneManager.Register(FighterShowcaseScene.SparringName, FighterShowcaseScene.BuildSparring, Landscape);
+        SceneManager.Register(FighterShowcaseScene.MotionName, FighterShowcaseScene.BuildMotion, Landscape);
     }
 
     public const float Landscape = 16f / 9f;

@@ -59,7 +59,7 @@ public static class FighterMesh
     {
         var top = l.jacket ? Shade(l.shirt, 0.55f) : l.shirt;
         // The chest narrows to the waist: a wide upper block over a slimmer lower one.
-        b.WithColor(l.shirt).At(new Vector3(0f, 0.3f, 0f)).RoundedBox(new Vector3(l.chestWidth, 0.3f, l.chestDepth), 0.08f, 2);
+        b.WithColor(l.shirt).At(new Vector3(0f, 0.3f, 0f)).RoundedBox(new Vector3(l.chestWidth, 0.3f, l.chestDepth), 0.08f, 1);
         b.At(new Vector3(0f, 0.1f, 0f)).RoundedBox(new Vector3(l.waistWidth * 0.98f, 0.2f, l.chestDepth * 0.9f), 0.06f, 1);
         if (l.belly > 0f)
             b.At(new Vector3(0f, 0.14f, 0.04f + l.belly * 0.25f), Quaternion.Identity, new Vector3(l.waistWidth * 1.15f, 0.3f, 0.18f + l.belly)).Sphere(0.5f, 10, 6);
@@ -93,8 +93,8 @@ public static class FighterMesh
         b.WithColor(l.skin).At(at, Quaternion.Identity, new Vector3(0.9f, 1.05f, 1f) * s).Sphere(0.13f, 10, 7);
         // Jaw and chin give the face a front even seen from the side.
         b.At(at + new Vector3(0f, -0.06f, 0.03f) * s, Quaternion.Identity, new Vector3(0.75f, 0.6f, 0.8f) * s).Sphere(0.12f, 8, 5);
-        b.At(at + new Vector3(-0.115f, 0f, 0f) * s).Sphere(0.028f * s, 5, 3);
-        b.At(at + new Vector3(0.115f, 0f, 0f) * s).Sphere(0.028f * s, 5, 3);
+        b.At(at + new Vector3(-0.112f, 0f, 0f) * s).Box(new Vector3(0.02f, 0.05f, 0.035f) * s);
+        b.At(at + new Vector3(0.112f, 0f, 0f) * s).Box(new Vector3(0.02f, 0.05f, 0.035f) * s);
         Face(b, l, at, s);
         Hair(b, l, at, s);
         if (l.beard)
@@ -154,26 +154,26 @@ public static class FighterMesh
         var sleeve = l.jacket ? Shade(l.shirt, 0.55f) : l.shirt;
         if (l.shortSleeves)
         {
-            b.WithPart(first).WithColor(sleeve).At(new Vector3(0f, -0.04f, 0f)).Capsule(0.075f * t, 0.16f, 7, 2);
-            b.WithColor(l.skin).At(new Vector3(0f, -0.15f, 0f)).Capsule(0.062f * t, 0.28f, 7, 2);
+            b.WithPart(first).WithColor(sleeve).At(new Vector3(0f, -0.04f, 0f)).Capsule(0.075f * t, 0.16f, 6, 2);
+            b.WithColor(l.skin).At(new Vector3(0f, -0.15f, 0f)).Capsule(0.062f * t, 0.28f, 6, 2);
         }
-        else b.WithPart(first).WithColor(sleeve).At(new Vector3(0f, -0.13f, 0f)).Capsule(0.07f * t, 0.34f, 7, 2);
-        b.WithPart(first + 1).WithColor(l.jacket ? sleeve : l.skin).At(new Vector3(0f, -0.12f, 0f)).Capsule(0.058f * t, 0.29f, 7, 2);
+        else b.WithPart(first).WithColor(sleeve).At(new Vector3(0f, -0.13f, 0f)).Capsule(0.07f * t, 0.34f, 6, 2);
+        b.WithPart(first + 1).WithColor(l.jacket ? sleeve : l.skin).At(new Vector3(0f, -0.12f, 0f)).Capsule(0.058f * t, 0.29f, 6, 2);
         if (l.jacket) b.WithColor(l.skin).At(new Vector3(0f, -0.24f, 0f)).Cylinder(0.045f * t, 0.06f, 6);
         // A closed fist in a glove, knuckles forward, thumb on the inside.
         b.WithPart(first + 2).WithColor(l.gloves).At(new Vector3(0f, -0.055f, 0.01f)).RoundedBox(new Vector3(0.09f, 0.11f, 0.1f) * MathF.Max(1f, t * 0.95f), 0.03f, 1);
-        b.WithColor(Shade(l.gloves, 0.8f)).At(new Vector3(-side * 0.045f, -0.03f, 0.035f)).RoundedBox(new Vector3(0.03f, 0.06f, 0.035f), 0.01f, 1);
+        b.WithColor(Shade(l.gloves, 0.8f)).At(new Vector3(-side * 0.045f, -0.03f, 0.035f)).Box(new Vector3(0.03f, 0.06f, 0.035f));
         b.WithColor(Shade(l.gloves, 0.7f)).At(new Vector3(0f, 0.0f, 0f)).Cylinder(0.052f * t, 0.03f, 7);
     }
 
     private static void Leg(MeshBuilder b, int first, FighterLook l)
     {
         float t = l.legThickness;
-        b.WithPart(first).WithColor(l.trousers).At(new Vector3(0f, -0.2f, 0f)).Capsule(0.09f * t, 0.5f, 7, 2);
-        b.WithPart(first + 1).WithColor(Shade(l.trousers, 0.95f)).At(new Vector3(0f, -0.2f, 0f)).Capsule(0.075f * t, 0.46f, 7, 2);
+        b.WithPart(first).WithColor(l.trousers).At(new Vector3(0f, -0.2f, 0f)).Capsule(0.09f * t, 0.5f, 6, 2);
+        b.WithPart(first + 1).WithColor(Shade(l.trousers, 0.95f)).At(new Vector3(0f, -0.2f, 0f)).Capsule(0.075f * t, 0.46f, 6, 2);
         b.WithColor(Shade(l.trousers, 0.75f)).At(new Vector3(0f, -0.38f, 0f)).Cylinder(0.08f * t, 0.05f, 7);
         b.WithPart(first + 2).WithColor(l.shoes).At(new Vector3(0f, 0.0f, 0.05f)).RoundedBox(new Vector3(0.12f, 0.085f, 0.25f), 0.03f, 1);
-        b.At(new Vector3(0f, 0.012f, 0.16f), Rotations.Euler(40f, 0f, 0f)).RoundedBox(new Vector3(0.118f, 0.07f, 0.07f), 0.02f, 1);
+        b.At(new Vector3(0f, 0.012f, 0.16f), Rotations.Euler(40f, 0f, 0f)).Box(new Vector3(0.118f, 0.07f, 0.07f));
         b.WithColor(Shade(l.shoes, 0.45f)).At(new Vector3(0f, -0.041f, 0.05f)).Box(new Vector3(0.126f, 0.018f, 0.262f));
     }
 }

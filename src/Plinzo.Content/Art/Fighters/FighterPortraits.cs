@@ -1,4 +1,5 @@
-using static Plinzo.Content.Art.ArtCanvas;
+using Plinzo.Engine.Painting;
+using static Plinzo.Engine.Painting.Shapes;
 
 namespace Plinzo.Content.Art.Fighters;
 
@@ -12,65 +13,57 @@ public static class FighterPortraits
     public const int Size = 128;
 
     private static readonly Color Outline = Color.FromHex("#15131C");
-    private static readonly Dictionary<string, Sprite> sprites = new();
+    public static Sprite For(FighterLook look) => PaintedArt.Get("Portrait " + look.name, () => PaintPortrait(look));
 
-    public static Sprite For(FighterLook look)
+    private static Sprite PaintPortrait(FighterLook l)
     {
-        if (sprites.TryGetValue(look.name, out var sprite)) return sprite;
-        sprite = Sprite.Create(Paint(look).ToTexture("Portrait " + look.name), 100f, "Portrait " + look.name);
-        sprites[look.name] = sprite;
-        return sprite;
-    }
-
-    private static ArtCanvas Paint(FighterLook l)
-    {
-        var c = new ArtCanvas(Size, Size);
+        var c = TexturePainter.New(Size, Size, "Portrait " + l.name);
         var card = RoundedRect(64f, 64f, 60f, 60f, 16f);
-        c.Fill(Grow(card, 3f), Outline);
-        c.Fill(card, Shade(l.shirt, 0.45f), Shade(l.shirt, 0.9f));
+        TexturePainter.Fill(c, Grow(card, 3f), Outline);
+        TexturePainter.Fill(c, card, Paint.Vertical(Size, Shade(l.shirt, 0.45f), Shade(l.shirt, 0.9f)));
         float w = 30f * Math.Clamp(l.chestWidth / 0.42f, 0.85f, 1.3f);
         var shoulders = RoundedRect(64f, 8f, w * 1.45f, 26f, 20f);
         var neck = RoundedRect(64f, 40f, 10f, 12f, 4f);
         var head = Ellipse(64f, 66f, 26f * l.headSize, 31f * l.headSize);
-        c.Shadow(Union(head, shoulders), 3f, -4f, 5f, new Color(0f, 0f, 0f, 0.35f));
-        c.Fill(Grow(shoulders, 2.5f), Outline);
-        c.Fill(shoulders, l.jacket ? Shade(l.shirt, 0.55f) : l.shirt);
+        TexturePainter.Shadow(c, Union(head, shoulders), new Vector2(3f, -4f), 5f, new Color(0f, 0f, 0f, 0.35f));
+        TexturePainter.Fill(c, Grow(shoulders, 2.5f), Outline);
+        TexturePainter.Fill(c, shoulders, l.jacket ? Shade(l.shirt, 0.55f) : l.shirt);
         if (l.shoulderPads)
         {
-            c.Fill(Grow(Ellipse(64f - w * 1.3f, 30f, 18f, 11f), 2.5f), Outline);
-            c.Fill(Ellipse(64f - w * 1.3f, 30f, 18f, 11f), l.accent);
-            c.Fill(Grow(Ellipse(64f + w * 1.3f, 30f, 18f, 11f), 2.5f), Outline);
-            c.Fill(Ellipse(64f + w * 1.3f, 30f, 18f, 11f), l.accent);
+            TexturePainter.Fill(c, Grow(Ellipse(64f - w * 1.05f, 30f, 14f, 9f), 2.5f), Outline);
+            TexturePainter.Fill(c, Ellipse(64f - w * 1.05f, 30f, 14f, 9f), l.accent);
+            TexturePainter.Fill(c, Grow(Ellipse(64f + w * 1.05f, 30f, 14f, 9f), 2.5f), Outline);
+            TexturePainter.Fill(c, Ellipse(64f + w * 1.05f, 30f, 14f, 9f), l.accent);
         }
-        c.Fill(Grow(neck, 2.5f), Outline);
-        c.Fill(neck, Shade(l.skin, 0.85f));
-        c.Fill(Grow(head, 2.5f), Outline);
-        c.Fill(head, Shade(l.skin, 0.9f), l.skin);
+        TexturePainter.Fill(c, Grow(neck, 2.5f), Outline);
+        TexturePainter.Fill(c, neck, Shade(l.skin, 0.85f));
+        TexturePainter.Fill(c, Grow(head, 2.5f), Outline);
+        TexturePainter.Fill(c, head, Paint.Vertical(Size, Shade(l.skin, 0.8f), l.skin));
         Hair(c, l);
         Face(c, l);
-        return c;
+        return TexturePainter.MakeSprite(c, 100f, null, default, "Portrait " + l.name);
     }
 
-    private static void Face(ArtCanvas c, FighterLook l)
+    private static void Face(Texture2D c, FighterLook l)
     {
-        c.Fill(Ellipse(53f, 68f, 5f, 4f), Color.FromHex("#F4F1EA"));
-        c.Fill(Ellipse(75f, 68f, 5f, 4f), Color.FromHex("#F4F1EA"));
-        c.Fill(Circle(54f, 67.5f, 2.6f), Outline);
-        c.Fill(Circle(74f, 67.5f, 2.6f), Outline);
+        TexturePainter.Fill(c, Ellipse(53f, 68f, 5f, 4f), Color.FromHex("#F4F1EA"));
+        TexturePainter.Fill(c, Ellipse(75f, 68f, 5f, 4f), Color.FromHex("#F4F1EA"));
+        TexturePainter.Fill(c, Circle(54f, 67.5f, 2.6f), Outline);
+        TexturePainter.Fill(c, Circle(74f, 67.5f, 2.6f), Outline);
         var brow = Shade(l.hairColor, 0.85f);
-        c.Fill(Segment(46f, 77f, 58f, 74f, 2.2f), brow);
-        c.Fill(Segment(70f, 74f, 82f, 77f, 2.2f), brow);
-        c.Fill(Segment(64f, 66f, 62f, 57f, 2f), Shade(l.skin, 0.75f));
+        TexturePainter.Fill(c, Segment(46f, 77f, 58f, 74f, 2.2f), brow);
+        TexturePainter.Fill(c, Segment(70f, 74f, 82f, 77f, 2.2f), brow);
+        TexturePainter.Fill(c, Segment(64f, 66f, 62f, 57f, 2f), Shade(l.skin, 0.75f));
         if (l.beard)
         {
-            c.Fill(Grow(Ellipse(64f, 44f, 21f, 14f), 2f), Outline);
-            c.Fill(Ellipse(64f, 44f, 21f, 14f), l.hairColor);
-            c.Fill(Segment(57f, 50f, 71f, 50f, 1.6f), Outline);
+            TexturePainter.Fill(c, Grow(Ellipse(64f, 44f, 21f, 14f), 2f), Outline);
+            TexturePainter.Fill(c, Ellipse(64f, 44f, 21f, 14f), l.hairColor);
+            TexturePainter.Fill(c, Segment(57f, 50f, 71f, 50f, 1.6f), Outline);
         }
-        else c.Fill(Segment(57f, 49f, 71f, 50f, 1.6f), Outline);
+        else TexturePainter.Fill(c, Segment(57f, 49f, 71f, 50f, 1.6f), Outline);
     }
 
-    private static void Hair(ArtCanvas c, FighterLook l)
+    private static void Hair(Texture2D c, FighterLook l)
     {
         switch (l.hair)
         {
@@ -87,7 +80,7 @@ public static class FighterPortraits
                 Outlined(c, Union(Ellipse(64f, 88f, 29f, 15f), RoundedRect(50f, 82f, 26f, 4f, 3f)), l.accent);
                 break;
             case HairStyle.Bald:
-                c.Fill(Ellipse(56f, 88f, 8f, 4f), Shade(l.skin, 1.15f));
+                TexturePainter.Fill(c, Ellipse(56f, 88f, 8f, 4f), Shade(l.skin, 1.15f));
                 break;
         }
         if (l.headband)
@@ -97,10 +90,10 @@ public static class FighterPortraits
         }
     }
 
-    private static void Outlined(ArtCanvas c, Distance shape, Color color)
+    private static void Outlined<T>(Texture2D c, T shape, Color color) where T : struct, ISignedDistance
     {
-        c.Fill(Grow(shape, 2.5f), Outline);
-        c.Fill(shape, color);
+        TexturePainter.Fill(c, Grow(shape, 2.5f), Outline);
+        TexturePainter.Fill(c, shape, color);
     }
 
     private static Color Shade(Color c, float k) => new(MathF.Min(1f, c.r * k), MathF.Min(1f, c.g * k), MathF.Min(1f, c.b * k), c.a);

@@ -3,7 +3,7 @@ namespace Plinzo.Content.Art.Fighters;
 /// <summary>
 /// Meshes of what the fighters carry and break: weapons (long axis along −y from the grip, so
 /// a fist holds them like its own forearm's continuation), their broken ends, the thrown knife
-/// (pointing +x), the health item, debris pieces and the blob shadow's disc. Made once.
+/// (pointing +x), the health item and debris pieces. Made once.
 /// </summary>
 public static class FighterProps
 {
@@ -14,37 +14,65 @@ public static class FighterProps
     private static readonly Color SteelDark = Color.FromHex("#5E656E");
     private static readonly Color Rust = Color.FromHex("#8A5A3C");
 
-    private static Mesh? bat, batStump, pipe, pipeStump, knife, healthKit, plank, splinter, stave, shadowDisc;
-    private static Material? lit, shadowMaterial;
+    private static readonly Lazy<Material> lit = new(() => new Material(Color.white, "Fighter props"));
 
     /// <summary>Vertex-painted, lit, shadowed: every prop here uses it.</summary>
-    public static Material Lit => lit ??= new Material(Color.white, "Fighter props");
+    public static Material Lit => lit.Value;
 
-    /// <summary>Translucent black for the blob shadow, unlit so the sun never brightens it.</summary>
-    public static Material ShadowMaterial => shadowMaterial ??= new Material(new Color(0f, 0f, 0f, 0.42f), "Blob shadow") { unlit = true, transparent = true };
+    private static readonly Lazy<Mesh> bat = new(() => BuildBat(0.82f, "Bat"));
 
-    public static Mesh Bat => bat ??= BuildBat(0.82f, "Bat");
+    public static Mesh Bat => bat.Value;
 
-    public static Mesh BatStump => batStump ??= BuildBat(0.34f, "Bat stump");
+    private static readonly Lazy<Mesh> batStump = new(() => BuildBat(0.34f, "Bat stump"));
 
-    public static Mesh Pipe => pipe ??= BuildPipe(0.9f, "Pipe");
+    public static Mesh BatStump => batStump.Value;
 
-    public static Mesh PipeStump => pipeStump ??= BuildPipe(0.36f, "Pipe stump");
+    private static readonly Lazy<Mesh> pipe = new(() => BuildPipe(0.9f, "Pipe"));
 
-    public static Mesh Knife => knife ??= BuildKnife();
+    public static Mesh Pipe => pipe.Value;
 
-    public static Mesh HealthKit => healthKit ??= BuildHealthKit();
+    private static readonly Lazy<Mesh> pipeStump = new(() => BuildPipe(0.36f, "Pipe stump"));
 
-    public static Mesh Plank => plank ??= new MeshBuilder().WithColor(Wood).Box(new Vector3(0.42f, 0.05f, 0.12f))
-        .WithColor(WoodDark).At(new Vector3(0.12f, 0f, 0f)).Box(new Vector3(0.03f, 0.055f, 0.125f)).ToMesh("Plank");
+    public static Mesh PipeStump => pipeStump.Value;
 
-    public static Mesh Splinter => splinter ??= new MeshBuilder().WithColor(WoodDark).At(Vector3.Zero, Rotations.Euler(0f, 0f, 20f)).Box(new Vector3(0.2f, 0.04f, 0.06f)).ToMesh("Splinter");
+    private static readonly Lazy<Mesh> knife = new(() => BuildKnife());
 
-    public static Mesh Stave => stave ??= new MeshBuilder().WithColor(Color.FromHex("#B8463C")).Box(new Vector3(0.16f, 0.5f, 0.04f))
-        .WithColor(SteelDark).At(new Vector3(0f, 0.15f, 0.01f)).Box(new Vector3(0.17f, 0.04f, 0.045f)).ToMesh("Barrel stave");
+    public static Mesh Knife => knife.Value;
 
-    /// <summary>A flat disc of unit diameter lying on the floor.</summary>
-    public static Mesh ShadowDisc => shadowDisc ??= new MeshBuilder().WithColor(Color.white).Cylinder(0.5f, 0.004f, 20).ToMesh("Blob shadow");
+    private static readonly Lazy<Mesh> knifeBundle = new(() => BuildKnifeBundle());
+
+    /// <summary>Three knives fanned on a strap, as they lie on the floor waiting to be taken.</summary>
+    public static Mesh KnifeBundle => knifeBundle.Value;
+
+    private static readonly Lazy<Mesh> healthKit = new(() => BuildHealthKit());
+
+    public static Mesh HealthKit => healthKit.Value;
+
+    private static readonly Lazy<Mesh> dummyBase = new(() => new MeshBuilder().WithColor(SteelDark).At(new Vector3(0f, 0.06f, 0f)).Cylinder(0.32f, 0.12f, 14)
+        .WithColor(Steel).At(new Vector3(0f, 0.3f, 0f)).Cylinder(0.05f, 0.4f, 8).ToMesh("Dummy base"));
+
+    /// <summary>The training dummy's weighted foot; its body sits on a spring above it.</summary>
+    public static Mesh DummyBase => dummyBase.Value;
+
+    private static readonly Lazy<Mesh> dummyBody = new(() => BuildDummyBody());
+
+    /// <summary>A stuffed canvas torso and head with a red target on the chest, standing on its pole (origin at the spring).</summary>
+    public static Mesh DummyBody => dummyBody.Value;
+
+    private static readonly Lazy<Mesh> plank = new(() => new MeshBuilder().WithColor(Wood).Box(new Vector3(0.42f, 0.05f, 0.12f))
+        .WithColor(WoodDark).At(new Vector3(0.12f, 0f, 0f)).Box(new Vector3(0.03f, 0.055f, 0.125f)).ToMesh("Plank"));
+
+    public static Mesh Plank => plank.Value;
+
+    private static readonly Lazy<Mesh> splinter = new(() => new MeshBuilder().WithColor(WoodDark).At(Vector3.Zero, Rotations.Euler(0f, 0f, 20f)).Box(new Vector3(0.2f, 0.04f, 0.06f)).ToMesh("Splinter"));
+
+    public static Mesh Splinter => splinter.Value;
+
+    private static readonly Lazy<Mesh> stave = new(() => new MeshBuilder().WithColor(Color.FromHex("#B8463C")).Box(new Vector3(0.16f, 0.5f, 0.04f))
+        .WithColor(SteelDark).At(new Vector3(0f, 0.15f, 0.01f)).Box(new Vector3(0.17f, 0.04f, 0.045f)).ToMesh("Barrel stave"));
+
+    public static Mesh Stave => stave.Value;
+
 
     private static Mesh BuildBat(float length, string name)
     {
@@ -84,6 +112,34 @@ public static class FighterProps
         b.WithColor(Color.FromHex("#D9DEE5")).At(new Vector3(0.07f, 0f, 0f)).Box(new Vector3(0.14f, 0.035f, 0.008f));
         b.At(new Vector3(0.15f, 0f, 0f), Rotations.Euler(0f, 0f, -90f), new Vector3(1f, 1f, 0.25f)).Cone(0.018f, 0.035f, 4);
         return b.ToMesh("Knife");
+    }
+
+    private static Mesh BuildKnifeBundle()
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < 3; i++)
+            b.At(new Vector3(0f, 0.012f + i * 0.012f, (i - 1) * 0.05f), Rotations.Euler(90f, (i - 1) * 18f, 0f), new Vector3(1.6f)).Append(Knife);
+        b.WithColor(Color.FromHex("#6E4B34")).At(new Vector3(-0.1f, 0.03f, 0f)).Box(new Vector3(0.05f, 0.05f, 0.2f));
+        return b.ToMesh("Knife bundle");
+    }
+
+    private static Mesh BuildDummyBody()
+    {
+        var canvas = Color.FromHex("#D9C7A0");
+        var b = new MeshBuilder();
+        b.WithColor(Steel).At(new Vector3(0f, 0.3f, 0f)).Cylinder(0.04f, 0.6f, 8);
+        b.WithColor(canvas).At(new Vector3(0f, 0.75f, 0f)).Capsule(0.24f, 0.8f, 12, 3);
+        b.At(new Vector3(0f, 1.28f, 0f)).Sphere(0.16f, 12, 8);
+        b.WithColor(Color.FromHex("#8A6A44")).At(new Vector3(0f, 1.08f, 0f)).Cylinder(0.13f, 0.06f, 10);
+        b.At(new Vector3(-0.27f, 0.92f, 0f), Rotations.Euler(0f, 0f, 70f)).Capsule(0.07f, 0.34f, 8, 2);
+        b.At(new Vector3(0.27f, 0.92f, 0f), Rotations.Euler(0f, 0f, -70f)).Capsule(0.07f, 0.34f, 8, 2);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            b.WithColor(Color.FromHex("#C8372D")).At(new Vector3(0f, 0.82f, side * 0.235f), Rotations.Euler(90f, 0f, 0f)).Cylinder(0.12f, 0.012f, 14);
+            b.WithColor(Color.FromHex("#F4F1EA")).At(new Vector3(0f, 0.82f, side * 0.242f), Rotations.Euler(90f, 0f, 0f)).Cylinder(0.075f, 0.012f, 12);
+            b.WithColor(Color.FromHex("#C8372D")).At(new Vector3(0f, 0.82f, side * 0.249f), Rotations.Euler(90f, 0f, 0f)).Cylinder(0.035f, 0.012f, 10);
+        }
+        return b.ToMesh("Dummy body");
     }
 
     private static Mesh BuildHealthKit()

@@ -35,6 +35,7 @@ public static class BrawlerFighters
         Resources.Register(FighterPaths.KnifeProjectile, FighterItems.KnifeProjectile());
         Resources.Register(FighterPaths.Crate, FighterItems.Crate(debris, health));
         Resources.Register(FighterPaths.Barrel, FighterItems.Barrel(FighterEffects.BarrelDebris(), pipe));
+        Resources.Register(FighterPaths.TrainingDummy, FighterDummy.Build());
 
         var names = new TextAsset(FighterPaths.EnemyNames, Names);
         Resources.Register(FighterPaths.EnemyNames, names);

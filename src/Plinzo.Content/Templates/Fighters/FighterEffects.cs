@@ -104,6 +104,18 @@ public static class FighterEffects
         return root;
     }
 
+    /// <summary>A puff of stuffing on the dummy's body, played by each hit (not on its own).</summary>
+    public static ParticleSystem Stuffing(Transform body)
+    {
+        var go = Burst(body, "Stuffing", 14, new ParticleRange(0.4f, 0.8f), new ParticleRange(1f, 2.4f), new ParticleRange(0.06f, 0.12f),
+            Color.FromHex("#F2EBDD"), Color.FromHex("#D9C7A0"), cone: 60f, gravity: 0.6f, additive: false);
+        go.transform.localPosition = new Vector3(0f, 0.85f, 0f);
+        var ps = go.GetComponent<ParticleSystem>()!;
+        ps.playOnAwake = false;
+        ps.stopAction = ParticleStopAction.None;
+        return ps;
+    }
+
     private static GameObject Burst(Transform parent, string name, int count, ParticleRange life, ParticleRange speed, ParticleRange size,
         Color from, Color to, float cone, float gravity, bool additive)
     {

@@ -15,7 +15,8 @@ public static class FighterItems
     /// <summary>A weapon held in the fist points forward of the forearm's line.</summary>
     private static readonly Quaternion HandGrip = Rotations.Euler(-35f, 0f, 0f);
 
-    private static AnimatorController? spin, knifeSpin;
+    private static readonly Lazy<AnimatorController> spin = new(() => SpinController("ItemSpin", Vector3.UnitY, 2.4f, bob: 0.06f));
+    private static readonly Lazy<AnimatorController> knifeSpin = new(() => SpinController("KnifeSpin", new Vector3(0f, 0f, -1f), 0.25f, bob: 0f));
 
     public static GameObject HealthSmall(GameObject pickupEffect)
     {
@@ -50,13 +51,13 @@ public static class FighterItems
     }, pickupEffect);
 
     /// <summary>Three knives: each swing throws one, and the hand is empty after the last.</summary>
-    public static GameObject Knives(GameObject pickupEffect) => WeaponPickup("Knives", KnifeInHand(), null, new Weapon
+    public static GameObject Knives(GameObject pickupEffect) => WeaponPickup("Knives", KnifeInHand(), null, FighterProps.KnifeBundle, new Weapon
     {
         weaponName = "Knives",
         timesToUse = FighterTuning.KnifeCount,
         degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
         damageObject = FighterTuning.KnifeThrow(),
-    }, pickupEffect);
+    }, pickupEffect, lyingFlat: true);
 
     /// <summary>The flying knife: straight and fast, spinning, gone after its first enemy or a second and a half.</summary>
     public static GameObject KnifeProjectile()
@@ -72,7 +73,7 @@ public static class FighterItems
         projectile.damage = FighterTuning.KnifeThrow();
         var blade = TemplateKit.MeshChild(root.transform, "Blade", FighterProps.Knife, FighterProps.Lit);
         blade.transform.localScale = new Vector3(1.3f);
-        root.AddComponent<Animator>().runtimeAnimatorController = knifeSpin ??= SpinController("KnifeSpin", new Vector3(0f, 0f, -1f), 0.25f, bob: 0f);
+        root.AddComponent<Animator>().runtimeAnimatorController = knifeSpin.Value;
         root.AddComponent<TimeToLive>().LifeTime = 1.5f;
         return root;
     }
@@ -101,16 +102,19 @@ public static class FighterItems
     }
 
     private static GameObject WeaponPickup(string name, Mesh mesh, Mesh? stump, Weapon weapon, GameObject pickupEffect)
-        => WeaponPickup(name, HandModel(name, mesh), stump, weapon, pickupEffect, mesh);
+        => WeaponPickup(name, HandModel(name, mesh), stump, mesh, weapon, pickupEffect, lyingFlat: false);
 
-    private static GameObject WeaponPickup(string name, GameObject hand, Mesh? stump, Weapon weapon, GameObject pickupEffect, Mesh? lying = null)
+    private static GameObject WeaponPickup(string name, GameObject hand, Mesh? stump, Mesh lying, Weapon weapon, GameObject pickupEffect, bool lyingFlat)
     {
         var root = TemplateKit.Root(name);
         Tossable(root, new Vector3(0.3f, 0.12f, 0.3f));
-        var look = Spinner(root, lying ?? FighterProps.Knife);
-        // Lying on its side a little above the floor, so the spin shows its length.
-        look.transform.GetChild(0).localRotation = lying == null ? Quaternion.Identity : Rotations.Euler(0f, 0f, 90f);
-        look.transform.GetChild(0).localPosition = lying == null ? new Vector3(0f, 0.1f, 0f) : new Vector3(0.4f, 0.1f, 0f);
+        var look = Spinner(root, lying);
+        // A long weapon lies on its side, centred on the pick-up, so the spin shows its length.
+        if (!lyingFlat)
+        {
+            look.transform.GetChild(0).localRotation = Rotations.Euler(0f, 0f, 90f);
+            look.transform.GetChild(0).localPosition = new Vector3(0.4f, 0.1f, 0f);
+        }
         weapon.playerHandPrefab = hand;
         if (stump != null) weapon.WeaponEndState = BrokenEnd(name, stump);
         var pickup = root.AddComponent<WeaponPickup>();
@@ -174,7 +178,7 @@ public static class FighterItems
     {
         var holder = TemplateKit.Child(root.transform, "Spin");
         TemplateKit.MeshChild(holder.transform, "Look", mesh, FighterProps.Lit);
-        root.AddComponent<Animator>().runtimeAnimatorController = spin ??= SpinController("ItemSpin", Vector3.UnitY, 2.4f, bob: 0.06f);
+        root.AddComponent<Animator>().runtimeAnimatorController = spin.Value;
         return holder;
     }
 

@@ -5,7 +5,7 @@ public static class FighterPaths
 {
     public const string Hero1 = "Fighters/Hero1", Hero2 = "Fighters/Hero2";
     public const string Thug = "Enemies/Thug", Quick = "Enemies/Quick", Heavy = "Enemies/Heavy", Boss = "Enemies/Boss";
-    public const string Crate = "Props/Crate", Barrel = "Props/Barrel";
+    public const string Crate = "Props/Crate", Barrel = "Props/Barrel", TrainingDummy = "Props/TrainingDummy";
     public const string HealthSmall = "Items/HealthSmall";
     public const string Bat = "Weapons/Bat", Pipe = "Weapons/Pipe", Knives = "Weapons/Knives";
     public const string KnifeProjectile = "Projectiles/Knife";
