@@ -16,6 +16,7 @@ internal sealed class ScriptedBrawler
     private float nextReport = 20f;
     private Vector3 lastPosition;
     private int stuckFrames;
+    private int sidestep;
     private int blow;
 
     public readonly List<string> Log = new();
@@ -36,6 +37,18 @@ internal sealed class ScriptedBrawler
         {
             want.Add(KeyCode.D);
             if (ShouldJump(p.X)) Tap(KeyCode.Space);
+            if (Blocked(p, true))
+            {
+                Tap(KeyCode.K);
+                sidestep = 40;
+            }
+            // Whatever will not break is walked round, towards the middle of the street.
+            if (sidestep > 0 && sidestep-- > 0) want.Add(p.Z < 0f ? KeyCode.S : KeyCode.W);
+            if (Time.time >= nextReport)
+            {
+                nextReport = Time.time + 20f;
+                Log.Add($"{Time.time,6:0.0}s    walking on at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})");
+            }
             Hold(want);
             return;
         }
@@ -78,7 +91,7 @@ internal sealed class ScriptedBrawler
     private bool ShouldJump(float x)
     {
         foreach (float at in jumpAt)
-            if (x < at + 1.6f && x > at + 0.6f) return true;
+            if (x < at + 1.3f && x > at + 0.2f) return true;
         return false;
     }
 
