@@ -80,9 +80,9 @@ public static class FighterTuning
         hitRecoveryTime: 0.4f, pickRandomAttack: false,
         attacks: () =>
         [
-            Blow("Punch1", 2, 0.375f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.4f),
+            Blow("Punch1", 1, 0.375f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.4f),
             Blow("Punch2", 2, 0.4f, PunchHit, size: 0.9f, distance: 0.9f, height: 1.4f),
-            Blow("Kick1", 3, 0.45f, KickHit, size: 1f, distance: 0.95f, height: 1.1f),
+            Blow("Kick1", 2, 0.45f, KickHit, size: 1f, distance: 0.95f, height: 1.1f),
         ]);
 
     /// <summary>Fast and fragile: closes in quickly, jabs often, goes down after a few blows.</summary>
@@ -105,7 +105,7 @@ public static class FighterTuning
         attacks: () =>
         [
             Blow("Punch2", 3, 0.4f, PunchHitHeavy, size: 1f, distance: 0.95f, height: 1.55f),
-            Blow("Slam", 5, 0.8f, PunchHitHeavy, size: 1.2f, distance: 1f, height: 1.1f, knockDown: true),
+            Blow("Slam", 4, 0.8f, PunchHitHeavy, size: 1.2f, distance: 1f, height: 1.1f, knockDown: true),
         ]);
 
     /// <summary>The last wave's master: a lot of health, blocks often, and most of his blows knock down.</summary>
