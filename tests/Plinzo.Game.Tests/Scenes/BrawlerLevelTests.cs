@@ -19,6 +19,8 @@ public sealed class BrawlerLevelTests : IDisposable
     [Fact]
     public void AScriptedPlayerClearsLevelOneWaveByWave()
     {
+        // Seeded: the enemies' blocks and pauses are drawn at random, and an unseeded run is a different fight each time.
+        Random.InitState(17);
         var (cleared, log) = PlayThrough(Level1.Plan);
         foreach (var line in log) output.WriteLine(line);
         Assert.True(cleared, "level 1 was not cleared");
