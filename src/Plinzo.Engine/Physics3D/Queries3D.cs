@@ -1,4 +1,3 @@
-using Jitter2.Collision;
 using Jitter2.LinearMath;
 
 namespace Plinzo.Engine;

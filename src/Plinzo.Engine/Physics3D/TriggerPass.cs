@@ -1,5 +1,3 @@
-using Jitter2.Collision;
-
 namespace Plinzo.Engine;
 
 /// <summary>

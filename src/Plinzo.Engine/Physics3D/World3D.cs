@@ -40,8 +40,6 @@ internal static class World3D
 
     public static bool StructureDirty => structureDirty;
 
-    public static int BodyCount => bodies.Count;
-
     public static int ColliderCount => colliders.Count;
 
     public static Collider ColliderAt(int index) => colliders[index];
@@ -53,13 +51,15 @@ internal static class World3D
         // Deterministic solving, single-threaded steps and no sleeping: the same inputs give the
         // same poses in every run, and a body at rest answers a velocity write at the next step.
         // The extra contact points Jitter makes between flat faces cost a fifth of a step and
-        // change nothing for capsules on boxes.
+        // change nothing for capsules on boxes. Two passes of continuous collision (of Jitter's
+        // four) catch a landing and a throw's bounce; each pass costs as much as the contacts.
         var w = new World
         {
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = filter,
             AllowDeactivation = false,
             EnableAuxiliaryContactPoints = false,
+            CcdIterations = 2,
             Gravity = JitterMath.ToJ(Physics.gravity),
         };
         return w;
