@@ -54,6 +54,8 @@ public static class Project
     {
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, Landscape);
         SceneManager.Register(JumpScene.Name, JumpScene.Build, Portrait, JumpScene.Controls);
+        SceneManager.Register(Showcase3DScene.Name, Showcase3DScene.Build, Landscape);
+        SceneManager.Register(Showcase3DScene.CrowdName, Showcase3DScene.BuildCrowd, Landscape);
     }
 
     public const float Landscape = 16f / 9f;

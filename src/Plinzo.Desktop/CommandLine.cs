@@ -18,6 +18,7 @@ public static class CommandLine
           --screenshot FILE    save the last frame as a PNG to FILE when quitting
           --fixed-step         advance exactly 1/60 s per frame
           --touch              brawler: on-screen controls instead of keyboard and gamepad
+          --msaa               smooth 3D edges with 4x multisampling (slower on software GL)
           --ads fill|nofill|off  how the simulated ads answer (default: fill)
           --help               show this text
 
@@ -63,7 +64,7 @@ public static class CommandLine
         return new CommandLineResult(options, false, null);
     }
 
-    private static bool IsFlag(string name) => name is "--mute" or "--fullscreen" or "--fixed-step" or "--touch" or "--help";
+    private static bool IsFlag(string name) => name is "--mute" or "--fullscreen" or "--fixed-step" or "--touch" or "--msaa" or "--help";
 
     private static bool IsValued(string name) => name is "--scene" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads";
 
@@ -72,6 +73,7 @@ public static class CommandLine
         "--mute" => o with { Mute = true },
         "--fullscreen" => o with { Fullscreen = true },
         "--touch" => o with { Touch = true },
+        "--msaa" => o with { Msaa = true },
         _ => o with { FixedStep = true },
     };
 

@@ -28,4 +28,7 @@ public sealed record DesktopOptions
     public bool Touch { get; init; }
 
     public AdsMode Ads { get; init; } = AdsMode.Fill;
+
+    /// <summary>4× multisampling: smoother 3D edges, but it doubles the frame on software GL, so it is off by default.</summary>
+    public bool Msaa { get; init; }
 }

@@ -113,7 +113,7 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenDevices()
     {
-        window = HostWindow.Open(options.Fullscreen);
+        window = HostWindow.Open(options.Fullscreen, options.Msaa);
         var (regular, bold) = FontFiles.Find();
         fonts = new FontLibrary(regular, bold);
         Text.Metrics = fonts;

@@ -14,10 +14,12 @@ public sealed class HostWindow : IDisposable
     private int appliedFrameRate = int.MinValue;
     private bool everFocused;
 
-    public static HostWindow Open(bool fullscreen)
+    public static HostWindow Open(bool fullscreen, bool msaa = false)
     {
         Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint);
+        var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint;
+        if (msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
+        Rl.Raylib.SetConfigFlags(flags);
         InitWindowAwayFromWorkingDirectory();
         Rl.Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (pause menus); only closing the window quits.

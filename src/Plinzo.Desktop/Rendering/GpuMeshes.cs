@@ -6,11 +6,20 @@ namespace Plinzo.Desktop.Rendering;
 /// GPU copies of the engine's meshes, each uploaded once (again only when its version changes)
 /// and converted to raylib's handedness on the way. A mesh that cannot be drawn is reported in
 /// one line and skipped until it changes. The part index rides in the second uv channel.
+/// Scenes make meshes of their own (merged scenery, shop fronts) that outlive them as assets,
+/// so copies not drawn for a while are let go too; one drawn again is uploaded again.
 /// </summary>
 public sealed unsafe class GpuMeshes : IDisposable
 {
+    /// <summary>Frames a copy may go undrawn before it is freed.</summary>
+    public const int IdleFrames = 600;
+
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> gone = new();
+    private int frame;
+
+    /// <summary>Counts frames for the idle rule; call once per drawn frame.</summary>
+    public void NextFrame() => frame++;
 
     /// <summary>The uploaded mesh, or false when it cannot be drawn.</summary>
     public bool TryGet(Mesh mesh, out Rl.Mesh gpu)
@@ -19,18 +28,19 @@ public sealed unsafe class GpuMeshes : IDisposable
         {
             if (entries.ContainsKey(mesh)) Release(mesh);
             e = Upload(mesh);
-            entries[mesh] = e;
         }
+        e.lastUsed = frame;
+        entries[mesh] = e;
         gpu = e.gpu;
         return e.drawable;
     }
 
-    /// <summary>Frees the GPU copies of destroyed meshes; cheap enough to call every few seconds.</summary>
-    public void ReleaseDestroyed()
+    /// <summary>Frees the GPU copies of destroyed meshes and of idle ones; cheap enough to call every few seconds.</summary>
+    public void ReleaseUnused()
     {
         gone.Clear();
         foreach (var kv in entries)
-            if (!kv.Key) gone.Add(kv.Key);
+            if (!kv.Key || frame - kv.Value.lastUsed > IdleFrames) gone.Add(kv.Key);
         foreach (var m in gone) Release(m);
     }
 
@@ -107,5 +117,6 @@ public sealed unsafe class GpuMeshes : IDisposable
         public Rl.Mesh gpu;
         public int version;
         public bool drawable;
+        public int lastUsed;
     }
 }

@@ -43,7 +43,7 @@ public sealed class SceneRenderer : IDisposable
         {
             framesSinceRelease = 0;
             textures.ReleaseDestroyed();
-            world.ReleaseDestroyed();
+            world.ReleaseUnused();
         }
     }
 

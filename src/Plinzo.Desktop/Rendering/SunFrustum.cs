@@ -3,14 +3,19 @@ namespace Plinzo.Desktop.Rendering;
 /// <summary>
 /// The sun's orthographic view, fitted each frame around the part of the camera's view that
 /// can show shadows: the view volume up to a distance, cut to the heights where surfaces are.
-/// Its x axis follows the camera's right so a street seen side-on runs along the map's width,
-/// and its corner is snapped to whole texels so shadow edges do not crawl as the camera moves.
+/// Its x axis follows the camera's right so a street seen side-on runs along the map's width.
+/// Its box is grown by a margin and snapped to a grid of that margin, so while the camera moves
+/// within it the view stays exactly the same: shadow edges do not crawl, and the depth of
+/// scenery that never moves can be kept from one frame to the next.
 /// All in raylib's (mirrored) space, row-vector matrices.
 /// </summary>
 public sealed class SunFrustum
 {
     /// <summary>How far towards the sun casters outside the view still reach into it, in metres.</summary>
     public const float CasterReach = 30f;
+
+    /// <summary>The grid, in metres, that the box's corner and size snap to.</summary>
+    public const float Step = 4f;
 
     private readonly Vector3[] points = new Vector3[24];
 
@@ -29,7 +34,8 @@ public sealed class SunFrustum
     /// Fits the view to the volume between the near and far rectangles (corners in order
     /// around each, near first), only where y lies in [lowest, highest].
     /// </summary>
-    public void Fit(ReadOnlySpan<Vector3> corners, Vector3 lightTravel, Vector3 cameraRight, float lowest, float highest, int mapSize)
+    /// <returns>Whether the view differs from the last one fitted.</returns>
+    public bool Fit(ReadOnlySpan<Vector3> corners, Vector3 lightTravel, Vector3 cameraRight, float lowest, float highest, int mapSize)
     {
         Axes(lightTravel, cameraRight);
         int n = ClipEdges(corners, lowest, highest);
@@ -49,21 +55,24 @@ public sealed class SunFrustum
             minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
             minZ = MathF.Min(minZ, z); maxZ = MathF.Max(maxZ, z);
         }
-        // A square texel keeps round shadows round; snapping the corner keeps edges still.
-        float extent = MathF.Max(MathF.Max(maxX - minX, maxY - minY), 0.01f);
+        // A square box keeps round shadows round. Its size depends only on the view's shape, so
+        // moving the camera never changes it; the corner moves only in whole steps.
+        float extent = MathF.Ceiling((MathF.Max(maxX - minX, maxY - minY) + Step) / Step) * Step;
         texelSize = extent / mapSize;
-        minX = MathF.Floor(minX / texelSize) * texelSize;
-        minY = MathF.Floor(minY / texelSize) * texelSize;
-        maxX = minX + texelSize * mapSize;
-        maxY = minY + texelSize * mapSize;
-        float near = -maxZ - CasterReach, far = -minZ + 1f;
+        minX = MathF.Floor(minX / Step) * Step;
+        minY = MathF.Floor(minY / Step) * Step;
+        maxX = minX + extent;
+        maxY = minY + extent;
+        float near = -MathF.Ceiling((maxZ + CasterReach) / Step) * Step, far = -MathF.Floor(minZ / Step) * Step + 1f;
         depthRange = far - near;
         var view = new Matrix4x4(
             axisX.X, axisY.X, axisZ.X, 0f,
             axisX.Y, axisY.Y, axisZ.Y, 0f,
             axisX.Z, axisY.Z, axisZ.Z, 0f,
             0f, 0f, 0f, 1f);
+        var before = viewProjection;
         viewProjection = view * ZMirror.Orthographic(minX, maxX, minY, maxY, near, far);
+        return viewProjection != before;
     }
 
     /// <summary>Whether a box (centre and half size) can throw a shadow into the fitted area.</summary>

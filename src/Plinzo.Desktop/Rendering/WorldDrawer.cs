@@ -28,6 +28,7 @@ public sealed unsafe class WorldDrawer : IDisposable
     private int visibleCount;
     private DrawItem[] casters = new DrawItem[256];
     private int casterCount;
+    private long cachedStatics = -1;
     private Matrix4x4[] bones = new Matrix4x4[SkinnedMeshRenderer.MaxBones * 16];
     private int boneCount;
     private float lowest, highest;
@@ -52,6 +53,12 @@ public sealed unsafe class WorldDrawer : IDisposable
         public Material material;
         public uint vao;
         public int indexCount;
+        public uint shadowVao;
+        public int shadowIndexCount;
+        public bool isStatic;
+
+        /// <summary>A pose with a negative scale turns the winding around; culling turns with it.</summary>
+        public bool mirrored;
         public Matrix4x4 pose;
         public int firstBone;
         public int boneCount;
@@ -63,10 +70,10 @@ public sealed unsafe class WorldDrawer : IDisposable
     /// <summary>False when there is no camera or nothing 3D in the scene: the 2D drawer then fills the view as before.</summary>
     public bool Draw(Viewport viewport)
     {
+        meshes.NextFrame();
         var cam = Camera.main;
         if (cam == null || !HasWork) return false;
-        SpriteDrawer.Fill(viewport, cam.backgroundColor);
-        Rl.Rlgl.DrawRenderBatchActive();
+        Clear(viewport, cam.backgroundColor);
         var program = lit ?? unlitFallback;
         if (program == null) return true;
         Collect(cam);
@@ -87,6 +94,16 @@ public sealed unsafe class WorldDrawer : IDisposable
         particles.Draw(cam, view, projection);
         Restore(windowHeight);
         return true;
+    }
+
+    /// <summary>A scissored clear: far cheaper on software GL than drawing a rectangle over the view.</summary>
+    private static void Clear(Viewport viewport, Color background)
+    {
+        Color32 c = background.WithAlpha(1f);
+        Rl.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rl.Rlgl.ClearColor(c.r, c.g, c.b, 255);
+        Rl.Rlgl.ClearScreenBuffers();
+        Rl.Raylib.EndScissorMode();
     }
 
     private static bool HasWork => MeshRenderer.All.Count > 0 || SkinnedMeshRenderer.All.Count > 0 || ParticleSystem.All.Count > 0;
@@ -113,6 +130,8 @@ public sealed unsafe class WorldDrawer : IDisposable
             var world = Poses.LocalToWorld(r.transform);
             var box = Poses.TransformBounds(world, mesh.bounds);
             var item = Item(r.sharedMaterial, gpu, ZMirror.Pose(world), box, r.receiveShadows);
+            item.isStatic = r.isStatic;
+            item.mirrored = world.GetDeterminant() < 0f;
             Add(cam, item, box, r.castShadows);
         }
         var skinned = SkinnedMeshRenderer.All;
@@ -126,6 +145,12 @@ public sealed unsafe class WorldDrawer : IDisposable
             item.firstBone = boneCount;
             item.boneCount = Math.Min(mesh.partCount, SkinnedMeshRenderer.MaxBones);
             PoseBones(r, item.boneCount);
+            var caster = r.shadowMesh;
+            if (caster != null && caster.partCount <= item.boneCount && meshes.TryGet(caster, out var cheap))
+            {
+                item.shadowVao = cheap.VaoId;
+                item.shadowIndexCount = cheap.TriangleCount * 3;
+            }
             Add(cam, item, box, r.castShadows);
         }
         Array.Sort(keys, visible, 0, visibleCount);
@@ -135,9 +160,11 @@ public sealed unsafe class WorldDrawer : IDisposable
 
     private static DrawItem Item(Material? material, in Rl.Mesh gpu, in Matrix4x4 pose, Bounds box, bool receive) => new()
     {
-        material = material ?? Fallback,
+        material = material != null ? material : Fallback,
         vao = gpu.VaoId,
         indexCount = gpu.TriangleCount * 3,
+        shadowVao = gpu.VaoId,
+        shadowIndexCount = gpu.TriangleCount * 3,
         pose = pose,
         receiveShadows = receive,
         center = ZMirror.Point(box.center),
@@ -158,8 +185,11 @@ public sealed unsafe class WorldDrawer : IDisposable
             Array.Resize(ref keys, keys.Length * 2);
         }
         var m = item.material;
-        // Solids before transparent surfaces, then by material so its uniforms are set once.
-        keys[visibleCount] = (m.transparent ? 1L << 62 : 0L) | (long)(m.GetInstanceID() & 0x3FFFFFFF) << 32 | (uint)visibleCount;
+        // Solids before transparent surfaces, then by material so its uniforms are set once, then
+        // solids near to far (hidden pixels are skipped before shading) and transparent ones far to near.
+        long centimetres = Math.Clamp((long)(Vector3.Distance(box.center, cam.transform.position) * 100f), 0L, 0x7FFFFFFFL);
+        long order = m.transparent ? 0x7FFFFFFFL - centimetres : centimetres;
+        keys[visibleCount] = (m.transparent ? 1L << 62 : 0L) | (long)(m.GetInstanceID() & 0x3FFFFFFF) << 31 | order;
         visible[visibleCount++] = item;
         if (item.receiveShadows)
         {
@@ -185,16 +215,46 @@ public sealed unsafe class WorldDrawer : IDisposable
             corners[i + 4] = ZMirror.Point(cam.ViewportToWorldPoint(v with { Z = reach }));
         }
         float lo = lowest <= highest ? lowest - 0.05f : -1f, hi = lowest <= highest ? highest + 0.05f : 1f;
-        sun.Fit(corners, ZMirror.Point(light.direction), ZMirror.Point(cam.transform.right), lo, hi, ShadowMap.Size);
+        bool moved = sun.Fit(corners, ZMirror.Point(light.direction), ZMirror.Point(cam.transform.right), lo, hi, ShadowMap.Size);
+        long statics = StaticSignature();
+        if (moved || statics != cachedStatics)
+        {
+            shadowMap!.BeginCache();
+            DrawCasters(isStatic: true);
+            shadowMap.End();
+            cachedStatics = statics;
+        }
         shadowMap!.Begin();
+        DrawCasters(isStatic: false);
+        shadowMap.End();
+    }
+
+    /// <summary>Which unmoving casters reach the map; when it changes, their kept depth is drawn again.</summary>
+    private long StaticSignature()
+    {
+        long signature = 17;
+        for (int i = 0; i < casterCount; i++)
+        {
+            ref var c = ref casters[i];
+            if (c.isStatic && sun.Reaches(c.center, c.extents)) signature = signature * 31 + c.vao;
+        }
+        return signature;
+    }
+
+    // rlgl leaves no program bound after flushing its batch, so the depth program is bound after Begin.
+    private void DrawCasters(bool isStatic)
+    {
         depth!.Use();
         WorldProgram.Set(depth.viewProjection, sun.viewProjection);
         for (int i = 0; i < casterCount; i++)
         {
             ref var c = ref casters[i];
-            if (sun.Reaches(c.center, c.extents)) DrawGeometry(depth, ref c);
+            if (c.isStatic != isStatic || !sun.Reaches(c.center, c.extents)) continue;
+            // The depth pass culls front faces, so a mirrored caster culls its back ones.
+            if (c.mirrored) Rl.Rlgl.SetCullFace(1);
+            DrawGeometry(depth!, ref c, shadow: true);
+            if (c.mirrored) Rl.Rlgl.SetCullFace(0);
         }
-        shadowMap.End();
     }
 
     private void SetFrameUniforms(WorldProgram p, Camera cam, in Matrix4x4 viewProjection, Light? light, bool shadows)
@@ -202,6 +262,7 @@ public sealed unsafe class WorldDrawer : IDisposable
         WorldProgram.Set(p.viewProjection, viewProjection);
         WorldProgram.Set(p.texture0, 0);
         WorldProgram.Set(p.shadowMap, 1);
+        WorldProgram.Set(p.staticShadowMap, 2);
         WorldProgram.Set(p.eye, ZMirror.Point(cam.transform.position));
         WorldProgram.Set(p.skyColor, Linear(RenderSettings.ambientSkyColor) * RenderSettings.ambientIntensity);
         WorldProgram.Set(p.groundColor, Linear(RenderSettings.ambientGroundColor) * RenderSettings.ambientIntensity);
@@ -221,6 +282,8 @@ public sealed unsafe class WorldDrawer : IDisposable
         WorldProgram.Set(p.shadowBias, new Vector2(0.004f, 0.02f) / sun.depthRange);
         Rl.Rlgl.ActiveTextureSlot(1);
         Rl.Rlgl.EnableTexture(shadowMap!.depthTexture);
+        Rl.Rlgl.ActiveTextureSlot(2);
+        Rl.Rlgl.EnableTexture(shadowMap.staticDepthTexture);
         Rl.Rlgl.ActiveTextureSlot(0);
     }
 
@@ -242,7 +305,9 @@ public sealed unsafe class WorldDrawer : IDisposable
                 }
             }
             WorldProgram.Set(p.receiveShadows, item.receiveShadows ? 1 : 0);
+            if (item.mirrored) Rl.Rlgl.SetCullFace(0);
             DrawGeometry(p, ref item);
+            if (item.mirrored) Rl.Rlgl.SetCullFace(1);
         }
         if (blending) Rl.Rlgl.EnableDepthMask();
     }
@@ -257,7 +322,7 @@ public sealed unsafe class WorldDrawer : IDisposable
         Rl.Rlgl.EnableTexture(tex != null ? textures.Get(tex).Id : Rl.Rlgl.GetTextureIdDefault());
     }
 
-    private void DrawGeometry(WorldProgram p, ref DrawItem item)
+    private void DrawGeometry(WorldProgram p, ref DrawItem item, bool shadow = false)
     {
         if (item.boneCount > 0)
         {
@@ -269,8 +334,8 @@ public sealed unsafe class WorldDrawer : IDisposable
             WorldProgram.Set(p.skinned, 0);
             WorldProgram.Set(p.model, item.pose);
         }
-        Rl.Rlgl.EnableVertexArray(item.vao);
-        Rl.Rlgl.DrawVertexArrayElements(0, item.indexCount, null);
+        Rl.Rlgl.EnableVertexArray(shadow ? item.shadowVao : item.vao);
+        Rl.Rlgl.DrawVertexArrayElements(0, shadow ? item.shadowIndexCount : item.indexCount, null);
     }
 
     private static Vector3 Linear(Color c) => new(c.r * c.r, c.g * c.g, c.b * c.b);
@@ -279,17 +344,18 @@ public sealed unsafe class WorldDrawer : IDisposable
     private static void Restore(int windowHeight)
     {
         Rl.Rlgl.DisableVertexArray();
-        Rl.Rlgl.ActiveTextureSlot(1);
-        Rl.Rlgl.DisableTexture();
-        Rl.Rlgl.ActiveTextureSlot(0);
-        Rl.Rlgl.DisableTexture();
+        for (int slot = 2; slot >= 0; slot--)
+        {
+            Rl.Rlgl.ActiveTextureSlot(slot);
+            Rl.Rlgl.DisableTexture();
+        }
         Rl.Rlgl.DisableShader();
         Rl.Rlgl.Viewport(0, 0, Rl.Raylib.GetRenderWidth(), windowHeight);
         Rl.Rlgl.DisableDepthTest();
     }
 
-    /// <summary>Frees the GPU copies of destroyed meshes.</summary>
-    public void ReleaseDestroyed() => meshes.ReleaseDestroyed();
+    /// <summary>Frees the GPU copies of destroyed and long-unused meshes.</summary>
+    public void ReleaseUnused() => meshes.ReleaseUnused();
 
     public void Dispose()
     {

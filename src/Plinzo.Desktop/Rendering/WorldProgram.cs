@@ -12,7 +12,7 @@ public sealed unsafe class WorldProgram : IDisposable
     private readonly Rl.Shader shader;
 
     public readonly int model, bones, skinned, viewProjection, lightViewProjection, lightDirection, normalOffset;
-    public readonly int texture0, shadowMap, materialColor, emission, unlit, receiveShadows, shadowsOn;
+    public readonly int texture0, shadowMap, staticShadowMap, materialColor, emission, unlit, receiveShadows, shadowsOn;
     public readonly int sunColor, shadowStrength, shadowTexel, shadowBias, skyColor, groundColor, fogColor, fogRange, eye;
 
     private WorldProgram(Rl.Shader shader)
@@ -27,6 +27,7 @@ public sealed unsafe class WorldProgram : IDisposable
         normalOffset = Place("normalOffset");
         texture0 = Place("texture0");
         shadowMap = Place("shadowMap");
+        staticShadowMap = Place("staticShadowMap");
         materialColor = Place("materialColor");
         emission = Place("emission");
         unlit = Place("unlit");

@@ -11,7 +11,7 @@ public static class WorldShaderSource
         uniform mat4 model;
         uniform mat4 bones[32];
         uniform int skinned;
-        mat4 pose(float part) { return skinned == 1 ? bones[int(part + 0.5)] : model; }
+        mat4 pose(float part) { return skinned == 1 ? bones[min(int(part + 0.5), 31)] : model; }
         """;
 
     public const string LitVertex = "#version 330\n" + Pose + """
@@ -55,6 +55,7 @@ public static class WorldShaderSource
         in vec4 lightPosition;
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
+        uniform sampler2DShadow staticShadowMap;
         uniform vec4 materialColor;
         uniform vec3 emission;
         uniform int unlit;
@@ -72,18 +73,23 @@ public static class WorldShaderSource
         uniform vec3 eye;
         out vec4 finalColor;
 
+        // Four filtered taps: each compares a 2×2 block, so the edge fades over a few texels.
+        float lookup(sampler2DShadow map, vec2 at, vec2 d, float ref)
+        {
+            return texture(map, vec3(at + vec2(-d.x, -d.y), ref))
+                 + texture(map, vec3(at + vec2(d.x, -d.y), ref))
+                 + texture(map, vec3(at + vec2(-d.x, d.y), ref))
+                 + texture(map, vec3(at + vec2(d.x, d.y), ref));
+        }
+
+        // The still scenery's kept map and the moving casters' map share one view.
         float sunVisibility(float facing)
         {
             vec3 p = lightPosition.xyz / lightPosition.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float ref = p.z - shadowBias.x - shadowBias.y * (1.0 - facing);
             vec2 d = shadowTexel * 0.8;
-            // Four filtered taps: each compares a 2×2 block, so the edge fades over a few texels.
-            float s = texture(shadowMap, vec3(p.xy + vec2(-d.x, -d.y), ref))
-                    + texture(shadowMap, vec3(p.xy + vec2(d.x, -d.y), ref))
-                    + texture(shadowMap, vec3(p.xy + vec2(-d.x, d.y), ref))
-                    + texture(shadowMap, vec3(p.xy + vec2(d.x, d.y), ref));
-            return s * 0.25;
+            return min(lookup(shadowMap, p.xy, d, ref), lookup(staticShadowMap, p.xy, d, ref)) * 0.25;
         }
 
         void main()

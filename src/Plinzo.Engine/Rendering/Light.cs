@@ -5,7 +5,6 @@ public sealed class Light : Behaviour
 {
     private static readonly List<Light> enabledLights = new(4);
 
-    public LightType type = LightType.Directional;
     public Color color = Color.white;
     public float intensity = 1f;
     public bool shadows = true;

@@ -24,8 +24,6 @@ public sealed class MeshBuilder
 
     public int vertexCount => positions.Count;
 
-    public int triangleCount => indices.Count / 3;
-
     /// <summary>The vertex colour of the shapes that follow.</summary>
     public MeshBuilder WithColor(Color c)
     {

@@ -9,6 +9,9 @@ public sealed class MeshRenderer : Renderer
     public bool castShadows = true;
     public bool receiveShadows = true;
 
+    /// <summary>Never moves: hosts may keep its shadow from one frame to the next instead of drawing it again.</summary>
+    public bool isStatic;
+
     private MeshFilter? filter;
 
     [ResetOnEngineStart]

@@ -26,6 +26,6 @@ public static class RenderSettings
         fog = false;
         fogStartDistance = 20f;
         fogEndDistance = 60f;
-        shadowDistance = 22f;
+        shadowDistance = 16f;
     }
 }

@@ -13,6 +13,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     private static readonly List<SkinnedMeshRenderer> enabledRenderers = new(32);
 
     public Mesh? sharedMesh;
+
+    /// <summary>A cheaper mesh with the same parts for the shadow pass; null casts the drawn mesh.</summary>
+    public Mesh? shadowMesh;
     public Material? sharedMaterial;
     public Transform[] bones = [];
     public bool castShadows = true;

@@ -115,4 +115,14 @@ public class CommandLineTests
         }
         Assert.Contains("--screenshot FILE", output.ToString());
     }
+
+    [Fact]
+    public void MultisamplingIsOffUnlessAskedFor()
+    {
+        Assert.False(CommandLine.Parse([]).Options.Msaa);
+        var r = CommandLine.Parse(["--msaa", "--scene", "90_Showcase3D"]);
+        Assert.True(r.IsValid, r.Error);
+        Assert.True(r.Options.Msaa);
+        Assert.False(CommandLine.Parse(["--msaa=yes"]).IsValid);
+    }
 }

@@ -1,7 +1,0 @@
-namespace Plinzo.Engine.Rendering;
-
-/// <summary>Only the sun is drawn today: a light from one direction, everywhere.</summary>
-public enum LightType
-{
-    Directional,
-}
