@@ -20,7 +20,17 @@ public class DesktopInputType : Behaviour
     protected override void Awake()
     {
         if (!inputManager) inputManager = GetComponent<InputManager>();
-        if (inputManager) inputManager!.inputType = ControlsPreference.touchScreen ? INPUTTYPE.TOUCHSCREEN : INPUTTYPE.KEYBOARD;
+        if (!inputManager) return;
+        inputManager!.inputType = ControlsPreference.touchScreen ? INPUTTYPE.TOUCHSCREEN : INPUTTYPE.KEYBOARD;
+        if (ComesAfter(inputManager))
+            Log.Warning($"DesktopInputType on '{name}' comes after its InputManager: the press that switches devices is lost. Add it first.");
+    }
+
+    private bool ComesAfter(InputManager manager)
+    {
+        if (manager.gameObject != gameObject) return false;
+        var behaviours = GetComponents<Behaviour>();
+        return Array.IndexOf(behaviours, this) > Array.IndexOf(behaviours, manager);
     }
 
     protected override void Update()

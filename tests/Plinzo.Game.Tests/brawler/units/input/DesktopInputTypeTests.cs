@@ -30,8 +30,8 @@ public class DesktopInputTypeTests
         using var host = TestHost.Start();
         ControlsPreference.touchScreen = touch;
         var template = GameObject.CreateTemplate("InputManager");
-        template.AddComponent<InputManager>().inputType = touch ? INPUTTYPE.KEYBOARD : INPUTTYPE.TOUCHSCREEN;
         template.AddComponent<DesktopInputType>();
+        template.AddComponent<InputManager>().inputType = touch ? INPUTTYPE.KEYBOARD : INPUTTYPE.TOUCHSCREEN;
         var manager = Object.Instantiate(template).GetComponent<InputManager>()!;
         Assert.Equal(expected, manager.inputType);
         host.Step();
@@ -112,5 +112,19 @@ public class DesktopInputTypeTests
         var parsed = Plinzo.Desktop.CommandLine.Parse(args);
         Assert.True(parsed.IsValid);
         Assert.Equal(touch, parsed.Options.Touch);
+    }
+
+    [Fact]
+    public void PlacedAfterTheManagerItSaysSoOnce()
+    {
+        using var host = TestHost.Start();
+        host.Build(() =>
+        {
+            var go = new GameObject("InputManager");
+            go.AddComponent<InputManager>();
+            go.AddComponent<DesktopInputType>();
+        });
+        host.Step(3);
+        Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("comes after its InputManager"));
     }
 }
