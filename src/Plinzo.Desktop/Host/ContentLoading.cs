@@ -10,11 +10,12 @@ namespace Plinzo.Desktop.Host;
 /// registration (templates, scene list, resources); the art that
 /// later scenes use goes on painting behind the first screen. The painted-art cache is locked,
 /// so a scene that asks for a sprite still being painted simply gets it when it is done, and
-/// nothing is painted twice.
+/// nothing is painted twice. Last, the worker compiles the game's code ahead of its first call.
 /// </summary>
 public sealed class ContentLoading
 {
     private readonly ManualResetEventSlim registered = new();
+    private readonly ManualResetEventSlim preloaded = new();
     private ExceptionDispatchInfo? failure;
 
     private readonly string? prefsFile;
@@ -37,6 +38,13 @@ public sealed class ContentLoading
         failure?.Throw();
     }
 
+    /// <summary>
+    /// Blocks until the art and sound made ahead of time are ready. Scenes after the first wait
+    /// here, so what they read is never made twice by two threads; in play the worker is long
+    /// done by the time anyone leaves the first screen.
+    /// </summary>
+    public void WaitForPreload() => preloaded.Wait();
+
     private void Run()
     {
         try
@@ -47,6 +55,7 @@ public sealed class ContentLoading
         catch (Exception e)
         {
             failure = ExceptionDispatchInfo.Capture(e);
+            preloaded.Set();
             return;
         }
         finally
@@ -60,7 +69,14 @@ public sealed class ContentLoading
         catch (Exception e)
         {
             // Scenes paint what they need on first use, so a failed preload costs only a stall.
-            Log.Error($"Painting the art ahead of time failed; scenes paint it when they open: {e}");
+            Log.Error($"Making the art and sound ahead of time failed; scenes make them when they open: {e}");
         }
+        finally
+        {
+            preloaded.Set();
+        }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int methods = CodeWarmUp.PrepareOurAssemblies();
+        Log.Info($"{methods} methods compiled ahead of use in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
     }
 }

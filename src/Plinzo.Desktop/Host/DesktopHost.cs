@@ -33,6 +33,8 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameStats stats = new();
     private readonly Stopwatch sinceLaunch;
     private DataDirectory? data;
+    private ContentLoading? content;
+    private int scenesBuilt;
     private HostWindow? window;
     private FontLibrary? fonts;
     private SceneRenderer? renderer;
@@ -59,7 +61,7 @@ public sealed class DesktopHost : IDisposable
     private int RunToEnd()
     {
         StartEngine();
-        var content = ContentLoading.Begin(data?.PrefsFile);
+        content = ContentLoading.Begin(data?.PrefsFile);
         OpenDevices();
         content.WaitForRegistration();
         Ads.DesktopAds.Install(options.Ads, data?.Path, fonts!);
@@ -144,7 +146,12 @@ public sealed class DesktopHost : IDisposable
 
     // A scene's first frame must already see its own viewport: the jump scene places its spike
     // line and transition panels from the screen size on that frame.
-    private void OnSceneBuilding(SceneDefinition scene) => FitViewport(scene.Aspect);
+    // Scenes after the first never make art or sound themselves: the worker's copies are waited for.
+    private void OnSceneBuilding(SceneDefinition scene)
+    {
+        if (scenesBuilt++ > 0) content?.WaitForPreload();
+        FitViewport(scene.Aspect);
+    }
 
     private void OnSceneLoaded(Scene scene)
     {
