@@ -15,5 +15,8 @@ public static class Scenarios
         new JumpPlay(),
         new JumpLoad(),
         new Startup(),
+        new Smoothness("00_MainMenu"),
+        new Smoothness("01_Jump"),
+        new SceneEntry(),
     };
 }
