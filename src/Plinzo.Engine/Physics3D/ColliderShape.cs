@@ -12,8 +12,8 @@ internal sealed class ColliderShape : TransformedShape
 {
     public readonly Collider collider;
     private readonly ShapeKind kind;
-    private readonly Vector3 offset;
-    private readonly Quaternion turn;
+    private Vector3 offset;
+    private Quaternion turn;
     private readonly Vector3 halfExtents;
     private readonly float radius;
     private readonly float halfLength;
@@ -40,6 +40,16 @@ internal sealed class ColliderShape : TransformedShape
                 radius = sphere.Radius;
                 break;
         }
+    }
+
+    /// <summary>Moves the shape on its body, for a collider on a child that moved under it.</summary>
+    public void Place(Vector3 newOffset, Quaternion newTurn)
+    {
+        if (newOffset == offset && newTurn == turn) return;
+        offset = newOffset;
+        turn = newTurn;
+        Translation = JitterMath.ToJ(newOffset);
+        Transformation = JMatrix.CreateFromQuaternion(JitterMath.ToJ(newTurn));
     }
 
     /// <summary>The shape where its body stands now.</summary>

@@ -270,11 +270,9 @@ internal static class World3D
         var ct = c.transform;
         if (host)
         {
-            var bt = host!.transform;
-            var unturn = Quaternion.Inverse(bt.rotation);
-            var offset = Vector3.Transform(ct.TransformPoint(c.center) - bt.position, unturn);
-            c.shape = new ColliderShape(c, inner, offset, Quaternion.Normalize(unturn * ct.rotation));
-            host.body!.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
+            PlaceOnHost(c, host!, out var offset, out var turn);
+            c.shape = new ColliderShape(c, inner, offset, turn);
+            host!.body!.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
             host.massStale = true;
             return;
         }
@@ -284,6 +282,16 @@ internal static class World3D
         c.shape = new ColliderShape(c, inner, c.center * ct.lossyScale, Quaternion.Identity);
         b.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
         PlaceStatic(c, ct.position, ct.rotation);
+    }
+
+    /// <summary>Where the collider sits in its body's frame.</summary>
+    private static void PlaceOnHost(Collider c, Rigidbody host, out Vector3 offset, out Quaternion turn)
+    {
+        var ct = c.transform;
+        var bt = host.transform;
+        var unturn = Quaternion.Inverse(bt.rotation);
+        offset = Vector3.Transform(ct.TransformPoint(c.center) - bt.position, unturn);
+        turn = Quaternion.Normalize(unturn * ct.rotation);
     }
 
     private static void DropShape(Collider c)
@@ -323,7 +331,16 @@ internal static class World3D
                 structureDirty = true;
                 continue;
             }
-            if (c.staticBody is null) continue;
+            if (c.staticBody is null)
+            {
+                // A collider on a child of its body may have moved under it (an animated part).
+                if (c.shape is not null && c.host && !ReferenceEquals(c.host!.gameObject, c.gameObject))
+                {
+                    PlaceOnHost(c, c.host, out var offset, out var turn);
+                    c.shape.Place(offset, turn);
+                }
+                continue;
+            }
             var p = t.position;
             var q = t.rotation;
             if (p != c.lastPosition || q != c.lastRotation) PlaceStatic(c, p, q);

@@ -163,6 +163,25 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void AChildColliderThatMovesUnderItsBodyIsFoundAndCollidesWhereItIsNow()
+    {
+        using var host = TestHost.Start();
+        Scene3D.Floor();
+        var rb = Scene3D.Character("unit", Vector3.Zero);
+        var arm = new GameObject("arm");
+        arm.transform.SetParent(rb.transform, false);
+        arm.transform.localPosition = new Vector3(0.8f, 1.5f, 0f);
+        arm.AddComponent<BoxCollider>().size = new Vector3(0.6f, 0.2f, 0.2f);
+        host.StepSeconds(0.5f);
+        Assert.True(Physics.CheckSphere(new Vector3(0.8f, 1.5f, 0f), 0.05f));
+        arm.transform.localPosition = new Vector3(0.8f, -0.3f, 0f);
+        host.StepSeconds(1f);
+        Assert.False(Physics.CheckSphere(new Vector3(0.8f, 1.5f, 0f), 0.05f, ~(1 << 8)));
+        // The lowered arm now props the unit up off the floor.
+        Assert.InRange(rb.transform.position.Y, 0.35f, 0.45f);
+    }
+
+    [Fact]
     public void CodeThatMovesTheTransformOrThePositionTeleportsTheBody()
     {
         using var host = TestHost.Start();
