@@ -10,6 +10,7 @@ public static class Scenarios
         new PhysicsBrawl(30),
         new PhysicsBrawl(200),
         new AnimationHundred(),
+        new ShowcaseCrowd(),
         new BrawlerPlayer(),
         new BrawlerEnemies(),
         new JumpPlay(),

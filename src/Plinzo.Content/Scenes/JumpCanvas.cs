@@ -51,12 +51,14 @@ public static class JumpCanvas
         var shop = BuildMaskShop(canvas);
         var hud = BuildHud(canvas);
         var rate = BuildRatePrompt(canvas);
+        var pause = BuildPause(canvas);
         var transition = BuildTransition();
 
         var manager = canvas.gameObject.AddComponent<CanvasManager>();
         manager.scoreText = hud.score;
         manager.bestScoreText = hud.best;
         manager.lastScoreText = hud.last;
+        manager.lastScoreMarker = hud.lastMarker;
         manager.lifeText = hud.lives;
         manager.diamondText = hud.diamonds;
         manager.canvasGroupInstruction = tutorial;
@@ -68,6 +70,13 @@ public static class JumpCanvas
         manager.buttonGetFreeDiamonds = gameOver.getFreeDiamonds;
         manager.buttonRestart = gameOver.restart;
         manager.buttonGameOver = gameOver.menu;
+        manager.runScoreText = gameOver.runScore;
+        manager.runBestText = gameOver.runBest;
+        manager.newBestMark = gameOver.newBest;
+        manager.gameOverCard = gameOver.card;
+        manager.gameOverChoices = gameOver.choices;
+        manager.videoOffersHeight = 2f * ChoiceStep;
+        manager.videoOfferDetails = new[] { Detail(gameOver.getFreeLife), Detail(gameOver.getFreeDiamonds) };
         manager.buttonCloseMask = shop.close;
         manager.m_animationTransition = transition;
         manager.mainMenuScene = SceneNames.MainMenu;
@@ -80,11 +89,15 @@ public static class JumpCanvas
         rateUs.btnLater = rate.later;
         rateUs.btnNever = rate.never;
         rateUs.canvasManager = manager;
+        pause.rateUs = rateUs;
     }
 
     // ---- score and counters -------------------------------------------------------------
 
-    private readonly record struct Hud(Text score, Text best, Text last, Text lives, Text diamonds);
+    private readonly record struct Hud(Text score, Text best, Text last, GameObject lastMarker, Text lives, Text diamonds);
+
+    // Opaque enough that the spike line and the platforms never read through a counter.
+    private static readonly Color HudBackdrop = JumpPalette.Ink.WithAlpha(0.92f);
 
     private static Hud BuildHud(Transform canvas)
     {
@@ -92,28 +105,35 @@ public static class JumpCanvas
         hud.Stretch();
 
         var scoreBox = Node("ScoreBox", hud, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(300f, 150f));
-        Pill(scoreBox, JumpPalette.Ink.WithAlpha(0.55f));
+        Pill(scoreBox, HudBackdrop);
         var score = Label(scoreBox, "Score", "0", 110, JumpPalette.Cream);
         score.rectTransform.Stretch();
         scoreBox.gameObject.AddComponent<AnimationScore>().delay = 0.1f;
         scoreBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Points;
 
-        var bestBox = Node("BestBox", hud, new Vector2(0.5f, 1f), new Vector2(-120f, -245f), new Vector2(220f, 56f));
-        Pill(bestBox, JumpPalette.Ink.WithAlpha(0.55f));
-        Icon(bestBox, "Crown", JumpUiArt.Crown, JumpPalette.Gold, new Vector2(-82f, 0f), 40f);
-        var best = Label(bestBox, "BestScore", "best: 0", SmallSize, JumpPalette.Cream);
-        Place(best.rectTransform, new Vector2(22f, 0f), new Vector2(170f, 50f));
-        bestBox.gameObject.AddComponent<AnimationScore>().delay = 0.2f;
+        // The best and last scores share a line that centres what it shows: a first run has no last score.
+        var scoreLine = Node("ScoreLine", hud, new Vector2(0.5f, 1f), new Vector2(0f, -245f), new Vector2(460f, 56f));
+        var line = scoreLine.gameObject.AddComponent<HorizontalLayoutGroup>();
+        line.spacing = 20f;
+        line.childAlignment = TextAnchor.MiddleCenter;
+        line.childForceExpandWidth = false;
+        line.childForceExpandHeight = false;
+        scoreLine.gameObject.AddComponent<AnimationScore>().delay = 0.2f;
 
-        var lastBox = Node("LastBox", hud, new Vector2(0.5f, 1f), new Vector2(120f, -245f), new Vector2(220f, 56f));
-        Pill(lastBox, JumpPalette.Ink.WithAlpha(0.55f));
+        var bestBox = Node("BestBox", scoreLine, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 56f));
+        Pill(bestBox, HudBackdrop);
+        Icon(bestBox, "Crown", JumpUiArt.Crown, JumpPalette.Gold, new Vector2(-82f, 0f), 40f);
+        var best = Label(bestBox, "BestScore", CanvasManager.BestLabel + "0", SmallSize, JumpPalette.Cream);
+        Place(best.rectTransform, new Vector2(22f, 0f), new Vector2(170f, 50f));
+
+        var lastBox = Node("LastBox", scoreLine, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 56f));
+        Pill(lastBox, HudBackdrop);
         Icon(lastBox, "Flag", JumpUiArt.Flag, JumpPalette.Cream, new Vector2(-82f, 0f), 40f);
-        var last = Label(lastBox, "LastScore", "Last: 0", SmallSize, JumpPalette.Cream);
+        var last = Label(lastBox, "LastScore", CanvasManager.LastLabel + "0", SmallSize, JumpPalette.Cream);
         Place(last.rectTransform, new Vector2(22f, 0f), new Vector2(170f, 50f));
-        lastBox.gameObject.AddComponent<AnimationScore>().delay = 0.25f;
 
         var livesBox = Node("LivesBox", hud, new Vector2(0f, 1f), new Vector2(110f, -60f), new Vector2(180f, 72f));
-        Pill(livesBox, JumpPalette.Ink.WithAlpha(0.55f));
+        Pill(livesBox, HudBackdrop);
         Icon(livesBox, "Heart", JumpUiArt.Heart, JumpPalette.Red, new Vector2(-52f, 0f), 52f);
         var lives = Label(livesBox, "LifeText", "x 3", LabelSize, JumpPalette.Cream);
         Place(lives.rectTransform, new Vector2(28f, 0f), new Vector2(110f, 64f));
@@ -121,14 +141,14 @@ public static class JumpCanvas
         livesBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Lives;
 
         var diamondsBox = Node("DiamondsBox", hud, new Vector2(1f, 1f), new Vector2(-125f, -60f), new Vector2(210f, 72f));
-        Pill(diamondsBox, JumpPalette.Ink.WithAlpha(0.55f));
+        Pill(diamondsBox, HudBackdrop);
         Icon(diamondsBox, "Diamond", JumpUiArt.Diamond, Color.white, new Vector2(-67f, 0f), 52f);
         var diamonds = Label(diamondsBox, "DiamondText", "x 0", LabelSize, JumpPalette.Cream);
         Place(diamonds.rectTransform, new Vector2(28f, 0f), new Vector2(140f, 64f));
         diamondsBox.gameObject.AddComponent<AnimationScore>().delay = 0.15f;
         diamondsBox.gameObject.AddComponent<CounterPop>().counter = CounterPop.Counter.Diamonds;
 
-        return new Hud(score, best, last, lives, diamonds);
+        return new Hud(score, best, last, lastBox.gameObject, lives, diamonds);
     }
 
     // ---- tutorial -----------------------------------------------------------------------
@@ -169,7 +189,11 @@ public static class JumpCanvas
     // ---- game over ----------------------------------------------------------------------
 
     private readonly record struct GameOver(CanvasGroup group, Button continueWithLife, Button continueWithDiamond,
-        Button getFreeLife, Button getFreeDiamonds, Button restart, Button menu);
+        Button getFreeLife, Button getFreeDiamonds, Button restart, Button menu,
+        Text runScore, Text runBest, GameObject newBest, RectTransform card, AnimButtonHierarchy choices);
+
+    /// <summary>From one continue choice to the next on the game-over card.</summary>
+    private const float ChoiceStep = 130f;
 
     private static GameOver BuildGameOverPanel(Transform canvas)
     {
@@ -179,29 +203,33 @@ public static class JumpCanvas
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         // The choices slide in onto a card that fades in with the panel, so a dimmed choice
         // shows over the card and not over whatever the sky and the spikes are doing behind.
-        var card = Node("Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -44f), new Vector2(660f, 800f));
+        // Below the counters at the top; 20 units of card around the title and the bottom row.
+        var card = Node("Card", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -84f), new Vector2(660f, 868f));
         Card(card, JumpPalette.Ink.WithAlpha(0.9f));
 
         var choices = Node("Choices", panel);
         choices.Stretch();
 
-        var title = Node("Title", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(560f, 96f));
+        var title = Node("Title", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, 282f), new Vector2(560f, 96f));
         var titleText = Label(title, "Text", "GAME OVER", TitleSize, JumpPalette.Cream);
         titleText.rectTransform.Stretch();
         titleText.fontStyle = FontStyle.Bold;
 
+        var (runScore, runBest, newBest) = RunResult(choices, new Vector2(0f, 202f));
+
         var size = new Vector2(580f, 112f);
-        var life = ChoiceButton(choices, "ButtonContinueWithLife", new Vector2(0f, 180f), size, JumpPalette.Green,
+        float top = 92f;
+        var life = ChoiceButton(choices, "ButtonContinueWithLife", new Vector2(0f, top), size, JumpPalette.Green,
             JumpUiArt.Heart, JumpPalette.Red, "CONTINUE", "spend 1 life");
-        var diamond = ChoiceButton(choices, "ButtonContinueWithDiamond", new Vector2(0f, 50f), size, JumpPalette.Teal,
+        var diamond = ChoiceButton(choices, "ButtonContinueWithDiamond", new Vector2(0f, top - ChoiceStep), size, JumpPalette.Teal,
             JumpUiArt.Diamond, Color.white, "CONTINUE", "spend " + CanvasManager.DiamondsPerContinue + " diamonds");
-        var freeLife = ChoiceButton(choices, "ButtonGet3Life", new Vector2(0f, -80f), size, JumpPalette.Purple,
+        var freeLife = ChoiceButton(choices, "ButtonGet3Life", new Vector2(0f, top - 2f * ChoiceStep), size, JumpPalette.Purple,
             JumpUiArt.Video, JumpPalette.Cream, "+" + CanvasManager.LivesPerReward + " LIVES", "watch a video");
-        var freeDiamonds = ChoiceButton(choices, "ButtonGet300Diamonds", new Vector2(0f, -210f), size, JumpPalette.Purple,
+        var freeDiamonds = ChoiceButton(choices, "ButtonGet300Diamonds", new Vector2(0f, top - 3f * ChoiceStep), size, JumpPalette.Purple,
             JumpUiArt.Video, JumpPalette.Cream, "+" + CanvasManager.DiamondsPerReward + " DIAMONDS", "watch a video");
         foreach (var b in new[] { life, diamond, freeLife, freeDiamonds }) b.gameObject.AddComponent<CanvasGroup>();
 
-        var row = Node("Row", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, -350f), new Vector2(580f, 120f));
+        var row = Node("Row", choices, new Vector2(0.5f, 0.5f), new Vector2(0f, -438f), new Vector2(580f, 120f));
         var menu = SquareButton(row, "ButtonGameOver", new Vector2(-200f, 0f), JumpPalette.Slate, JumpUiArt.Home, "MENU");
         var masks = SquareButton(row, "ButtonMask", new Vector2(0f, 0f), JumpPalette.Gold, JumpUiArt.MaskGlyph, "MASKS");
         var restart = SquareButton(row, "ButtonRestart", new Vector2(200f, 0f), JumpPalette.Blue, JumpUiArt.Restart, "RESTART");
@@ -210,11 +238,38 @@ public static class JumpCanvas
         restart.interactable = false;
         masks.interactable = true;
 
-        choices.gameObject.AddComponent<AnimButtonHierarchy>().delay = 0.05f;
+        var slides = choices.gameObject.AddComponent<AnimButtonHierarchy>();
+        slides.delay = 0.05f;
         // Hidden until a game over; its buttons slide in each time it opens.
         panel.gameObject.SetActive(false);
-        return new GameOver(group, life, diamond, freeLife, freeDiamonds, restart, menu);
+        return new GameOver(group, life, diamond, freeLife, freeDiamonds, restart, menu, runScore, runBest, newBest, card, slides);
     }
+
+    // One line under the title: this run's score, the best, and a gold "New best!" when beaten.
+    // The line centres whatever it shows, so a run without a new best has no hole in it.
+    private static (Text score, Text best, GameObject newBest) RunResult(RectTransform choices, Vector2 pos)
+    {
+        var line = Node("Run", choices, new Vector2(0.5f, 0.5f), pos, new Vector2(620f, 60f));
+        var layout = line.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 28f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = true;
+        layout.childForceExpandWidth = false;
+        layout.childControlHeight = false;
+        layout.childForceExpandHeight = false;
+        var score = Label(line, "RunScore", CanvasManager.ScoreLabel + "0", LabelSize, JumpPalette.Cream);
+        score.fontStyle = FontStyle.Bold;
+        var best = Label(line, "RunBest", CanvasManager.BestLabel + "0", LabelSize, JumpPalette.Cream);
+        var mark = Node("NewBest", line, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 54f));
+        Pill(mark, JumpPalette.Gold);
+        var markText = Label(mark, "Text", "New best!", SmallSize, JumpPalette.Ink);
+        markText.rectTransform.Stretch();
+        markText.fontStyle = FontStyle.Bold;
+        mark.gameObject.SetActive(false);
+        return (score, best, mark.gameObject);
+    }
+
+    private static Text Detail(Button choice) => choice.transform.Find("Detail")!.GetComponent<Text>()!;
 
     private static Button ChoiceButton(RectTransform parent, string name, Vector2 pos, Vector2 size, Color fill,
         Sprite icon, Color iconTint, string label, string detail)
@@ -242,6 +297,18 @@ public static class JumpCanvas
     }
 
     private static (RectTransform rect, Button button) ButtonBase(RectTransform parent, string name, Vector2 pos, Vector2 size, Color fill)
+        => ButtonBase(parent, name, pos, size, fill, JumpPalette.Cream);
+
+    /// <summary>A canvas button: it hands its press to the canvas through the press animation.</summary>
+    private static (RectTransform rect, Button button) ButtonBase(RectTransform parent, string name, Vector2 pos, Vector2 size, Color fill, Color focusFrame)
+    {
+        var (rt, button) = FramedButton(parent, name, pos, size, fill, focusFrame);
+        rt.gameObject.AddComponent<ButtonAnimation>();
+        return (rt, button);
+    }
+
+    /// <summary>The focus frame takes a colour that shows on what the button sits on: cream on dark cards, ink on light ones.</summary>
+    private static (RectTransform rect, Button button) FramedButton(RectTransform parent, string name, Vector2 pos, Vector2 size, Color fill, Color focusFrame)
     {
         var rt = Node(name, parent, new Vector2(0.5f, 0.5f), pos, size);
         var image = rt.gameObject.AddComponent<Image>();
@@ -251,8 +318,7 @@ public static class JumpCanvas
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.colors = JumpUiArt.ButtonColors;
-        rt.gameObject.AddComponent<ButtonAnimation>();
-        FocusFrame(rt, JumpUiArt.FocusRing, JumpPalette.Cream, 11f);
+        FocusFrame(rt, JumpUiArt.FocusRing, focusFrame, 11f);
         return (rt, button);
     }
 
@@ -350,7 +416,7 @@ public static class JumpCanvas
         wornMark.gameObject.SetActive(false);
 
         var (buyRect, buy) = ButtonBase(details, "BuyButton", new Vector2(0f, -150f), new Vector2(260f, 90f),
-            offer.price == 0 ? JumpPalette.Green : JumpPalette.Gold);
+            offer.price == 0 ? JumpPalette.Green : JumpPalette.Gold, JumpPalette.Ink);
         var buyText = Label(buyRect, "Label", offer.price == 0 ? "SELECT" : "UNLOCK " + offer.price, SmallSize, JumpPalette.Cream);
         buyText.rectTransform.Stretch();
         buyText.fontStyle = FontStyle.Bold;
@@ -385,29 +451,82 @@ public static class JumpCanvas
         Solid(popup, JumpPalette.Ink.WithAlpha(0.6f));
         var group = popup.gameObject.AddComponent<CanvasGroup>();
 
-        var card = Node("Card", popup, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(620f, 720f));
+        // High enough that the game-over card's bottom row stays clear below it.
+        var card = Node("Card", popup, new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(620f, 600f));
         Card(card, JumpPalette.Cream);
         for (int i = 0; i < 5; i++)
-            Icon(card, "Star" + i, JumpUiArt.Star, JumpPalette.Gold, new Vector2(-200f + i * 100f, 250f), 84f);
+            Icon(card, "Star" + i, JumpUiArt.Star, JumpPalette.Gold, new Vector2(-200f + i * 100f, 225f), 84f);
         var title = Label(card, "Title", "ENJOYING PLINZO?", 48, JumpPalette.Ink);
-        Place(title.rectTransform, new Vector2(0f, 150f), new Vector2(580f, 64f));
+        Place(title.rectTransform, new Vector2(0f, 135f), new Vector2(580f, 64f));
         title.fontStyle = FontStyle.Bold;
         var body = Label(card, "Body", "a few stars on the store help a lot", SmallSize, JumpPalette.Ink.WithAlpha(0.85f));
-        Place(body.rectTransform, new Vector2(0f, 90f), new Vector2(580f, 44f));
+        Place(body.rectTransform, new Vector2(0f, 82f), new Vector2(580f, 44f));
 
-        var yes = PopupButton(card, "ButtonYes", new Vector2(0f, -20f), JumpPalette.Green, "RATE NOW");
-        var later = PopupButton(card, "ButtonLater", new Vector2(0f, -145f), JumpPalette.Blue, "LATER");
-        var never = PopupButton(card, "ButtonNever", new Vector2(0f, -270f), JumpPalette.Slate, "NO THANKS");
+        var yes = PopupButton(card, "ButtonYes", new Vector2(0f, -10f), JumpPalette.Green, "RATE NOW");
+        var later = PopupButton(card, "ButtonLater", new Vector2(0f, -120f), JumpPalette.Blue, "LATER");
+        var never = PopupButton(card, "ButtonNever", new Vector2(0f, -230f), JumpPalette.Slate, "NO THANKS");
         popup.gameObject.SetActive(false);
         return new RatePrompt(group, yes, later, never);
     }
 
     private static Button PopupButton(RectTransform parent, string name, Vector2 pos, Color fill, string label)
     {
-        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(460f, 100f), fill);
+        var (rt, button) = ButtonBase(parent, name, pos, new Vector2(460f, 96f), fill, JumpPalette.Ink);
         var l = Label(rt, "Label", label, LabelSize, JumpPalette.Cream);
         l.rectTransform.Stretch();
         l.fontStyle = FontStyle.Bold;
+        return button;
+    }
+
+    // ---- pause --------------------------------------------------------------------------
+
+    // Over everything on the canvas: a dimmed card with "PAUSED", resume and menu, and the
+    // count-in number shown alone while play comes back. The pause listens from an object that
+    // stays active; what it shows is its child.
+    private static PauseOverlay BuildPause(Transform canvas)
+    {
+        var holder = Node("Pause", canvas);
+        holder.Stretch();
+        var root = Node("PauseOverlay", holder);
+        root.Stretch();
+        var group = root.gameObject.AddComponent<CanvasGroup>();
+
+        var menu = Node("Menu", root);
+        menu.Stretch();
+        Solid(menu, JumpPalette.Ink.WithAlpha(0.6f));
+        var card = Node("Card", menu, Middle, Vector2.Zero, new Vector2(580f, 560f));
+        Card(card, JumpPalette.Ink.WithAlpha(0.95f));
+        var title = Label(card, "Title", "PAUSED", TitleSize, JumpPalette.Cream, FontStyle.Bold);
+        Place(title.rectTransform, new Vector2(0f, 180f), new Vector2(520f, 96f));
+        var resume = PauseButton(card, "ButtonResume", new Vector2(0f, 40f), JumpPalette.Green, JumpUiArt.ArrowRight, "RESUME");
+        var leave = PauseButton(card, "ButtonMenu", new Vector2(0f, -100f), JumpPalette.Slate, JumpUiArt.Home, "MENU");
+        var hint = Label(card, "Hint", "Esc resumes too", SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
+        Place(hint.rectTransform, new Vector2(0f, -205f), new Vector2(520f, 44f));
+
+        // Low on the screen, clear of the player, who must be seen before play comes back.
+        var countIn = Node("CountIn", root, Middle, new Vector2(0f, -120f), new Vector2(220f, 220f));
+        Pill(countIn, JumpPalette.Ink.WithAlpha(0.92f));
+        var number = FillingLabel(countIn, "Number", "3", 150, JumpPalette.Cream, FontStyle.Bold);
+        countIn.gameObject.SetActive(false);
+
+        var pause = holder.gameObject.AddComponent<PauseOverlay>();
+        pause.overlay = group;
+        pause.menuCard = menu.gameObject;
+        pause.buttonResume = resume;
+        pause.buttonMenu = leave;
+        pause.countIn = countIn.gameObject;
+        pause.countInText = number;
+        return pause;
+    }
+
+    // Pressed at once, without the press animation: that runs in game time, which stands still here.
+    private static Button PauseButton(RectTransform parent, string name, Vector2 pos, Color fill, Sprite icon, string label)
+    {
+        var size = new Vector2(460f, 112f);
+        var (rt, button) = FramedButton(parent, name, pos, size, fill, JumpPalette.Cream);
+        Icon(rt, "Icon", icon, JumpPalette.Cream, new Vector2(-size.X / 2f + 64f, 0f), 60f);
+        var l = Label(rt, "Label", label, LabelSize, JumpPalette.Cream, FontStyle.Bold);
+        Place(l.rectTransform, new Vector2(30f, 0f), new Vector2(size.X - 150f, 60f));
         return button;
     }
 

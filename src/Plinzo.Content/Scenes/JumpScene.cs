@@ -1,6 +1,6 @@
 namespace Plinzo.Content.Scenes;
 
-/// <summary>The jump scene: the shared ad controller if the run has none yet, the canvas, the world, then the pause over them.</summary>
+/// <summary>The jump scene: the shared ad controller if the run has none yet, the canvas, then the world.</summary>
 public static class JumpScene
 {
     public const string Name = SceneNames.Jump;
@@ -26,6 +26,5 @@ public static class JumpScene
         AdsContent.EnsureAdManager();
         JumpCanvas.Build();
         JumpWorld.Build();
-        JumpPauseOverlay.Build();
     }
 }

@@ -151,6 +151,15 @@ public static class Showcase3DScene
         root.transform.eulerAngles = new Vector3(0f, yaw, 0f);
         var model = FigureArt.Build(root.transform, colors);
         GuardPose(model, variation);
+        var blob = new GameObject("Blob shadow");
+        blob.transform.SetParent(root.transform, false);
+        blob.transform.localPosition = new Vector3(0f, 0.01f, 0f);
+        blob.transform.localScale = new Vector3(0.8f, 1f, 0.55f);
+        blob.AddComponent<MeshFilter>().sharedMesh = BlobShadowArt.Mesh;
+        var r = blob.AddComponent<MeshRenderer>();
+        r.sharedMaterial = BlobShadowArt.Material;
+        r.castShadows = false;
+        r.receiveShadows = false;
     }
 
     /// <summary>A fighter's guard: fists up, knees soft, weight on the back foot.</summary>

@@ -118,6 +118,16 @@ public class AdManager : Behaviour
     }
 
     /// <summary>
+    /// True when a rewarded show would start an ad right now: the provider <see cref="ShowRewardedAd"/>
+    /// would use has one loaded. Readiness above only says which provider is in use.
+    /// </summary>
+    public bool IsRewardedLoaded()
+    {
+        if (rewardedAd is not null && canShowAds) return Loaded(rewardedAd, "ask whether the rewarded ad is loaded");
+        return SecondReady(RewardedVideoPlacement);
+    }
+
+    /// <summary>
     /// Shows a rewarded ad. On a later frame, on the main thread, at most one of the callbacks
     /// runs once: the reward when the user watched to the end, otherwise
     /// <paramref name="onClosedWithoutReward"/> (closed early, failed, or nothing to show).
@@ -253,11 +263,15 @@ public class AdManager : Behaviour
     private bool PrimaryInterstitialLoaded()
     {
         var ad = interstitial;
-        if (ad is null) return false;
+        return ad is not null && Loaded(ad, "ask whether the interstitial is loaded");
+    }
+
+    private static bool Loaded(IFullScreenAd ad, string what)
+    {
         try { return ad.IsLoaded(); }
         catch (Exception e)
         {
-            LogProviderFault("ask whether the interstitial is loaded", e);
+            LogProviderFault(what, e);
             return false;
         }
     }

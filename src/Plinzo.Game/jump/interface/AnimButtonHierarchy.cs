@@ -59,6 +59,15 @@ public class AnimButtonHierarchy : Behaviour
         }
     }
 
+    /// <summary>Moves a child and the end point of its slides up or down: the group's layout changed.</summary>
+    public void MoveHomeY(int index, float dy)
+    {
+        var child = ChildAt(index);
+        if (child == null || index >= home.Length) return;
+        home[index].Y += dy;
+        child.anchoredPosition += new Vector2(0f, dy);
+    }
+
     private void OnArrived() => SetButtons(true);
 
     private void OnLeft(int index)

@@ -23,6 +23,9 @@ public class CanvasManager : MonoBehaviorHelper
     public const int DiamondsPerContinue = 100;
     public const int LivesPerReward = 3;
     public const int DiamondsPerReward = 300;
+    public const string BestLabel = "Best: ";
+    public const string LastLabel = "Last: ";
+    public const string ScoreLabel = "Score: ";
 
     public int numberOfPlayToShowInterstitial;
 
@@ -44,9 +47,25 @@ public class CanvasManager : MonoBehaviorHelper
     public Button buttonRestart = null!;
     public Button buttonGameOver = null!;
     public Button buttonCloseMask = null!;
+    /// <summary>The last-score marker (its label and backdrop): hidden on a first run, which has no last score.</summary>
+    public GameObject lastScoreMarker = null!;
+    /// <summary>The game-over card's account of the run: its score, the best, and the mark of a new best.</summary>
+    public Text runScoreText = null!;
+    public Text runBestText = null!;
+    public GameObject newBestMark = null!;
+    /// <summary>The card behind the game-over choices, and the height the two video offers take on it.</summary>
+    public RectTransform gameOverCard = null!;
+    public AnimButtonHierarchy gameOverChoices = null!;
+    public float videoOffersHeight;
+    /// <summary>The video offers' detail lines: they say when no video can be shown right now.</summary>
+    public Text[] videoOfferDetails = Array.Empty<Text>();
+    public string videoOfferText = "watch a video";
+    public string noVideoText = "No video right now";
     public AdManager? _AdManager;
     public AnimationTransition? m_animationTransition;
     public float timeAlphaAnim;
+
+    private bool noVideoShown;
 
     public CanvasManager()
     {
@@ -99,7 +118,8 @@ public class CanvasManager : MonoBehaviorHelper
     {
         SetBestScoreText(gameManager.GestBestScore());
         SetPointText(0);
-        lastScoreText.text = "Last: " + gameManager.GestLastScore();
+        lastScoreText.text = LastLabel + gameManager.GestLastScore();
+        lastScoreMarker.SetActive(PlayerPrefs.HasKey(Score.LastKey));
         SetLifeText();
         alphaInstruction = 1f;
         canvasGroupGameOver.alpha = 0f;
@@ -107,6 +127,20 @@ public class CanvasManager : MonoBehaviorHelper
         canvasGroupGameOver.gameObject.SetActive(false);
         SetDiamondText(gameManager.diamond);
         _AdManager = FindAdManager();
+    }
+
+    // Watched while the panel is up: an ad may arrive, or be used up, at any moment.
+    protected override void Update()
+    {
+        if (canvasGroupGameOver.gameObject.activeSelf) ShowVideoAvailability();
+    }
+
+    private void ShowVideoAvailability()
+    {
+        bool none = _AdManager == null || !_AdManager.IsRewardedLoaded();
+        if (none == noVideoShown) return;
+        noVideoShown = none;
+        foreach (var detail in videoOfferDetails) detail.text = none ? noVideoText : videoOfferText;
     }
 
     // The ad manager lives across loads; a scene started without it runs with no ads at all.
@@ -128,7 +162,7 @@ public class CanvasManager : MonoBehaviorHelper
         if (point > gameManager.GestBestScore()) SetBestScoreText(point);
     }
 
-    public void SetBestScoreText(int p) => bestScoreText.text = "best: " + p;
+    public void SetBestScoreText(int p) => bestScoreText.text = BestLabel + p;
 
     public void SetDiamondText(int diamond) => diamondText.text = "x " + diamond;
 
@@ -137,7 +171,19 @@ public class CanvasManager : MonoBehaviorHelper
     public void OnGameOverEnded()
     {
         ButtonLogic();
+        ShowRunResult();
         SetCanvasGroupGameOverAlpha(0f, 1f);
+    }
+
+    // The best compared with is the one stored before this scene load: a continued run that
+    // passes it is still a new best at its next game over.
+    private void ShowRunResult()
+    {
+        int point = gameManager.GetPoint();
+        int best = gameManager.GestBestScore();
+        runScoreText.text = ScoreLabel + point;
+        runBestText.text = BestLabel + Math.Max(point, best);
+        newBestMark.SetActive(point > best);
     }
 
     public void OnClickedButton(GameObject b)
@@ -299,7 +345,26 @@ public class CanvasManager : MonoBehaviorHelper
         AddButtonListener();
         buttonGetFreeLife.gameObject.SetActive(false);
         buttonGetFreeDiamonds.gameObject.SetActive(false);
+        CloseVideoOffersGap();
         SelectFirstChoice();
+    }
+
+    // The choices above the gone offers come down and those below go up by half their room
+    // each, and the card shrinks by all of it, so the card stays centred and has no hole.
+    private void CloseVideoOffersGap()
+    {
+        if (videoOffersHeight <= 0f) return;
+        float offersY = buttonGetFreeLife.rectTransform.anchoredPosition.Y;
+        float half = videoOffersHeight / 2f;
+        var choices = gameOverChoices.transform;
+        for (int i = 0; i < choices.childCount; i++)
+        {
+            var child = choices.GetChild(i);
+            if (!child.gameObject.activeSelf || child is not RectTransform rt) continue;
+            gameOverChoices.MoveHomeY(i, rt.anchoredPosition.Y > offersY ? -half : half);
+        }
+        gameOverCard.sizeDelta -= new Vector2(0f, videoOffersHeight);
+        videoOffersHeight = 0f;
     }
 
     public void OnClickedRestart(bool restart)

@@ -119,14 +119,14 @@ public class CanvasContinueTests
     public void ANewPointTotalAboveTheBestUpdatesTheBestTextDuringPlay()
     {
         using var rig = JumpUiRig.Start(prefs: () => PlayerPrefs.SetInt("SCORE_BEST", 4));
-        Assert.Equal("best: 4", rig.Canvas.bestScoreText.text);
+        Assert.Equal("Best: 4", rig.Canvas.bestScoreText.text);
 
         rig.Game.AddPoint(4);
         Assert.Equal("4", rig.Canvas.scoreText.text);
-        Assert.Equal("best: 4", rig.Canvas.bestScoreText.text);
+        Assert.Equal("Best: 4", rig.Canvas.bestScoreText.text);
         rig.Game.AddPoint(1);
         Assert.Equal("5", rig.Canvas.scoreText.text);
-        Assert.Equal("best: 5", rig.Canvas.bestScoreText.text);
+        Assert.Equal("Best: 5", rig.Canvas.bestScoreText.text);
     }
 
     private static GameObject Frame(Button b) => b.transform.Find("Focus")!.gameObject;

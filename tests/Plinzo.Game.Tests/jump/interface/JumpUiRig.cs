@@ -66,8 +66,7 @@ internal sealed class JumpUiRig : IDisposable
         {
             JumpCanvas.Build();
             JumpWorld.Build();
-            JumpPauseOverlay.Build();
-        }, Project.Portrait);
+            }, Project.Portrait);
     }
 
     public CanvasManager Canvas => Object.FindFirstObjectOfType<CanvasManager>()!;

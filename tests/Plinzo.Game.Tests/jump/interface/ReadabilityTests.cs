@@ -89,6 +89,49 @@ public class ReadabilityTests
 
     private const float DimmedAlpha = 0.4f;
 
+    [Theory]
+    [InlineData("ScoreBox")]
+    [InlineData("BestBox")]
+    [InlineData("LastBox")]
+    [InlineData("LivesBox")]
+    [InlineData("DiamondsBox")]
+    public void NothingReadsThroughTheHudBackdrops(string box)
+    {
+        using var rig = JumpUiRig.Start(prefs: () => PlayerPrefs.SetInt(Score.LastKey, 2));
+        var backdrop = GameObject.Find(box)!.GetComponent<Image>()!;
+        Assert.InRange(backdrop.color.a, 0.9f, 1f);
+    }
+
+    // A frame the colour of the card under it shows nothing, although Enter presses its button.
+    [Fact]
+    public void EveryFocusFrameStandsOutFromTheCardItSitsOn()
+    {
+        using var rig = JumpUiRig.Start();
+        var poor = new List<string>();
+        int framed = 0;
+        foreach (var mark in GameObject.Find("JumpCanvas")!.GetComponentsInChildren<SelectionMark>(true))
+        {
+            var ring = mark.mark!.GetComponent<Image>()!;
+            var card = CardUnder(mark.transform);
+            if (card == null) continue;
+            framed++;
+            float ratio = Contrast(ring.color, card.color);
+            if (ratio < MinimumContrast) poor.Add($"{mark.name} {ratio:F2} on {card.name}");
+        }
+        Assert.True(framed >= 3, $"only {framed} framed buttons on cards");
+        Assert.Empty(poor);
+    }
+
+    private static Image? CardUnder(Transform button)
+    {
+        for (var t = button.parent; t != null; t = t.parent)
+        {
+            var image = t.GetComponent<Image>();
+            if (image != null && image.sprite == JumpUiArt.CardShape && image.color.a >= 0.9f) return image;
+        }
+        return null;
+    }
+
     // Composites what lies under each label's centre over each palette colour, then measures the
     // label against it. Labels fainter than the floor are not drawn to be read.
     private static List<string> PoorContrast(float alphaFloor = 0.8f)

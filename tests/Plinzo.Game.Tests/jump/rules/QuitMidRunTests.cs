@@ -29,7 +29,7 @@ public class QuitMidRunTests
 
             using var second = JumpUiRig.Start(prefs: () => PlayerPrefs.UseStore(new FilePrefsStore(file)));
             Assert.Equal(bestAfter, second.Game.GestBestScore());
-            Assert.Equal("best: " + bestAfter, second.Canvas.bestScoreText.text);
+            Assert.Equal("Best: " + bestAfter, second.Canvas.bestScoreText.text);
         }
         finally
         {

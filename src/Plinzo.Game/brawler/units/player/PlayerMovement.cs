@@ -105,14 +105,15 @@ public class PlayerMovement : Behaviour
         if (!capsule) return false;
         var position = transform.position;
         float radius = capsule!.radius;
-        return Physics.CheckCapsule(position + capsule.center, position + Vectors.up * (radius - 0.1f), radius, CollisionLayer);
+        return Physics.CheckCapsule(position + capsule.center, position + Vectors.up * (radius - 0.1f), radius, CollisionLayer, QueryTriggerInteraction.Ignore);
     }
 
+    // Probes skip trigger volumes: a wave wall that has opened is a trigger and must let the player through.
     private bool WallInFront()
     {
         float radius = capsule!.radius;
         var ahead = new Vector3(-inputDirection.X, 0f, -inputDirection.Y) * lookAheadDistance;
-        return Physics.CheckSphere(transform.position + Vectors.up * (radius + 0.1f) + ahead, radius, CollisionLayer);
+        return Physics.CheckSphere(transform.position + Vectors.up * (radius + 0.1f) + ahead, radius, CollisionLayer, QueryTriggerInteraction.Ignore);
     }
 
     protected override void FixedUpdate()

@@ -62,6 +62,16 @@ public class PlayerMovementTests
     }
 
     [Fact]
+    public void AnOpenedWallNoLongerStopsThePlayer()
+    {
+        using var w = new BrawlerFixture();
+        GameObject.Find("Wall")!.GetComponent<BoxCollider>()!.isTrigger = true;
+        w.Steer(new Vector2(1f, 0f), 0);
+        w.Press("Run", 240);
+        Assert.True(w.Player.transform.position.X < BrawlerFixture.WallX - 0.5f);
+    }
+
+    [Fact]
     public void ADoubleTapRunsOnTheGroundButNotInTheAir()
     {
         using var w = new BrawlerFixture();
