@@ -59,6 +59,11 @@ public static class Project
         SceneManager.Register(JumpScene.Name, JumpScene.Build, Portrait, JumpScene.Controls);
         SceneManager.Register(Showcase3DScene.Name, Showcase3DScene.Build, Landscape);
         SceneManager.Register(Showcase3DScene.CrowdName, Showcase3DScene.BuildCrowd, Landscape);
+        SceneManager.Register(FighterShowcaseScene.Name, FighterShowcaseScene.Build, Landscape);
+        SceneManager.Register(FighterShowcaseScene.ActionName, FighterShowcaseScene.BuildAction, Landscape);
+        SceneManager.Register(FighterShowcaseScene.ItemsName, FighterShowcaseScene.BuildItems, Landscape);
+        SceneManager.Register(FighterShowcaseScene.SparringName, FighterShowcaseScene.BuildSparring, Landscape);
+        SceneManager.Register(FighterShowcaseScene.MotionName, FighterShowcaseScene.BuildMotion, Landscape);
     }
 
     public const float Landscape = 16f / 9f;

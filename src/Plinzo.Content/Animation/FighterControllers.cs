@@ -1,0 +1,154 @@
+namespace Plinzo.Content.Animation;
+
+/// <summary>
+/// The two animator graphs: one for the heroes, one for every enemy kind. Both are made once
+/// and shared. Locomotion follows "MovementSpeed" (and the hero's jump bools); every action is
+/// a trigger from any state that plays its clip and blends back to idle when it ends. Actions
+/// end in the game code's own delayed "Ready" calls, so the attack clips send no "Ready" of
+/// their own (a second one would cut the next combo step short); only the enemy's block,
+/// which the code leaves open, reports its end from its clip.
+/// </summary>
+public static class FighterControllers
+{
+    public const string Idle = "Idle";
+
+    /// <summary>Player attack triggers and the clips they play; the tuning file's records name these triggers.</summary>
+    public static readonly (string trigger, string clip)[] PlayerActions =
+    [
+        ("Punch1", "Jab"), ("Punch2", "Cross"), ("Punch3", "Uppercut"),
+        ("Kick1", "FrontKick"), ("Kick2", "RoundKick"), ("Kick3", "SpinKick"),
+        ("GroundPunch", "GroundPunch"), ("GroundKick", "GroundKick"),
+        ("RunningPunch", "RunningPunch"), ("RunningKick", "RunningKick"),
+        ("WeaponSwing", "WeaponSwing"), ("Throw", "Throw"), ("Pickup", "Pickup"),
+    ];
+
+    /// <summary>Enemy attack triggers and their clips.</summary>
+    public static readonly (string trigger, string clip)[] EnemyActions =
+    [
+        ("Punch1", "Jab"), ("Punch2", "Cross"), ("Punch3", "Uppercut"),
+        ("Kick1", "FrontKick"), ("Kick2", "RoundKick"), ("Slam", "Slam"), ("Charge", "Charge"),
+    ];
+
+    private const float ActionBlend = 0.05f, ReturnBlend = 0.12f, LocomotionBlend = 0.15f;
+    private const float WalkThreshold = 0.5f, EnemyWalkThreshold = 0.2f;
+
+    private static AnimatorController? player, enemy;
+
+    public static AnimatorController Player => player ??= BuildPlayer();
+
+    public static AnimatorController Enemy => enemy ??= BuildEnemy();
+
+    private static AnimatorController BuildPlayer()
+    {
+        var c = new AnimatorController("Hero");
+        foreach (var b in (ReadOnlySpan<string>)["isGrounded", "Falling", "JumpInProgress", "JumpKickActive", "Run", "Defend", "Death"])
+            c.AddParameter(b, AnimatorControllerParameterType.Bool);
+        c.AddParameter("MovementSpeed", AnimatorControllerParameterType.Float);
+        var idle = Loop(c, Idle, "Idle");
+        c.defaultState = idle;
+        var death = c.AddState("Death", FighterClips.Get("Death"));
+        c.AddAnyStateTransition(death).If("Death").BlendFor(ActionBlend).Interrupting().canTransitionToSelf = false;
+
+        Reactions(c, idle);
+        foreach (var (trigger, clip) in PlayerActions) Action(c, idle, trigger, clip);
+        var defend = Loop(c, "Defend", "Defend");
+        c.AddAnyStateTransition(defend).If("Defend").IfNot("Death").BlendFor(ActionBlend).canTransitionToSelf = false;
+        defend.AddTransition(idle).IfNot("Defend").BlendFor(ReturnBlend);
+
+        var walk = Loop(c, "Walk", "Walk");
+        var run = Loop(c, "Run", "Run");
+        idle.AddTransition(run).If("Run").Greater("MovementSpeed", WalkThreshold).BlendFor(LocomotionBlend);
+        idle.AddTransition(walk).Greater("MovementSpeed", WalkThreshold).BlendFor(LocomotionBlend);
+        walk.AddTransition(run).If("Run").BlendFor(LocomotionBlend);
+        walk.AddTransition(idle).Less("MovementSpeed", WalkThreshold).BlendFor(LocomotionBlend);
+        run.AddTransition(idle).Less("MovementSpeed", WalkThreshold).BlendFor(LocomotionBlend);
+        run.AddTransition(walk).IfNot("Run").BlendFor(LocomotionBlend);
+
+        Airborne(c, idle, walk, run);
+        return c;
+    }
+
+    /// <summary>Take-off, the fall, the flying kick and the landing, driven by the movement's bools.</summary>
+    private static void Airborne(AnimatorController c, AnimatorState idle, AnimatorState walk, AnimatorState run)
+    {
+        var jump = c.AddState("JumpUp", FighterClips.Get("JumpUp"));
+        c.AddParameter("JumpUp", AnimatorControllerParameterType.Trigger);
+        c.AddAnyStateTransition(jump).If("JumpUp").BlendFor(ActionBlend).Interrupting();
+        var fall = Loop(c, "Fall", "Fall");
+        var land = c.AddState("Land", FighterClips.Get("Land"));
+        var kick = Loop(c, "JumpKick", "JumpKick");
+        c.AddParameter("JumpKick", AnimatorControllerParameterType.Trigger);
+        c.AddAnyStateTransition(kick).If("JumpKick").BlendFor(ActionBlend).Interrupting();
+        jump.AddTransition(fall).If("Falling").BlendFor(0.2f);
+        foreach (var air in (ReadOnlySpan<AnimatorState>)[jump, fall])
+            air.AddTransition(land).IfNot("JumpInProgress").If("isGrounded").BlendFor(0.04f);
+        kick.AddTransition(land).IfNot("JumpKickActive").BlendFor(0.04f);
+        foreach (var ground in (ReadOnlySpan<AnimatorState>)[idle, walk, run])
+            ground.AddTransition(fall).If("Falling").IfNot("isGrounded").BlendFor(0.2f);
+        land.AddTransition(idle).AtExitTime(1f).BlendFor(ReturnBlend);
+    }
+
+    private static AnimatorController BuildEnemy()
+    {
+        var c = new AnimatorController("Enemy");
+        c.AddParameter("MovementSpeed", AnimatorControllerParameterType.Float);
+        c.AddParameter("isDead", AnimatorControllerParameterType.Bool);
+        // Ready sets "Idle" every frame an enemy waits in reach; the graph returns to idle on its own, so nothing waits for it.
+        c.AddParameter(Idle, AnimatorControllerParameterType.Trigger);
+        var idle = Loop(c, Idle, "Idle");
+        c.defaultState = idle;
+        var death = c.AddState("Death", FighterClips.Get("Death"));
+        c.AddParameter("Death", AnimatorControllerParameterType.Trigger);
+        c.AddAnyStateTransition(death).If("Death").BlendFor(ActionBlend).Interrupting().canTransitionToSelf = false;
+
+        Reactions(c, idle);
+        var ground = c.FindState("Lying")!;
+        var groundHit = c.AddState("GroundHit", FighterClips.Get("GroundHit"));
+        c.AddParameter("GroundHit", AnimatorControllerParameterType.Trigger);
+        c.AddAnyStateTransition(groundHit).If("GroundHit").IfNot("isDead").BlendFor(0.03f).Interrupting();
+        groundHit.AddTransition(ground).AtExitTime(1f);
+        var deadOnFloor = c.AddState("DeadOnFloor", FighterClips.Get("Lying"), 0f);
+        groundHit.AddTransition(deadOnFloor).If("isDead");
+        ground.AddTransition(deadOnFloor).If("isDead");
+
+        foreach (var (trigger, clip) in EnemyActions) Action(c, idle, trigger, clip);
+        Action(c, idle, "Defend", "DefendFlinch");
+
+        var walk = Loop(c, "Walk", "Walk");
+        var back = Loop(c, "WalkBack", "WalkBack");
+        idle.AddTransition(walk).Greater("MovementSpeed", EnemyWalkThreshold).BlendFor(LocomotionBlend);
+        idle.AddTransition(back).Less("MovementSpeed", -EnemyWalkThreshold).BlendFor(LocomotionBlend);
+        walk.AddTransition(idle).Less("MovementSpeed", EnemyWalkThreshold).BlendFor(LocomotionBlend);
+        back.AddTransition(idle).Greater("MovementSpeed", -EnemyWalkThreshold).BlendFor(LocomotionBlend);
+        return c;
+    }
+
+    /// <summary>The hit reactions and the knock-down sequence, shared by both graphs.</summary>
+    private static void Reactions(AnimatorController c, AnimatorState idle)
+    {
+        Action(c, idle, "Hit1", "Hit1");
+        Action(c, idle, "Hit2", "Hit2");
+        Trigger(c, "KnockDown_Up", c.AddState("KnockDownUp", FighterClips.Get("KnockDownUp")));
+        Trigger(c, "KnockDown_Down", c.AddState("KnockDownDown", FighterClips.Get("KnockDownDown")));
+        var floor = Trigger(c, "KnockDown_End", c.AddState("KnockDownEnd", FighterClips.Get("KnockDownEnd")));
+        var lying = Loop(c, "Lying", "Lying");
+        floor.AddTransition(lying).AtExitTime(1f);
+        var stand = Trigger(c, "StandUp", c.AddState("StandUp", FighterClips.Get("StandUp")));
+        stand.AddTransition(idle).AtExitTime(1f).BlendFor(ReturnBlend);
+    }
+
+    private static AnimatorState Trigger(AnimatorController c, string trigger, AnimatorState state)
+    {
+        c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        c.AddAnyStateTransition(state).If(trigger).BlendFor(ActionBlend).Interrupting();
+        return state;
+    }
+
+    private static void Action(AnimatorController c, AnimatorState idle, string trigger, string clip)
+    {
+        var state = Trigger(c, trigger, c.AddState(trigger, FighterClips.Get(clip)));
+        state.AddTransition(idle).AtExitTime(1f).BlendFor(ReturnBlend);
+    }
+
+    private static AnimatorState Loop(AnimatorController c, string state, string clip) => c.AddState(state, FighterClips.Get(clip), 1f, loop: true);
+}

@@ -1,0 +1,43 @@
+using Korvash;
+using Plinzo.Content.Audio.Brawler;
+using static Plinzo.Content.Audio.Brawler.BrawlerSoundNames;
+
+namespace Plinzo.Content.Templates.Fighters;
+
+/// <summary>
+/// The "AudioPlayer" template: one sound source and every named sound of the brawler. Positional
+/// effects that a crowd can set off together (footsteps, whooshes, hits) keep a little time
+/// between plays so a brawl never stacks one sound ten deep.
+/// </summary>
+public static class FighterAudioPlayer
+{
+    /// <summary>Every effect: name, volume, shortest time between positional plays.</summary>
+    private static readonly (string name, float volume, float minTime)[] Effects =
+    [
+        (FootStep, 0.35f, 0.12f), (WhooshLight, 0.5f, 0.05f), (Whoosh, 0.6f, 0.05f), (WhooshHeavy, 0.7f, 0.05f),
+        (PunchHit, 0.9f, 0.03f), (PunchHitHeavy, 1f, 0.03f), (KickHit, 0.9f, 0.03f), (EnemyGroundPunchHit, 1f, 0.05f),
+        (BatHit, 0.9f, 0.03f), (PipeHit, 0.85f, 0.03f), (KnifeHit, 0.85f, 0.03f), (WeaponBreak, 1f, 0f),
+        (Break, 0.95f, 0.05f), (DefendHit, 0.8f, 0.03f), (Drop, 0.9f, 0.08f), (EnemyDeath, 0.8f, 0.1f), (DummyHit, 0.8f, 0.03f),
+        (Pickup, 0.7f, 0f), (BrawlerSoundNames.HealthPickup, 0.7f, 0f),
+        (ButtonSelect, 0.5f, 0f), (ButtonPress, 0.6f, 0f), (ButtonStart, 0.7f, 0f),
+        (JumpVoice, 0.55f, 0.1f), (HitVoice, 0.6f, 0.15f), (KnockdownVoice, 0.7f, 0.2f), (DeathVoice, 0.8f, 0f),
+        (JumpVoiceHigh, 0.55f, 0.1f), (HitVoiceHigh, 0.6f, 0.15f), (KnockdownVoiceHigh, 0.7f, 0.2f), (DeathVoiceHigh, 0.8f, 0f),
+    ];
+
+    public static GameObject Build()
+    {
+        var root = TemplateKit.Root(FighterPaths.AudioPlayer);
+        root.AddComponent<AudioSource>();
+        var items = new List<AudioItem>(Effects.Length + 4);
+        foreach (var (name, volume, minTime) in Effects)
+            items.Add(new AudioItem { name = name, volume = volume, MinTimeBetweenCall = minTime, clip = BrawlerSounds.For(name) });
+        items.Add(Tune(Music, BrawlerMusic.Level1));
+        items.Add(Tune(MusicLevel2, BrawlerMusic.Level2));
+        items.Add(Tune(MusicLevel3, BrawlerMusic.Level3));
+        items.Add(Tune(MenuMusic, BrawlerMusic.Menu));
+        root.AddComponent<AudioPlayer>().AudioList = items.ToArray();
+        return root;
+    }
+
+    private static AudioItem Tune(string name, AudioClip clip) => new() { name = name, volume = 0.8f, loop = true, clip = [clip] };
+}

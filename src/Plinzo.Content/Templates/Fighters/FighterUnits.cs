@@ -1,0 +1,146 @@
+using Plinzo.Content.Animation;
+using Plinzo.Content.Art.Fighters;
+using Plinzo.Content.Levels;
+using static Plinzo.Content.Audio.Brawler.BrawlerSoundNames;
+
+namespace Plinzo.Content.Templates.Fighters;
+
+/// <summary>
+/// The unit templates: a root with the body, the capsule and the logic, and one model child with
+/// the animator and the bridge. The player's root looks along +z when it faces screen right and
+/// an enemy's along −z, so the player's model is turned −90° about y and an enemy's +90°: both
+/// then show their front to world −x (screen right) when facing right. Feet sit at the root's
+/// origin; the model is lifted a centimetre over the body's resting sink into the floor.
+/// </summary>
+public static class FighterUnits
+{
+    public const float PlayerModelYaw = -90f, EnemyModelYaw = 90f;
+
+    /// <summary>The body rests this far into the floor; the model is lifted by as much.</summary>
+    public const float ModelLift = 0.01f;
+
+    private const float CapsuleRadius = 0.3f, CapsuleHeight = 1.8f;
+
+    public static GameObject Hero(string templateName, FighterLook look, HeroTuning tuning, FighterEffectSet effects, Sprite? portrait)
+    {
+        var root = TemplateKit.Root(templateName, "Player", TemplateKit.Layer("Player"));
+        var body = Body(root, look.scale);
+        root.AddComponent<UnitState>();
+        var movement = root.AddComponent<PlayerMovement>();
+        movement.walkSpeed = tuning.walkSpeed;
+        movement.runSpeed = tuning.runSpeed;
+        movement.JumpForce = tuning.jumpForce;
+        movement.CollisionLayer = EnvironmentMask;
+        movement.jumpUpVoice = tuning.jumpVoice;
+        Health(root, tuning.maxHp, tuning.name, portrait);
+
+        var model = Model(root, look, PlayerModelYaw, FighterControllers.Player, effects);
+        var combat = root.AddComponent<PlayerCombat>();
+        combat.weaponBone = FighterRig.Bone(model, FighterRig.Weapon);
+        combat.PunchCombo = new List<DamageObject>(tuning.punches());
+        combat.KickCombo = new List<DamageObject>(tuning.kicks());
+        combat.JumpKickData = tuning.jumpKick();
+        combat.GroundPunchData = tuning.groundPunch();
+        combat.GroundKickData = tuning.groundKick();
+        combat.RunningPunch = tuning.runningPunch();
+        combat.RunningKick = tuning.runningKick();
+        combat.KnockdownTimeout = tuning.knockdownTimeout;
+        combat.hitVoiceSFX = tuning.hitVoice;
+        combat.knockdownVoiceSFX = tuning.knockdownVoice;
+        combat.deathVoiceSFX = tuning.deathVoice;
+        combat.defenceHitSFX = DefendHit;
+        combat.dropSFX = Drop;
+        movement.capsule = body;
+        BlobShadow(root, model, look.scale);
+        return root;
+    }
+
+    public static GameObject Enemy(string templateName, FighterLook look, EnemyTuning tuning, FighterEffectSet effects, Sprite? portrait,
+        TextAsset names, GameObject? drop)
+    {
+        var root = TemplateKit.Root(templateName, "Enemy", TemplateKit.Layer("Enemy"));
+        var capsule = Body(root, tuning.scale);
+        Health(root, tuning.maxHp, tuning.kind, portrait);
+        var model = Model(root, look, EnemyModelYaw, FighterControllers.Enemy, effects);
+        var ai = root.AddComponent<EnemyAI>();
+        ai.animator = model.GetComponent<UnitAnimator>();
+        ai.GFX = model;
+        ai.rb = root.GetComponent<Rigidbody>();
+        ai.capsule = capsule;
+        ai.AttackList = tuning.attacks();
+        ai.PickRandomAttack = tuning.pickRandomAttack;
+        ai.defendChance = tuning.defendChance;
+        ai.canDefendDuringAttack = tuning.canDefendDuringAttack;
+        ai.hitRecoveryTime = tuning.hitRecoveryTime;
+        ai.walkSpeed = tuning.walkSpeed;
+        ai.walkBackwardSpeed = tuning.walkBackwardSpeed;
+        ai.attackInterval = tuning.attackInterval;
+        ai.attackRangeDistance = tuning.attackRange;
+        ai.KnockdownTimeout = tuning.knockdownTimeout;
+        ai.KnockdownUpForce = tuning.knockdownUpForce;
+        ai.KnockbackForce = tuning.knockbackForce;
+        ai.lookaheadDistance = 0.4f;
+        ai.CollisionLayer = EnvironmentMask;
+        ai.pickARandomName = true;
+        ai.enemyNamesList = names;
+        if (drop)
+        {
+            var spawn = root.AddComponent<SpawnItemOnDestroy>();
+            spawn.itemToSpawn = drop;
+        }
+        BlobShadow(root, model, tuning.scale);
+        return root;
+    }
+
+    private static LayerMask EnvironmentMask => 1 << TemplateKit.Layer("Environment");
+
+    private static CapsuleCollider Body(GameObject root, float scale)
+    {
+        var rb = root.AddComponent<Rigidbody>();
+        rb.freezeRotation = true;
+        rb.mass = scale * scale;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.radius = CapsuleRadius * scale;
+        capsule.height = CapsuleHeight * scale;
+        capsule.center = new Vector3(0f, capsule.height * 0.5f, 0f);
+        return capsule;
+    }
+
+    private static HealthSystem Health(GameObject root, int hp, string name, Sprite? portrait)
+    {
+        var health = root.AddComponent<HealthSystem>();
+        health.MaxHp = hp;
+        health.CurrentHp = hp;
+        health.PlayerName = name;
+        health.HUDPortrait = portrait;
+        return health;
+    }
+
+    private static GameObject Model(GameObject root, FighterLook look, float yaw, AnimatorController controller, FighterEffectSet effects)
+    {
+        var model = FighterRig.Build(root.transform, look, ModelLift);
+        model.transform.localRotation = Rotations.Euler(0f, yaw, 0f);
+        var animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        var bridge = model.AddComponent<UnitAnimator>();
+        bridge.animator = animator;
+        bridge.HitEffect = effects.hit;
+        bridge.DefendEffect = effects.defend;
+        bridge.DustEffectLand = effects.dustLand;
+        bridge.DustEffectJump = effects.dustJump;
+        return model;
+    }
+
+    /// <summary>A soft dark disc under the hips that stays on the floor through jumps and knock-downs.</summary>
+    private static void BlobShadow(GameObject root, GameObject model, float scale)
+    {
+        var shadow = TemplateKit.MeshChild(root.transform, "BlobShadow", FighterProps.ShadowDisc, FighterProps.ShadowMaterial, castShadows: false);
+        shadow.GetComponent<MeshRenderer>()!.receiveShadows = false;
+        var blob = shadow.AddComponent<SimpleBlobShadow>();
+        blob.FollowBone = FighterRig.Bone(model, FighterRig.Hips);
+        blob.BlobShadowSize = 0.62f * scale;
+        blob.DistanceScale = 6f;
+        blob.Yoffset = 0.012f;
+        blob.GroundLayerMask = EnvironmentMask;
+    }
+}
