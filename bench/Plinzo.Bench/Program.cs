@@ -35,7 +35,7 @@ foreach (var s in scenarios)
         results.Add((s, null, why));
         continue;
     }
-    var r = s is IMeasuresItself self ? self.Measure(quick) : Runner.Run(s, warmup, measured);
+    var r = s.Completed(s is IMeasuresItself self ? self.Measure(quick) : Runner.Run(s, warmup, measured));
     Console.WriteLine(r.Line());
     results.Add((s, r, null));
 }
