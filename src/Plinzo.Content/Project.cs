@@ -1,6 +1,8 @@
 using Plinzo.Content.Art;
 using Plinzo.Content.Audio;
 using Plinzo.Content.Scenes;
+using Plinzo.Content.Templates.Fighters;
+using Plinzo.Content.Templates.Stage;
 
 namespace Plinzo.Content;
 
@@ -36,6 +38,20 @@ public static class Project
         foreach (var (layer, name) in LayerNames) Layers.Define(layer, name);
         MenuArt.Register();
         JumpWorld.Register();
+        CollisionMatrix();
+        BrawlerFighters.Register();
+        StageTemplates.Register();
+    }
+
+    /// <summary>
+    /// Fighters walk through each other (the fight is in the blows, not in shoving), and the
+    /// interface layer touches nothing; everything else meets.
+    /// </summary>
+    private static void CollisionMatrix()
+    {
+        int player = Layers.NameToLayer("Player"), enemy = Layers.NameToLayer("Enemy"), ui = Layers.NameToLayer("UI");
+        Physics.IgnoreLayerCollision(player, enemy);
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(ui, layer);
     }
 
     /// <summary>
@@ -57,6 +73,10 @@ public static class Project
     {
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, Landscape);
         SceneManager.Register(JumpScene.Name, JumpScene.Build, Portrait, JumpScene.Controls);
+        SceneManager.Register(SceneNames.Training, BrawlerTrainingScene.Build, Landscape);
+        SceneManager.Register(SceneNames.Level1, BrawlerLevelScenes.BuildLevel1, Landscape);
+        SceneManager.Register(SceneNames.Level2, BrawlerLevelScenes.BuildLevel2, Landscape);
+        SceneManager.Register(SceneNames.Level3, BrawlerLevelScenes.BuildLevel3, Landscape);
         SceneManager.Register(Showcase3DScene.Name, Showcase3DScene.Build, Landscape);
         SceneManager.Register(Showcase3DScene.CrowdName, Showcase3DScene.BuildCrowd, Landscape);
         SceneManager.Register(FighterShowcaseScene.Name, FighterShowcaseScene.Build, Landscape);

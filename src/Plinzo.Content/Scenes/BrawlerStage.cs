@@ -1,0 +1,192 @@
+using Plinzo.Content.Art.Stage;
+using Plinzo.Content.Levels;
+using Plinzo.Content.Templates.Fighters;
+using Plinzo.Content.Templates.Stage;
+using Plinzo.Content.Templates.UI;
+
+namespace Plinzo.Content.Scenes;
+
+/// <summary>
+/// What every brawler stage is made of, authored from its <see cref="LevelPlan"/>: the event
+/// system, the game camera, the level set-up with its managers and music, the sun and the sky,
+/// the floor and the walls that keep the fight on the street, the scenery merged into slices,
+/// the player's spawn point, the items lying about and the analytics of the level.
+/// </summary>
+public static class BrawlerStage
+{
+    /// <summary>How far past its last wall a strip goes on.</summary>
+    private const float Overrun = 8f;
+
+    /// <summary>The camera keeps this far to the left of the wall being fought, so the wall stands at the screen's right edge.</summary>
+    private const float WallViewOffset = 6f;
+
+    public static void Build(LevelPlan plan)
+    {
+        EnsureEventSystem();
+        float endX = EndX(plan);
+        Camera(plan, endX);
+        LevelSetUp(plan);
+        Sun(plan.light);
+        var scenery = new GameObject("Scenery");
+        StageArt.Build(scenery.transform, plan.setting, endX, plan.pit);
+        StaticBatching.Combine(scenery);
+        Bounds(plan, endX);
+        var spawn = Asleep("PlayerSpawnPoint");
+        spawn.transform.position = new Vector3(1f, 0.05f, 0.3f);
+        spawn.AddComponent<PlayerSpawnPoint>().defaultPlayerPrefab = Resources.Load<GameObject>(FighterPaths.Hero1);
+        spawn.SetActive(true);
+        Items(plan);
+        if (plan.waves.Length > 0) Waves(plan);
+        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>().LevelIndex = plan.number;
+    }
+
+    public static float EndX(LevelPlan plan) => plan.waves.Length > 0 ? plan.waves[^1].wallX - Overrun : -14f;
+
+    /// <summary>Touches press the on-screen controls as pointers when the host was asked for touch.</summary>
+    public static EventSystem EnsureEventSystem()
+    {
+        var events = Authoring.InterfaceTree.EnsureEventSystem();
+        events.touchesArePointers = ControlsPreference.touchScreen;
+        return events;
+    }
+
+    private static void Camera(LevelPlan plan, float endX)
+    {
+        var template = Resources.Load<GameObject>(LevelInit.GameCameraTemplate);
+        if (template == null) return;
+        var rig = Object.Instantiate(template!, new Vector3(1f, StageTemplates.CameraHeight, StageTemplates.CameraDistance), Quaternion.Identity);
+        var follow = rig.GetComponent<CameraFollow>()!;
+        follow.MinLeft = 0.5f;
+        follow.MaxRight = endX + 6.5f;
+        follow.AreaColliderViewOffset = WallViewOffset;
+        var cam = rig.GetComponentInChildren<Camera>();
+        if (cam != null) cam.backgroundColor = plan.light.clear;
+    }
+
+    private static void LevelSetUp(LevelPlan plan)
+    {
+        var go = Asleep("LevelInit");
+        var init = go.AddComponent<LevelInit>();
+        init.createAudioPlayer = true;
+        init.createInputManager = true;
+        init.createUI = true;
+        init.createGameCamera = true;
+        init.playMusic = true;
+        init.LevelMusic = plan.music;
+        init.showMenuAtStart = BrawlerUiTemplate.Hud;
+        go.SetActive(true);
+    }
+
+    /// <summary>
+    /// An object that stays asleep while its components are authored: components that act when
+    /// they wake (set-up, spawn point, waves) must see their fields, so it is woken afterwards.
+    /// </summary>
+    public static GameObject Asleep(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+
+    public static void Sun(LevelLight light)
+    {
+        var go = new GameObject("Sun");
+        go.transform.eulerAngles = light.sunAngles;
+        var sun = go.AddComponent<Light>();
+        sun.color = light.sun;
+        sun.intensity = light.intensity;
+        sun.shadows = true;
+        sun.shadowStrength = 0.8f;
+        RenderSettings.ambientSkyColor = light.sky;
+        RenderSettings.ambientGroundColor = light.ground;
+        RenderSettings.ambientIntensity = light.ambient;
+        RenderSettings.fog = true;
+        RenderSettings.fogStartDistance = light.fogStart;
+        RenderSettings.fogEndDistance = light.fogEnd;
+    }
+
+    /// <summary>One box per floor surface (a pit splits it in two), the back and front walls and the two ends of the strip.</summary>
+    private static void Bounds(LevelPlan plan, float endX)
+    {
+        var bounds = new GameObject("Bounds");
+        float far = StageArt.StartX, near = endX;
+        if (plan.pit != null)
+        {
+            Box(bounds, "Floor", new Vector3((far + plan.pit.fromX) * 0.5f, -0.5f, 0f), new Vector3(far - plan.pit.fromX, 1f, 8f));
+            Box(bounds, "Floor 2", new Vector3((plan.pit.toX + near) * 0.5f, -0.5f, 0f), new Vector3(plan.pit.toX - near, 1f, 8f));
+            KillBox(plan.pit);
+        }
+        else
+        {
+            Box(bounds, "Floor", new Vector3((far + near) * 0.5f, -0.5f, 0f), new Vector3(far - near, 1f, 8f));
+        }
+        float mid = (far + near) * 0.5f, length = far - near;
+        Box(bounds, "Back wall", new Vector3(mid, 2f, -StageArt.HalfDepth - 0.5f), new Vector3(length, 4f, 1f));
+        Box(bounds, "Front wall", new Vector3(mid, 2f, StageArt.HalfDepth + 0.5f), new Vector3(length, 4f, 1f));
+        Box(bounds, "Start wall", new Vector3(far + 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
+        Box(bounds, "End wall", new Vector3(near - 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
+    }
+
+    public static BoxCollider Box(GameObject parent, string name, Vector3 center, Vector3 size)
+    {
+        var go = new GameObject(name) { layer = TemplateKit.Layer("Environment") };
+        go.transform.SetParent(parent.transform, false);
+        go.transform.position = center;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        return box;
+    }
+
+    private static void KillBox(PitPlan pit)
+    {
+        var go = new GameObject("KillBox");
+        go.transform.position = new Vector3((pit.fromX + pit.toX) * 0.5f, -4f, 0f);
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(pit.fromX - pit.toX, 2f, 10f);
+        box.isTrigger = true;
+        var kill = go.AddComponent<KillBox>();
+        kill.RestartOnPlayerKill = true;
+    }
+
+    private static void Items(LevelPlan plan)
+    {
+        foreach (var item in plan.items)
+        {
+            var template = Resources.Load<GameObject>(item.template);
+            if (template == null) continue;
+            Object.Instantiate(template!, new Vector3(item.x, 0f, item.z), Quaternion.Identity);
+        }
+    }
+
+    /// <summary>Each wave's enemies, placed in advance, and its wall across the strip; the wave system keeps them asleep until it is their turn.</summary>
+    public static EnemyWaveSystem Waves(LevelPlan plan)
+    {
+        var walls = new GameObject("Walls");
+        var waves = new EnemyWave[plan.waves.Length];
+        for (int w = 0; w < plan.waves.Length; w++)
+        {
+            var wave = plan.waves[w];
+            var wall = Box(walls, wave.name + " wall", new Vector3(wave.wallX, 2f, 0f), new Vector3(0.6f, 4f, 8f));
+            // Not scenery: the fighters' own wall checks must not take an opened wall, now a trigger, for a wall.
+            wall.gameObject.layer = 0;
+            var enemies = new List<GameObject>();
+            foreach (var enemy in wave.enemies)
+            {
+                var template = Resources.Load<GameObject>(enemy.template);
+                if (template == null) continue;
+                var unit = Object.Instantiate(template!, new Vector3(enemy.x, 0.05f, enemy.z), Quaternion.Identity);
+                unit.name = template!.name + " " + (w + 1);
+                enemies.Add(unit);
+            }
+            waves[w] = new EnemyWave { WaveName = wave.name, AreaCollider = wall, EnemyList = enemies };
+        }
+        var go = Asleep("EnemyWaveSystem");
+        var system = go.AddComponent<EnemyWaveSystem>();
+        system.MaxAttackers = plan.maxAttackers;
+        system.EnemyWaves = waves;
+        system.activateSlowMotionOnLastHit = true;
+        system.effectDuration = 1.5f;
+        go.SetActive(true);
+        return system;
+    }
+}

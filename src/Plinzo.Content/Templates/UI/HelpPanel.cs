@@ -1,0 +1,34 @@
+using Plinzo.Content.Art.BrawlerUi;
+using static Plinzo.Content.Authoring.InterfaceTree;
+using static Plinzo.Content.Templates.UI.UiKit;
+
+namespace Plinzo.Content.Templates.UI;
+
+/// <summary>The keyboard help panel: every key of the brawler, shown to keyboard players and slid away after a while.</summary>
+public static class HelpPanel
+{
+    private static readonly (string key, string what)[] Keys =
+    [
+        ("Arrows / WASD", "move"), ("Space", "jump"), ("Right Shift", "run"),
+        ("J", "punch"), ("K", "kick"), ("L / Left Shift", "defend"),
+        ("J near an item", "pick up"), ("Esc", "pause"), ("F11", "fullscreen"),
+    ];
+
+    public static RectTransform Build(RectTransform parent, string name, Vector2 anchor, Vector2 at, float displaySeconds, bool destroyOnFinish)
+    {
+        var panel = Node(name, parent, anchor, at, new Vector2(690, 150));
+        var back = Backdrop(panel, BrawlerUiArt.Panel, new Color(0.08f, 0.08f, 0.13f, 0.86f));
+        back.raycastTarget = false;
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            int column = i % 3, row = i / 3;
+            var cell = new Vector2(-250 + column * 225, 42 - row * 40);
+            Caption(panel, "Key" + i, Keys[i].key, cell + new Vector2(-4, 0), new Vector2(150, 32), 19, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleRight);
+            Caption(panel, "What" + i, Keys[i].what, cell + new Vector2(124, 0), new Vector2(100, 32), 19, BrawlerUiArt.Cream, FontStyle.Normal, TextAnchor.MiddleLeft);
+        }
+        var help = panel.gameObject.AddComponent<UIHelpText>();
+        help.MenuDisplayTime = displaySeconds;
+        help.DestroyOnFinish = destroyOnFinish;
+        return panel;
+    }
+}

@@ -1,0 +1,67 @@
+using Plinzo.Content;
+using Plinzo.Content.Levels;
+using Plinzo.Content.Templates.UI;
+using Plinzo.Engine.Testing;
+using Xunit.Abstractions;
+
+namespace Plinzo.Game.Tests.Scenes;
+
+/// <summary>The authored levels played from their scenes by a scripted keyboard player, wave by wave, to the completion screen.</summary>
+public sealed class BrawlerLevelTests : IDisposable
+{
+    private readonly ITestOutputHelper output;
+    private readonly TestHost host = TestHost.Start(Project.Register);
+
+    public BrawlerLevelTests(ITestOutputHelper output) => this.output = output;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void AScriptedPlayerClearsLevelOneWaveByWave()
+    {
+        var (cleared, log) = PlayThrough(Level1.Plan);
+        foreach (var line in log) output.WriteLine(line);
+        Assert.True(cleared, "level 1 was not cleared");
+        Assert.Equal(Level1.Plan.waves.Length, log.Count(l => l.Contains(" cleared")));
+        Assert.Empty(host.Errors);
+    }
+
+    private (bool cleared, List<string> log) PlayThrough(LevelPlan plan)
+    {
+        host.LoadScene(plan.scene);
+        host.Step(2);
+        var waves = Object.FindFirstObjectOfType<EnemyWaveSystem>()!;
+        var ui = Object.FindFirstObjectOfType<UIManager>()!;
+        var complete = ui.UIMenus.First(s => s.UI_Name == BrawlerUiTemplate.LevelComplete).UI_Gameobject!;
+        var gameOver = ui.UIMenus.First(s => s.UI_Name == BrawlerUiTemplate.GameOver).UI_Gameobject!;
+        float[] gaps = plan.pit != null ? [plan.pit.fromX] : [];
+        var player = new ScriptedBrawler(host, gaps);
+        var log = player.Log;
+        int cleared = 0, started = 0;
+        GameObject? hero = GameObject.FindWithTag("Player");
+        bool done = host.StepUntil(() =>
+        {
+            if (complete.activeSelf || gameOver.activeSelf) return true;
+            if (hero == null) return false;
+            if (started < waves.EnemyWaves.Length && waves.currentWave == started && AnyActive(waves.EnemyWaves[started]))
+                log.Add($"{Time.time,6:0.0}s  wave {++started} ({waves.EnemyWaves[started - 1].WaveName}) starts, player at x = {hero.transform.position.X:0.0}");
+            if (waves.currentWave > cleared)
+            {
+                cleared = waves.currentWave;
+                log.Add($"{Time.time,6:0.0}s  wave {cleared} cleared, player health {hero.GetComponent<HealthSystem>()!.CurrentHp}");
+            }
+            player.Act(hero);
+            return false;
+        }, 60 * 240);
+        player.ReleaseAll();
+        log.Add($"{Time.time,6:0.0}s  {(complete.activeSelf ? "LevelComplete shown" : gameOver.activeSelf ? "GameOver shown" : "still fighting")}");
+        return (complete.activeSelf, log);
+    }
+
+    private static bool AnyActive(EnemyWave wave)
+    {
+        foreach (var enemy in wave.EnemyList)
+            if (enemy != null && enemy.activeSelf) return true;
+        return false;
+    }
+}

@@ -1,0 +1,110 @@
+using Plinzo.Engine.Testing;
+
+namespace Plinzo.Game.Tests.Scenes;
+
+/// <summary>
+/// A player at the keyboard, scripted: it walks towards screen right, lines up with the nearest
+/// standing enemy, faces it and punches and kicks until it is gone, jumps any gap in the floor,
+/// and keeps a log of the level wave by wave.
+/// </summary>
+internal sealed class ScriptedBrawler
+{
+    private readonly TestHost host;
+    private readonly float[] jumpAt;
+    private readonly HashSet<KeyCode> held = new();
+    private float nextBlow;
+    private int blow;
+
+    public readonly List<string> Log = new();
+
+    public ScriptedBrawler(TestHost host, params float[] jumpAt)
+    {
+        this.host = host;
+        this.jumpAt = jumpAt;
+    }
+
+    /// <summary>One frame's decision: which keys are held and which are tapped.</summary>
+    public void Act(GameObject hero)
+    {
+        var want = new HashSet<KeyCode>();
+        var p = hero.transform.position;
+        var foe = NearestStanding(p);
+        if (foe == null)
+        {
+            want.Add(KeyCode.D);
+            if (ShouldJump(p.X)) Tap(KeyCode.Space);
+            Hold(want);
+            return;
+        }
+        var gap = foe.transform.position - p;
+        // Screen right is world −x and up the screen is world −z.
+        if (gap.X < -0.95f) want.Add(KeyCode.D);
+        else if (gap.X > 0.95f) want.Add(KeyCode.A);
+        if (gap.Z < -0.22f) want.Add(KeyCode.W);
+        else if (gap.Z > 0.22f) want.Add(KeyCode.S);
+        if (ShouldJump(p.X) && gap.X < 0f) Tap(KeyCode.Space);
+        bool inReach = MathF.Abs(gap.X) < 1.25f && MathF.Abs(gap.Z) < 0.35f;
+        if (inReach && want.Count == 0 && Time.time >= nextBlow)
+        {
+            Facing(hero, gap.X, want);
+            Tap(blow++ % 4 == 3 ? KeyCode.K : KeyCode.J);
+            nextBlow = Time.time + 0.3f;
+        }
+        Hold(want);
+    }
+
+    private bool ShouldJump(float x)
+    {
+        foreach (float at in jumpAt)
+            if (x < at + 1.6f && x > at + 0.6f) return true;
+        return false;
+    }
+
+    /// <summary>A player facing away first steps round towards the enemy for one frame.</summary>
+    private static void Facing(GameObject hero, float gapX, HashSet<KeyCode> want)
+    {
+        var movement = hero.GetComponent<PlayerMovement>();
+        if (movement == null) return;
+        bool facesRight = movement.currentDirection == DIRECTION.Right;
+        if (gapX < 0f && !facesRight) want.Add(KeyCode.D);
+        if (gapX > 0f && facesRight) want.Add(KeyCode.A);
+    }
+
+    private void Tap(KeyCode key)
+    {
+        host.KeyDown(key);
+        host.Step();
+        host.KeyUp(key);
+    }
+
+    private void Hold(HashSet<KeyCode> want)
+    {
+        foreach (var key in new[] { KeyCode.A, KeyCode.D, KeyCode.W, KeyCode.S })
+        {
+            bool on = want.Contains(key);
+            if (on && held.Add(key)) host.KeyDown(key);
+            else if (!on && held.Remove(key)) host.KeyUp(key);
+        }
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var key in held) host.KeyUp(key);
+        held.Clear();
+    }
+
+    private static EnemyAI? NearestStanding(Vector3 from)
+    {
+        EnemyAI? best = null;
+        float bestDistance = 14f;
+        foreach (var enemy in Object.FindObjectsOfType<EnemyAI>())
+        {
+            if (enemy.isDead) continue;
+            float d = Vector3.Distance(from, enemy.transform.position);
+            if (d >= bestDistance) continue;
+            best = enemy;
+            bestDistance = d;
+        }
+        return best;
+    }
+}
