@@ -1,5 +1,6 @@
 using Plinzo.Content.Art;
 using Plinzo.Content.Audio;
+using Plinzo.Content.Audio.Brawler;
 using Plinzo.Content.Scenes;
 using Plinzo.Content.Templates.Fighters;
 using Plinzo.Content.Templates.Stage;
@@ -53,6 +54,14 @@ public static class Project
         Physics.IgnoreLayerCollision(player, enemy);
         for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(ui, layer);
     }
+
+    /// <summary>
+    /// Synthesises the four brawler tunes side by side, ahead of the registration that reads
+    /// them (they are most of its time, and each is made from its own notes alone). The desktop
+    /// calls it on its loading worker; without it the registration makes them one by one.
+    /// </summary>
+    public static void MakeTunesInParallel()
+        => Parallel.Invoke(() => _ = BrawlerMusic.Menu, () => _ = BrawlerMusic.Level1, () => _ = BrawlerMusic.Level2, () => _ = BrawlerMusic.Level3);
 
     /// <summary>
     /// Paints the art and synthesises the sounds that scenes would otherwise make on first use. The desktop calls it once

@@ -50,6 +50,7 @@ public sealed class ContentLoading
         try
         {
             if (prefsFile != null) PlayerPrefs.UseStore(new FilePrefsStore(prefsFile));
+            Project.MakeTunesInParallel();
             Project.Register();
         }
         catch (Exception e)
