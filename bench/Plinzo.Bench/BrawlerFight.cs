@@ -38,10 +38,13 @@ public sealed class BrawlerFight : Scenario
     private GameObject? hero;
     private int step, framesLeft, frame;
 
-    public BrawlerFight(int enemies, Baseline baseline)
+    private readonly int seed;
+
+    public BrawlerFight(int enemies, Baseline baseline, int seed = 1)
     {
         this.enemies = enemies;
         this.baseline = baseline;
+        this.seed = seed;
     }
 
     private bool IsBaseline => enemies == BaselineEnemies;
@@ -62,6 +65,7 @@ public sealed class BrawlerFight : Scenario
             Project.RegisterSettings();
             BrawlerFighters.Register();
         });
+        Random.InitState(seed);
         host.Build(BuildStreet);
         host.Step();
         Object.FindFirstObjectOfType<InputManager>()!.inputType = INPUTTYPE.KEYBOARD;
@@ -155,6 +159,23 @@ public sealed class BrawlerFight : Scenario
     {
         foreach (var h in healths)
             if (h && h.CurrentHp > 0) h.CurrentHp = h.MaxHp;
+    }
+
+    /// <summary>Every fighter's name, position (to the last bit) and health, one line each, in creation order.</summary>
+    public string Snapshot()
+    {
+        var lines = new System.Text.StringBuilder();
+        foreach (var h in healths)
+        {
+            if (!h) continue;
+            var p = h.transform.position;
+            lines.Append(h.gameObject.name).Append(' ')
+                .Append(BitConverter.SingleToInt32Bits(p.X)).Append(' ')
+                .Append(BitConverter.SingleToInt32Bits(p.Y)).Append(' ')
+                .Append(BitConverter.SingleToInt32Bits(p.Z)).Append(' ')
+                .Append(h.CurrentHp).Append('\n');
+        }
+        return lines.ToString();
     }
 
     public override IEnumerable<(string key, double value)> Extras()
