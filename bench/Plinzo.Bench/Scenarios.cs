@@ -17,6 +17,7 @@ public static class Scenarios
             new BrawlerEnemies(),
             new BrawlerFight(30, fights),
             new BrawlerFight(200, fights),
+            new BrawlerLoad(),
             new JumpPlay(),
             new JumpLoad(),
             new Startup(),
