@@ -18,6 +18,7 @@ public static class Scenarios
             new BrawlerFight(30, fights),
             new BrawlerFight(200, fights),
             new BrawlerLoad(),
+            new BrawlerPlay(),
             new JumpPlay(),
             new JumpLoad(),
             new Startup(),
