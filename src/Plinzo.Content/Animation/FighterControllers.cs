@@ -22,21 +22,27 @@ public static class FighterControllers
         ("WeaponSwing", "WeaponSwing"), ("Throw", "Throw"), ("Pickup", "Pickup"),
     ];
 
-    /// <summary>Enemy attack triggers and their clips.</summary>
-    public static readonly (string trigger, string clip)[] EnemyActions =
+    /// <summary>
+    /// Enemy attack triggers, their clips and the speed they play at: a foe's jabs and kicks run
+    /// a little slower than the hero's, so the player can read them coming.
+    /// </summary>
+    public static readonly (string trigger, string clip, float speed)[] EnemyActions =
     [
-        ("Punch1", "Jab"), ("Punch2", "Cross"), ("Punch3", "Uppercut"),
-        ("Kick1", "FrontKick"), ("Kick2", "RoundKick"), ("Slam", "Slam"), ("Charge", "Charge"),
+        ("Punch1", "Jab", EnemyBlowSpeed), ("Punch2", "Cross", EnemyBlowSpeed), ("Punch3", "Uppercut", EnemyBlowSpeed),
+        ("Kick1", "FrontKick", EnemyBlowSpeed), ("Kick2", "RoundKick", EnemyBlowSpeed), ("Slam", "Slam", 1f), ("Charge", "Charge", 1f),
     ];
+
+    public const float EnemyBlowSpeed = 0.8f;
 
     private const float ActionBlend = 0.05f, ReturnBlend = 0.12f, LocomotionBlend = 0.15f;
     private const float WalkThreshold = 0.5f, EnemyWalkThreshold = 0.2f;
 
-    private static AnimatorController? player, enemy;
+    private static readonly Lazy<AnimatorController> player = new(BuildPlayer);
+    private static readonly Lazy<AnimatorController> enemy = new(BuildEnemy);
 
-    public static AnimatorController Player => player ??= BuildPlayer();
+    public static AnimatorController Player => player.Value;
 
-    public static AnimatorController Enemy => enemy ??= BuildEnemy();
+    public static AnimatorController Enemy => enemy.Value;
 
     private static AnimatorController BuildPlayer()
     {
@@ -111,7 +117,7 @@ public static class FighterControllers
         groundHit.AddTransition(deadOnFloor).If("isDead");
         ground.AddTransition(deadOnFloor).If("isDead");
 
-        foreach (var (trigger, clip) in EnemyActions) Action(c, idle, trigger, clip);
+        foreach (var (trigger, clip, speed) in EnemyActions) Action(c, idle, trigger, clip, speed);
         Action(c, idle, "Defend", "DefendFlinch");
 
         var walk = Loop(c, "Walk", "Walk");
@@ -144,9 +150,9 @@ public static class FighterControllers
         return state;
     }
 
-    private static void Action(AnimatorController c, AnimatorState idle, string trigger, string clip)
+    private static void Action(AnimatorController c, AnimatorState idle, string trigger, string clip, float speed = 1f)
     {
-        var state = Trigger(c, trigger, c.AddState(trigger, FighterClips.Get(clip)));
+        var state = Trigger(c, trigger, c.AddState(trigger, FighterClips.Get(clip), speed));
         state.AddTransition(idle).AtExitTime(1f).BlendFor(ReturnBlend);
     }
 

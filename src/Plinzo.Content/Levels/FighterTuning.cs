@@ -10,7 +10,11 @@ public sealed record HeroTuning(
     Func<DamageObject> groundKick, Func<DamageObject> runningPunch, Func<DamageObject> runningKick,
     string jumpVoice, string hitVoice, string knockdownVoice, string deathVoice);
 
-/// <summary>An enemy kind's numbers: health, pace, how often it blocks and what it hits with.</summary>
+/// <summary>
+/// An enemy kind's numbers: health, pace, how often it blocks and what it hits with. Its jabs and
+/// kicks play at <see cref="FighterControllers.EnemyBlowSpeed"/>, so their durations are the clip
+/// lengths divided by it.
+/// </summary>
 public sealed record EnemyTuning(
     string kind, int maxHp, float scale, float walkSpeed, float walkBackwardSpeed, float attackInterval, float attackRange,
     float defendChance, bool canDefendDuringAttack, float knockdownTimeout, float knockdownUpForce, float knockbackForce,
@@ -75,9 +79,9 @@ public static class FighterTuning
         hitRecoveryTime: 0.4f, pickRandomAttack: false,
         attacks: () =>
         [
-            Blow("Punch1", 2, 0.3f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.4f),
-            Blow("Punch2", 2, 0.32f, PunchHit, size: 0.9f, distance: 0.9f, height: 1.4f),
-            Blow("Kick1", 3, 0.36f, KickHit, size: 1f, distance: 0.95f, height: 1.1f),
+            Blow("Punch1", 2, 0.375f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.4f),
+            Blow("Punch2", 2, 0.4f, PunchHit, size: 0.9f, distance: 0.9f, height: 1.4f),
+            Blow("Kick1", 3, 0.45f, KickHit, size: 1f, distance: 0.95f, height: 1.1f),
         ]);
 
     /// <summary>Fast and fragile: closes in quickly, jabs often, goes down after a few blows.</summary>
@@ -87,9 +91,9 @@ public static class FighterTuning
         hitRecoveryTime: 0.3f, pickRandomAttack: true,
         attacks: () =>
         [
-            Blow("Punch1", 1, 0.3f, PunchHit, size: 0.9f, distance: 0.8f, height: 1.3f),
-            Blow("Punch2", 1, 0.32f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.3f),
-            Blow("Kick2", 2, 0.42f, KickHit, size: 1f, distance: 1f, height: 1.25f),
+            Blow("Punch1", 1, 0.375f, PunchHit, size: 0.9f, distance: 0.8f, height: 1.3f),
+            Blow("Punch2", 1, 0.4f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.3f),
+            Blow("Kick2", 2, 0.525f, KickHit, size: 1f, distance: 1f, height: 1.25f),
         ]);
 
     /// <summary>Slow, blocks half of what comes, and his hammer blow puts the player on the floor.</summary>
@@ -99,7 +103,7 @@ public static class FighterTuning
         hitRecoveryTime: 0.35f, pickRandomAttack: false,
         attacks: () =>
         [
-            Blow("Punch2", 3, 0.32f, PunchHitHeavy, size: 1f, distance: 0.95f, height: 1.55f),
+            Blow("Punch2", 3, 0.4f, PunchHitHeavy, size: 1f, distance: 0.95f, height: 1.55f),
             Blow("Slam", 5, 0.8f, PunchHitHeavy, size: 1.2f, distance: 1f, height: 1.1f, knockDown: true),
         ]);
 
@@ -110,8 +114,8 @@ public static class FighterTuning
         hitRecoveryTime: 0.3f, pickRandomAttack: true,
         attacks: () =>
         [
-            Blow("Punch2", 3, 0.32f, PunchHitHeavy, size: 1f, distance: 1f, height: 1.75f),
-            Blow("Punch3", 5, 0.46f, PunchHitHeavy, size: 1.1f, distance: 1f, height: 1.8f, knockDown: true),
+            Blow("Punch2", 3, 0.4f, PunchHitHeavy, size: 1f, distance: 1f, height: 1.75f),
+            Blow("Punch3", 5, 0.575f, PunchHitHeavy, size: 1.1f, distance: 1f, height: 1.8f, knockDown: true),
             Blow("Charge", 5, 0.6f, PunchHitHeavy, size: 1.2f, distance: 1f, height: 1.3f, knockDown: true),
             Blow("Slam", 7, 0.8f, PunchHitHeavy, size: 1.3f, distance: 1.1f, height: 1.2f, knockDown: true),
         ]);

@@ -38,6 +38,7 @@ public static class FighterShowcaseScene
     {
         EnsureRegistered();
         Stage();
+        DesktopInput();
         string[] items = [FighterPaths.TrainingDummy, FighterPaths.Crate, FighterPaths.Barrel, FighterPaths.Bat, FighterPaths.Pipe, FighterPaths.Knives, FighterPaths.HealthSmall];
         for (int i = 0; i < items.Length; i++)
         {
@@ -56,7 +57,7 @@ public static class FighterShowcaseScene
     {
         EnsureRegistered();
         Stage();
-        new GameObject("InputManager").AddComponent<InputManager>();
+        DesktopInput();
         Spawn(FighterPaths.Hero1, new Vector3(1f, 0f, 0.4f));
         Spawn(FighterPaths.Thug, new Vector3(-0.6f, 0f, 0.2f));
         Spawn(FighterPaths.Heavy, new Vector3(-2.2f, 0f, 0.8f));
@@ -78,6 +79,18 @@ public static class FighterShowcaseScene
             animator.Play(Motions[i].state, Motions[i].at);
             animator.speed = 0f;
         }
+    }
+
+    /// <summary>An input manager with the desktop's keys and pad, so the hero can be played here.</summary>
+    private static void DesktopInput()
+    {
+        var go = new GameObject("InputManager");
+        // The device follower goes first, so the manager already polls the keyboard on the first frame.
+        var follower = go.AddComponent<DesktopInputType>();
+        var input = go.AddComponent<InputManager>();
+        follower.inputManager = input;
+        input.keyBoardControls = DesktopBindings.Keyboard();
+        input.joypadControls = DesktopBindings.Joypad();
     }
 
     private static void Spawn(string path, Vector3 at)
@@ -140,14 +153,19 @@ public static class FighterShowcaseScene
         var floor = new GameObject("Floor") { layer = TemplateKit.Layer("Environment") };
         floor.transform.position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 12f);
-        var tiles = new GameObject("Yard");
+        // Still scenery merged into slices, so the sun's map keeps its depth and only the fighters redraw.
+        var yard = new GameObject("Yard");
+        var tiles = new GameObject("Ground");
+        tiles.transform.SetParent(yard.transform, false);
         tiles.AddComponent<MeshFilter>().sharedMesh = new MeshBuilder().WithColor(Color.FromHex("#6B6F78")).Plane(new Vector2(40f, 12f)).ToMesh("Yard");
         var r = tiles.AddComponent<MeshRenderer>();
         r.sharedMaterial = PropArt.Lit;
         r.castShadows = false;
         var wall = new GameObject("Wall");
+        wall.transform.SetParent(yard.transform, false);
         wall.transform.position = new Vector3(0f, 0f, -3f);
         wall.AddComponent<MeshFilter>().sharedMesh = PropArt.ShopFront(40f, Color.FromHex("#B86A4E"), Color.FromHex("#EDE6D6"), Color.FromHex("#2F5E88"));
         wall.AddComponent<MeshRenderer>().sharedMaterial = PropArt.Lit;
+        StaticBatching.Combine(yard);
     }
 }

@@ -38,9 +38,10 @@ public class FighterContentTests
         Assert.NotNull(state);
         var hits = state!.motion!.events.Where(e => e.functionName == "Check4Hit").ToList();
         Assert.Single(hits);
-        Assert.True(hits[0].time < duration, $"{who}'s {trigger} connects at {hits[0].time} s, after its action ends at {duration} s");
+        float speed = state.speed;
+        Assert.True(hits[0].time / speed < duration, $"{who}'s {trigger} connects at {hits[0].time / speed} s, after its action ends at {duration} s");
         // An action that ends long before its clip would leave the figure mid-swing while the unit walks on.
-        Assert.InRange(state.motion.length, duration - 0.05f, duration + 0.05f);
+        Assert.InRange(state.motion.length / speed, duration - 0.05f, duration + 0.05f);
     }
 
     private static readonly EnemyTuning[] Enemies = [FighterTuning.Thug, FighterTuning.Quick, FighterTuning.Heavy, FighterTuning.Boss];

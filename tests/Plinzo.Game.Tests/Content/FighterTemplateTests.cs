@@ -146,6 +146,58 @@ public class FighterTemplateTests
         Assert.Empty(w.Host.Errors);
     }
 
+    [Theory]
+    [InlineData(FighterPaths.Hero1, FighterPaths.Boss)]
+    [InlineData(FighterPaths.Thug, FighterPaths.Hero2)]
+    public void AKnockDownPlaysRiseFallFloorLyingAndStandUpBackToIdle(string path, string attackerPath)
+    {
+        using var w = new FighterFixture();
+        // The attacker first: an enemy takes the player as its target when it starts.
+        var attacker = w.Spawn(attackerPath, new Vector3(-1f, 0f, 0f));
+        var attackerAI = attacker.GetComponent<EnemyAI>();
+        if (attackerAI) attackerAI!.enableAI = false;
+        var unit = w.Spawn(path, Vector3.Zero);
+        var enemy = unit.GetComponent<EnemyAI>();
+        if (enemy) enemy!.sightDistance = 0f;
+        var animator = unit.GetComponentInChildren<Animator>()!;
+        var blow = new DamageObject(1, attacker) { knockDown = true, DefenceOverride = true };
+        // Past the shortest time between two hits a unit accepts.
+        w.Host.StepSeconds(0.5f);
+        unit.GetComponent<IDamagable<DamageObject>>()!.Hit(blow);
+
+        var seen = new List<string>();
+        for (int frame = 0; frame < 400; frame++)
+        {
+            w.Host.Step();
+            var state = animator.currentStateName;
+            if (seen.Count == 0 || seen[^1] != state) seen.Add(state);
+        }
+        string[] expected = ["KnockDownUp", "KnockDownDown", "KnockDownEnd", "Lying", "StandUp", "Idle"];
+        int at = 0;
+        foreach (var state in seen)
+            if (at < expected.Length && state == expected[at]) at++;
+        Assert.True(at == expected.Length, "states seen: " + string.Join(", ", seen));
+        Assert.Empty(w.Host.Errors);
+    }
+
+    [Fact]
+    public void AKilledEnemyFallsDeadBlinksAndIsGone()
+    {
+        using var w = new FighterFixture();
+        var player = w.Spawn(FighterPaths.Hero1, Vector3.Zero);
+        var thug = w.Dummy(FighterPaths.Thug, new Vector3(-1.1f, 0f, 0f));
+        thug.GetComponent<HealthSystem>()!.CurrentHp = 1;
+        var animator = thug.animator!.GetComponent<Animator>()!;
+        w.Host.StepSeconds(0.5f);
+        thug.Hit(new DamageObject(1, player));
+        w.Host.StepSeconds(0.2f);
+
+        Assert.True(thug.isDead);
+        Assert.Equal("Death", animator.currentStateName);
+        Assert.True(w.Host.StepUntil(() => thug == null, 400), "the dead thug should blink out and be removed");
+        Assert.Empty(w.Host.Errors);
+    }
+
     [Fact]
     public void APunchedCrateBreaksIntoTumblingDebrisAndIsGone()
     {

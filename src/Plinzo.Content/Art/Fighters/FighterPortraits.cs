@@ -30,10 +30,10 @@ public static class FighterPortraits
         TexturePainter.Fill(c, shoulders, l.jacket ? Shade(l.shirt, 0.55f) : l.shirt);
         if (l.shoulderPads)
         {
-            TexturePainter.Fill(c, Grow(Ellipse(64f - w * 1.3f, 30f, 18f, 11f), 2.5f), Outline);
-            TexturePainter.Fill(c, Ellipse(64f - w * 1.3f, 30f, 18f, 11f), l.accent);
-            TexturePainter.Fill(c, Grow(Ellipse(64f + w * 1.3f, 30f, 18f, 11f), 2.5f), Outline);
-            TexturePainter.Fill(c, Ellipse(64f + w * 1.3f, 30f, 18f, 11f), l.accent);
+            TexturePainter.Fill(c, Grow(Ellipse(64f - w * 1.05f, 30f, 14f, 9f), 2.5f), Outline);
+            TexturePainter.Fill(c, Ellipse(64f - w * 1.05f, 30f, 14f, 9f), l.accent);
+            TexturePainter.Fill(c, Grow(Ellipse(64f + w * 1.05f, 30f, 14f, 9f), 2.5f), Outline);
+            TexturePainter.Fill(c, Ellipse(64f + w * 1.05f, 30f, 14f, 9f), l.accent);
         }
         TexturePainter.Fill(c, Grow(neck, 2.5f), Outline);
         TexturePainter.Fill(c, neck, Shade(l.skin, 0.85f));

@@ -2,61 +2,93 @@ namespace Plinzo.Content.Audio.Brawler;
 
 /// <summary>
 /// The brawler's four loops, synthesised once on first use: a bright menu theme, a dusk street
-/// groove, a heavy harbour stomp and a fast rooftop chase. Each is four bars of drums, bass,
-/// chords and a lead over a chord per bar; every note fades, so the loops join without a click.
+/// groove, a heavy harbour stomp and a fast rooftop chase. Each is eight bars (a theme and its
+/// answer) of drums, bass, chords and a lead over a chord per bar; every note fades, so the
+/// loops join without a click.
 /// </summary>
 public static class BrawlerMusic
 {
     /// <summary>One tune: tempo, the bar roots, whether the chords are minor, a lead line (one MIDI note per eighth, 0 rests) and its voices.</summary>
     private sealed record Tune(string name, float bpm, int[] roots, bool minor, int[] lead, Wave leadWave, Wave bassWave, string drums, float swing);
 
-    private static AudioClip? menu, level1, level2, level3;
+    public static AudioClip Menu => menu.Value;
 
-    public static AudioClip Menu => menu ??= Make(new Tune("MenuTheme", 112f, [48, 53, 55, 48], false,
+    public static AudioClip Level1 => level1.Value;
+
+    public static AudioClip Level2 => level2.Value;
+
+    public static AudioClip Level3 => level3.Value;
+
+    /// <summary>Synthesises all four loops at once on the machine's cores; a second call returns at once.</summary>
+    public static void Prepare() => Parallel.Invoke(() => _ = Menu, () => _ = Level1, () => _ = Level2, () => _ = Level3);
+
+    private static readonly Lazy<AudioClip> menu = new(() => Make(new Tune("MenuTheme", 112f, [48, 53, 55, 48, 53, 55, 53, 48], false,
     [
         67, 0, 72, 74, 76, 0, 74, 72,
         69, 0, 72, 77, 76, 74, 72, 0,
         71, 0, 74, 79, 77, 76, 74, 71,
         72, 76, 79, 0, 84, 0, 79, 0,
-    ], Wave.Square, Wave.Triangle, "k.h.s.h.k.hks.h.", 0f));
+        77, 0, 81, 84, 81, 0, 77, 0,
+        79, 0, 83, 86, 83, 81, 79, 0,
+        77, 81, 84, 0, 81, 0, 77, 76,
+        72, 76, 79, 0, 76, 0, 72, 0,
+    ], Wave.Square, Wave.Triangle, "k.h.s.h.k.hks.h.", 0f)));
 
-    public static AudioClip Level1 => level1 ??= Make(new Tune("StreetGroove", 104f, [45, 43, 41, 40], true,
+    private static readonly Lazy<AudioClip> level1 = new(() => Make(new Tune("StreetGroove", 104f, [45, 43, 41, 40, 41, 43, 45, 45], true,
     [
         69, 0, 72, 0, 74, 72, 69, 0,
         67, 0, 71, 74, 0, 71, 67, 0,
         65, 0, 69, 72, 74, 0, 72, 69,
         64, 68, 71, 0, 76, 0, 74, 71,
-    ], Wave.Square, Wave.Saw, "k.hks.h.k.kks.hh", 0.12f));
+        65, 0, 68, 72, 0, 68, 65, 0,
+        67, 0, 70, 74, 0, 70, 67, 0,
+        69, 72, 76, 0, 74, 72, 69, 0,
+        76, 0, 74, 72, 71, 0, 69, 0,
+    ], Wave.Square, Wave.Saw, "k.hks.h.k.kks.hh", 0.12f)));
 
-    public static AudioClip Level2 => level2 ??= Make(new Tune("HarbourStomp", 92f, [38, 38, 41, 36], true,
+    private static readonly Lazy<AudioClip> level2 = new(() => Make(new Tune("HarbourStomp", 92f, [38, 38, 41, 36, 34, 36, 38, 38], true,
     [
         62, 0, 0, 65, 0, 0, 64, 62,
         60, 0, 0, 62, 0, 65, 0, 0,
         65, 0, 0, 69, 0, 0, 67, 65,
         64, 0, 62, 0, 60, 0, 57, 0,
-    ], Wave.Saw, Wave.Square, "k..hs..hk.k.s..h", 0f));
+        58, 0, 0, 62, 0, 0, 65, 0,
+        60, 0, 0, 63, 0, 67, 0, 0,
+        62, 0, 65, 0, 69, 0, 67, 65,
+        62, 0, 0, 0, 57, 0, 62, 0,
+    ], Wave.Saw, Wave.Square, "k..hs..hk.k.s..h", 0f)));
 
-    public static AudioClip Level3 => level3 ??= Make(new Tune("RooftopChase", 136f, [40, 36, 43, 38], true,
+    private static readonly Lazy<AudioClip> level3 = new(() => Make(new Tune("RooftopChase", 136f, [40, 36, 43, 38, 36, 38, 40, 40], true,
     [
         76, 79, 83, 79, 76, 79, 83, 86,
         84, 79, 76, 79, 84, 83, 79, 76,
         79, 83, 86, 83, 79, 83, 86, 88,
         86, 83, 81, 78, 74, 78, 81, 83,
-    ], Wave.Square, Wave.Saw, "khshkhshkhshkkss", 0f));
+        72, 76, 79, 76, 72, 76, 79, 84,
+        74, 78, 81, 78, 74, 78, 81, 86,
+        76, 79, 83, 79, 76, 79, 83, 88,
+        86, 83, 79, 76, 71, 74, 76, 79,
+    ], Wave.Square, Wave.Saw, "khshkhshkhshkkss", 0f)));
 
     private static AudioClip Make(Tune tune)
     {
         float eighth = 30f / tune.bpm;
         int eighths = tune.lead.Length;
-        return ToneSynth.Mix(tune.name,
-            ToneSynth.Sequence(tune.name + "Lead", tune.leadWave, 0.15f, Lead(tune, eighth)),
-            ToneSynth.Sequence(tune.name + "Bass", tune.bassWave, 0.32f, Bass(tune, eighth)),
-            ToneSynth.Sequence(tune.name + "ChordLow", Wave.Triangle, 0.12f, Chord(tune, eighth, 0)),
-            ToneSynth.Sequence(tune.name + "ChordMid", Wave.Triangle, 0.1f, Chord(tune, eighth, 1)),
-            ToneSynth.Sequence(tune.name + "ChordHigh", Wave.Triangle, 0.08f, Chord(tune, eighth, 2)),
-            ToneSynth.Sequence(tune.name + "Kick", Wave.Sine, 0.7f, Drum(tune, eighth, eighths, 'k', 58f, 0.09f)),
-            ToneSynth.Sequence(tune.name + "Snare", Wave.Noise, 0.22f, Drum(tune, eighth, eighths, 's', 3800f, 0.09f)),
-            ToneSynth.Sequence(tune.name + "Hat", Wave.Noise, 0.06f, Drum(tune, eighth, eighths, 'h', 11000f, 0.025f)));
+        Func<AudioClip>[] tracks =
+        [
+            () => ToneSynth.Sequence(tune.name + "Lead", tune.leadWave, 0.15f, Lead(tune, eighth)),
+            () => ToneSynth.Sequence(tune.name + "Bass", tune.bassWave, 0.32f, Bass(tune, eighth)),
+            () => ToneSynth.Sequence(tune.name + "ChordLow", Wave.Triangle, 0.12f, Chord(tune, eighth, 0)),
+            () => ToneSynth.Sequence(tune.name + "ChordMid", Wave.Triangle, 0.1f, Chord(tune, eighth, 1)),
+            () => ToneSynth.Sequence(tune.name + "ChordHigh", Wave.Triangle, 0.08f, Chord(tune, eighth, 2)),
+            () => ToneSynth.Sequence(tune.name + "Kick", Wave.Sine, 0.7f, Drum(tune, eighth, eighths, 'k', 58f, 0.09f)),
+            () => ToneSynth.Sequence(tune.name + "Snare", Wave.Noise, 0.22f, Drum(tune, eighth, eighths, 's', 3800f, 0.09f)),
+            () => ToneSynth.Sequence(tune.name + "Hat", Wave.Noise, 0.06f, Drum(tune, eighth, eighths, 'h', 11000f, 0.025f)),
+        ];
+        // The tracks are independent: rendering them side by side keeps start-up short.
+        var clips = new AudioClip[tracks.Length];
+        Parallel.For(0, tracks.Length, i => clips[i] = tracks[i]());
+        return ToneSynth.Mix(tune.name, clips);
     }
 
     private static Note[] Lead(Tune tune, float eighth)

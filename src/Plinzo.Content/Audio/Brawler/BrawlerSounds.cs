@@ -8,16 +8,13 @@ namespace Plinzo.Content.Audio.Brawler;
 /// </summary>
 public static class BrawlerSounds
 {
-    private static readonly Dictionary<string, AudioClip[]> cache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip[]>> cache = new();
 
-    /// <summary>The clips for a sound name (one or more variations), made on first request.</summary>
-    public static AudioClip[] For(string name)
-    {
-        if (cache.TryGetValue(name, out var clips)) return clips;
-        clips = Make(name);
-        cache[name] = clips;
-        return clips;
-    }
+    /// <summary>The clips for a sound name (one or more variations), made once on first request, from any thread.</summary>
+    public static AudioClip[] For(string name) => cache.GetOrAdd(name, static n => new Lazy<AudioClip[]>(() => Make(n))).Value;
+
+    /// <summary>Makes the clips of all these names at once on the machine's cores.</summary>
+    public static void Prepare(IReadOnlyList<string> names) => Parallel.For(0, names.Count, i => For(names[i]));
 
     private static AudioClip[] Make(string name) => name switch
     {

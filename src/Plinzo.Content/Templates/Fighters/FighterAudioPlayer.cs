@@ -26,6 +26,9 @@ public static class FighterAudioPlayer
 
     public static GameObject Build()
     {
+        var names = new string[Effects.Length];
+        for (int i = 0; i < names.Length; i++) names[i] = Effects[i].name;
+        Parallel.Invoke(BrawlerMusic.Prepare, () => BrawlerSounds.Prepare(names));
         var root = TemplateKit.Root(FighterPaths.AudioPlayer);
         root.AddComponent<AudioSource>();
         var items = new List<AudioItem>(Effects.Length + 4);

@@ -9,7 +9,7 @@ namespace Plinzo.Content.Templates.Fighters;
 /// </summary>
 public static class FighterDummy
 {
-    private static AnimatorController? controller;
+    private static readonly Lazy<AnimatorController> controller = new(Controller);
 
     public static GameObject Build()
     {
@@ -25,7 +25,7 @@ public static class FighterDummy
         var body = TemplateKit.MeshChild(root.transform, "Body", FighterProps.DummyBody, FighterProps.Lit);
         body.transform.localPosition = new Vector3(0f, 0.5f, 0f);
         var stuffing = FighterEffects.Stuffing(body.transform);
-        root.AddComponent<Animator>().runtimeAnimatorController = controller ??= Controller();
+        root.AddComponent<Animator>().runtimeAnimatorController = controller.Value;
         var dummy = root.AddComponent<TrainingDummy>();
         dummy.HitSound = BrawlerSoundNames.DummyHit;
         dummy.Particles = new List<ParticleSystem> { stuffing };

@@ -15,7 +15,8 @@ public static class FighterItems
     /// <summary>A weapon held in the fist points forward of the forearm's line.</summary>
     private static readonly Quaternion HandGrip = Rotations.Euler(-35f, 0f, 0f);
 
-    private static AnimatorController? spin, knifeSpin;
+    private static readonly Lazy<AnimatorController> spin = new(() => SpinController("ItemSpin", Vector3.UnitY, 2.4f, bob: 0.06f));
+    private static readonly Lazy<AnimatorController> knifeSpin = new(() => SpinController("KnifeSpin", new Vector3(0f, 0f, -1f), 0.25f, bob: 0f));
 
     public static GameObject HealthSmall(GameObject pickupEffect)
     {
@@ -72,7 +73,7 @@ public static class FighterItems
         projectile.damage = FighterTuning.KnifeThrow();
         var blade = TemplateKit.MeshChild(root.transform, "Blade", FighterProps.Knife, FighterProps.Lit);
         blade.transform.localScale = new Vector3(1.3f);
-        root.AddComponent<Animator>().runtimeAnimatorController = knifeSpin ??= SpinController("KnifeSpin", new Vector3(0f, 0f, -1f), 0.25f, bob: 0f);
+        root.AddComponent<Animator>().runtimeAnimatorController = knifeSpin.Value;
         root.AddComponent<TimeToLive>().LifeTime = 1.5f;
         return root;
     }
@@ -177,7 +178,7 @@ public static class FighterItems
     {
         var holder = TemplateKit.Child(root.transform, "Spin");
         TemplateKit.MeshChild(holder.transform, "Look", mesh, FighterProps.Lit);
-        root.AddComponent<Animator>().runtimeAnimatorController = spin ??= SpinController("ItemSpin", Vector3.UnitY, 2.4f, bob: 0.06f);
+        root.AddComponent<Animator>().runtimeAnimatorController = spin.Value;
         return holder;
     }
 

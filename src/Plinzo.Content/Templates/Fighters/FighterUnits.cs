@@ -1,4 +1,5 @@
 using Plinzo.Content.Animation;
+using Plinzo.Content.Art;
 using Plinzo.Content.Art.Fighters;
 using Plinzo.Content.Levels;
 using static Plinzo.Content.Audio.Brawler.BrawlerSoundNames;
@@ -134,11 +135,11 @@ public static class FighterUnits
     /// <summary>A soft dark disc under the hips that stays on the floor through jumps and knock-downs.</summary>
     private static void BlobShadow(GameObject root, GameObject model, float scale)
     {
-        var shadow = TemplateKit.MeshChild(root.transform, "BlobShadow", FighterProps.ShadowDisc, FighterProps.ShadowMaterial, castShadows: false);
+        var shadow = TemplateKit.MeshChild(root.transform, "BlobShadow", BlobShadowArt.Mesh, BlobShadowArt.Material, castShadows: false);
         shadow.GetComponent<MeshRenderer>()!.receiveShadows = false;
         var blob = shadow.AddComponent<SimpleBlobShadow>();
         blob.FollowBone = FighterRig.Bone(model, FighterRig.Hips);
-        blob.BlobShadowSize = 0.62f * scale;
+        blob.BlobShadowSize = 0.85f * scale;
         blob.DistanceScale = 6f;
         blob.Yoffset = 0.012f;
         blob.GroundLayerMask = EnvironmentMask;
