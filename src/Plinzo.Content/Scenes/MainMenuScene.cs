@@ -1,39 +1,61 @@
 using Plinzo.Content.Art;
 using Plinzo.Content.Authoring;
+using Plinzo.Content.Audio.Brawler;
+using Plinzo.Content.Templates.UI;
 using static Plinzo.Content.Authoring.InterfaceTree;
 
 namespace Plinzo.Content.Scenes;
 
 /// <summary>
-/// The main menu: the title over a dusk backdrop, the ball bouncing on its ledge, and the
-/// menu's buttons. Mouse, touch and keyboard (arrows, Enter) all work; Jump starts focused.
+/// The main menu: the title over a dusk backdrop and the ball bouncing on its ledge, under the
+/// brawler's interface, which opens on Fight, Jump and Quit. Mouse, touch and keyboard (arrows,
+/// Enter) all work; Fight starts focused.
 /// </summary>
 public static class MainMenuScene
 {
     public const string Name = SceneNames.MainMenu;
 
     private static readonly Vector2 Reference = new(1280, 720);
-    private static readonly Vector2 ButtonSize = new(340, 86);
 
     public static void Build()
     {
         AdsContent.EnsureAdManager();
         WorldObjects.MainCamera(Vector2.Zero, 5f, JumpPalette.Night);
+        BrawlerStage.EnsureEventSystem();
         var canvas = ScaledCanvas("Canvas", Reference);
         var backdrop = Picture(canvas, "Backdrop", MenuArt.Backdrop, Vector2.Zero, Vector2.Zero);
         backdrop.rectTransform.Stretch();
         backdrop.raycastTarget = false;
         var title = BuildTitle(canvas);
         BuildHero(canvas);
-        var jump = BuildButton(canvas, "ButtonJump", "Jump", new Vector2(0, -60), JumpPalette.Coral, 0.35f);
-        jump.onClick.AddListener(static () => SceneManager.LoadScene(SceneNames.Jump));
-        var quit = BuildButton(canvas, "ButtonQuit", "Quit", new Vector2(0, -170), new Color(0.42f, 0.40f, 0.62f), 0.45f);
-        quit.onClick.AddListener(static () => Application.Quit());
         BuildHint(canvas);
-
-        EnsureEventSystem().firstSelectedGameObject = jump.gameObject;
-
         Intro(title);
+        BrawlerInterface();
+    }
+
+    /// <summary>
+    /// The brawler's kept interface opens on its title (Fight, Jump, Quit) over the menu; the menu
+    /// brings its own input manager, sound and tune. No ad is asked for here: that is a level's start.
+    /// </summary>
+    private static void BrawlerInterface()
+    {
+        Spawn<InputManager>(LevelInit.InputManagerTemplate);
+        var audio = Spawn<Korvash.AudioPlayer>(LevelInit.AudioPlayerTemplate);
+        if (audio != null) audio.playMusic(BrawlerSoundNames.MenuMusic);
+        var ui = Spawn<UIManager>(LevelInit.UITemplate);
+        new GameObject("LevelSelectionLoader").AddComponent<LevelSelectionLoader>();
+        // After the scene's objects have woken: a new interface clears its screens when it wakes.
+        if (ui != null) Tweening.DelayedCall(0f, () => ui.ShowMenu(BrawlerUiTemplate.Title)).SetUpdate(true);
+    }
+
+    /// <summary>The scene's manager of that kind: the kept one when there is one, else a copy of its template.</summary>
+    private static T? Spawn<T>(string template) where T : Behaviour
+    {
+        var existing = Object.FindFirstObjectOfType<T>();
+        if (existing != null) return existing;
+        var original = Resources.Load<GameObject>(template);
+        if (original == null) return null;
+        return Object.Instantiate(original!).GetComponent<T>();
     }
 
     private static RectTransform BuildTitle(RectTransform canvas)
@@ -43,7 +65,7 @@ public static class MainMenuScene
         var shadow = FillingLabel(title, "TitleShadow", "Plinzo", 150, JumpPalette.Ink.WithAlpha(0.55f), FontStyle.Bold);
         shadow.rectTransform.anchoredPosition = new Vector2(6, -9);
         FillingLabel(title, "TitleText", "Plinzo", 150, JumpPalette.Cream, FontStyle.Bold);
-        var tagline = FillingLabel(title, "Tagline", "tap, jump, keep climbing", 26, JumpPalette.Cream.WithAlpha(0.75f), FontStyle.Normal);
+        var tagline = FillingLabel(title, "Tagline", "fight the streets, or jump for the sky", 26, JumpPalette.Cream.WithAlpha(0.75f), FontStyle.Normal);
         tagline.rectTransform.anchoredPosition = new Vector2(0, -112);
         return title;
     }
@@ -65,45 +87,6 @@ public static class MainMenuScene
         var far = Picture(canvas, "FarLedge", MenuArt.Ledge, new Vector2(420, -220), new Vector2(200, 50));
         far.raycastTarget = false;
         far.color = new Color(1f, 1f, 1f, 0.85f);
-    }
-
-    private static Button BuildButton(RectTransform canvas, string name, string label, Vector2 at, Color tint, float introDelay)
-    {
-        var holder = Node(name + "Holder", canvas, at, ButtonSize);
-        var group = holder.gameObject.AddComponent<CanvasGroup>();
-        var shadow = Picture(holder, "Shadow", MenuArt.ButtonShadow, new Vector2(0, -8), ButtonSize + new Vector2(40, 40));
-        shadow.type = ImageType.Sliced;
-        shadow.raycastTarget = false;
-
-        var ring = Picture(holder, "FocusRing", MenuArt.Button, Vector2.Zero, ButtonSize + new Vector2(16, 16));
-        ring.type = ImageType.Sliced;
-        ring.raycastTarget = false;
-        ring.color = JumpPalette.Cream;
-        ring.gameObject.SetActive(false);
-
-        var face = Picture(holder, name, MenuArt.Button, Vector2.Zero, ButtonSize);
-        face.type = ImageType.Sliced;
-        var button = face.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
-        var colors = ColorBlock.defaultColorBlock;
-        colors.normalColor = tint;
-        colors.highlightedColor = Color.Lerp(tint, Color.white, 0.22f);
-        colors.selectedColor = Color.Lerp(tint, Color.white, 0.18f);
-        colors.pressedColor = Color.Lerp(tint, Color.black, 0.18f);
-        colors.disabledColor = tint.WithAlpha(0.5f);
-        colors.fadeDuration = 0.12f;
-        button.colors = colors;
-        face.gameObject.AddComponent<SelectionMark>().mark = ring.gameObject;
-
-        var text = FillingLabel(face.rectTransform, "Label", label, 34, Color.white, FontStyle.Bold);
-        text.raycastTarget = false;
-
-        group.alpha = 0f;
-        var slot = holder.anchoredPosition;
-        holder.anchoredPosition = slot + new Vector2(0, -30);
-        holder.TweenAnchorPos(slot, 0.5f).SetDelay(introDelay).SetEase(Ease.OutBack);
-        group.TweenFade(1f, 0.4f).SetDelay(introDelay);
-        return button;
     }
 
     private static void BuildHint(RectTransform canvas)

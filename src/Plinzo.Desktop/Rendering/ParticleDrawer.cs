@@ -44,10 +44,14 @@ public sealed class ParticleDrawer : IDisposable
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.EnableBackfaceCulling();
+        // rlgl keeps one stack for both matrices, and a model-view push works on its vertex
+        // transform, which nothing resets: clear it and pop in the reverse order of the pushes,
+        // or the canvases drawn next come out through the 3D view and projection.
+        Rl.Rlgl.LoadIdentity();
+        Rl.Rlgl.PopMatrix();
         Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
         Rl.Rlgl.PopMatrix();
         Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
-        Rl.Rlgl.PopMatrix();
     }
 
     private void DrawSystem(ParticleSystem s, Vector3 right, Vector3 up)

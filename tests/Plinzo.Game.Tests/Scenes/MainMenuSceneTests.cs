@@ -56,8 +56,11 @@ public sealed class MainMenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void EnterStartsTheJumpButtonThatHasFocus()
+    public void FightStartsFocusedAndDownThenEnterStartsTheJumpGame()
     {
+        Assert.Equal("ButtonFight", EventSystem.current!.currentSelectedGameObject!.name);
+        host.PressKey(KeyCode.DownArrow);
+        host.Step();
         Assert.Equal("ButtonJump", EventSystem.current!.currentSelectedGameObject!.name);
         host.PressKey(KeyCode.Return);
         host.Step();
@@ -65,9 +68,12 @@ public sealed class MainMenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void DownThenEnterQuits()
+    public void DownTwiceThenEnterQuits()
     {
         host.PressKey(KeyCode.DownArrow);
+        host.Step();
+        host.PressKey(KeyCode.DownArrow);
+        host.Step();
         Assert.Equal("ButtonQuit", EventSystem.current!.currentSelectedGameObject!.name);
         host.PressKey(KeyCode.Return);
         Assert.True(Application.isQuitRequested);
@@ -82,10 +88,11 @@ public sealed class MainMenuSceneTests : IDisposable
         {
             if (item.kind == UiDrawKind.Text) texts.Add(item.text!);
             else Assert.True(item.sprite != null, $"'{item.graphic!.name}' is a plain rectangle");
-            Assert.True(item.color.a > 0.99f || item.graphic!.name is "TitleShadow" or "Tagline" or "Hint" or "Shadow" or "FarLedge",
+            Assert.True(item.color.a > 0.99f || item.graphic!.name is "TitleShadow" or "Tagline" or "Hint" or "Shadow" or "FarLedge" or "Fader",
                 $"'{item.graphic!.name}' is still fading in");
         }
         Assert.Contains("Plinzo", texts);
+        Assert.Contains("Fight", texts);
         Assert.Contains("Jump", texts);
         Assert.Contains("Quit", texts);
     }

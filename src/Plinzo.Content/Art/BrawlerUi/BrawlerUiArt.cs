@@ -86,7 +86,7 @@ public static class BrawlerUiArt
     private static Sprite PaintShade()
     {
         var t = TexturePainter.New(160, 90, "BrawlerShade");
-        TexturePainter.Clear(t, new Color(0.03f, 0.03f, 0.07f, 0.78f));
+        TexturePainter.Clear(t, new Color(0.03f, 0.03f, 0.07f, 0.9f));
         TexturePainter.RadialGradient(t, new Rect(0, 0, 160, 90), new Vector2(80, 45), 90f,
             new Color(0.16f, 0.10f, 0.24f, 0.35f), new Color(0.03f, 0.03f, 0.07f, 0f));
         return TexturePainter.MakeSprite(t, 100f, null, default, "BrawlerShade");
