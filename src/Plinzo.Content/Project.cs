@@ -56,12 +56,11 @@ public static class Project
     }
 
     /// <summary>
-    /// Synthesises the four brawler tunes side by side, ahead of the registration that reads
-    /// them (they are most of its time, and each is made from its own notes alone). The desktop
-    /// calls it on its loading worker; without it the registration makes them one by one.
+    /// Starts synthesising the brawler's tunes on the thread pool and returns at once. They take
+    /// longer than everything else the registration does; it waits for them only where it reads
+    /// them, so the rest of the start-up overlaps with them. The desktop calls it first thing.
     /// </summary>
-    public static void MakeTunesInParallel()
-        => Parallel.Invoke(() => _ = BrawlerMusic.Menu, () => _ = BrawlerMusic.Level1, () => _ = BrawlerMusic.Level2, () => _ = BrawlerMusic.Level3);
+    public static Task StartTunes() => Task.Run(BrawlerMusic.Prepare);
 
     /// <summary>
     /// Paints the art and synthesises the sounds that scenes would otherwise make on first use. The desktop calls it once

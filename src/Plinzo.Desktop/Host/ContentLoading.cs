@@ -50,7 +50,6 @@ public sealed class ContentLoading
         try
         {
             if (prefsFile != null) PlayerPrefs.UseStore(new FilePrefsStore(prefsFile));
-            Project.MakeTunesInParallel();
             Project.Register();
         }
         catch (Exception e)

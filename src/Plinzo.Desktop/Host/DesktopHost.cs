@@ -60,6 +60,7 @@ public sealed class DesktopHost : IDisposable
 
     private int RunToEnd()
     {
+        Project.StartTunes();
         StartEngine();
         content = ContentLoading.Begin(data?.PrefsFile);
         OpenDevices();
