@@ -14,7 +14,7 @@ namespace Plinzo.Bench;
 /// </summary>
 public sealed class BrawlerFight : Scenario
 {
-    private const float StreetWidth = 60f, StreetDepth = 6f;
+    private const float StreetDepth = 6f;
     private static readonly string[] EnemyKinds = [FighterPaths.Thug, FighterPaths.Quick, FighterPaths.Heavy];
     private static readonly (KeyCode key, int frames)[] Script =
     {
@@ -48,6 +48,9 @@ public sealed class BrawlerFight : Scenario
     }
 
     private bool IsBaseline => enemies == BaselineEnemies;
+
+    // Two metres of street per enemy, so the larger fight starts as thinly spread as the smaller.
+    private float StreetWidth => Math.Max(60f, 2f * enemies);
 
     // Units in play, the player included: the cost should grow no faster than this.
     private double UnitRatio => (enemies + 1.0) / (BaselineEnemies + 1.0);
@@ -89,11 +92,11 @@ public sealed class BrawlerFight : Scenario
         hero = Object.Instantiate(Resources.Load<GameObject>(FighterPaths.Hero1)!, Vector3.Zero, Quaternion.Identity);
         hero.SetActive(true);
         healths.Add(hero.GetComponent<HealthSystem>()!);
-        float spacing = Math.Min(1.2f, (StreetWidth - 4f) / enemies);
+        float spacing = (StreetWidth / 2f - 3f) / ((enemies + 1) / 2);
         for (int i = 0; i < enemies; i++)
         {
             float side = i % 2 == 0 ? 1f : -1f;
-            var at = new Vector3(side * (2f + i / 2 * spacing * 2f) % (StreetWidth / 2f - 1f), 0f, (i % 5 - 2) * 0.8f);
+            var at = new Vector3(side * (2f + i / 2 * spacing), 0f, (i % 5 - 2) * 0.8f);
             var enemy = Object.Instantiate(Resources.Load<GameObject>(EnemyKinds[i % EnemyKinds.Length])!, at, Quaternion.Identity);
             enemy.SetActive(true);
             enemy.GetComponent<EnemyAI>()!.target = hero;

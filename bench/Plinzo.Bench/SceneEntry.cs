@@ -3,17 +3,21 @@ using System.Diagnostics;
 namespace Plinzo.Bench;
 
 /// <summary>
-/// Entering a scene from another, as a player does: the desktop program opens on the menu and a
-/// key press starts the jump game; the figure is the host's own time for the jump scene's first
-/// frame (its build, the first tick and the first drawing), over a few launches.
+/// Entering a scene from another, as a player does: the desktop program opens on the menu and
+/// key presses go through its screens (the title's first button, the fighter, the stage) into
+/// the first brawler level; the figure is the host's own time for the worst first frame of a
+/// scene entered after the first one (its build, the first tick and the first drawing), over a
+/// few launches.
 /// </summary>
 public sealed class SceneEntry : Scenario, IMeasuresItself
 {
-    private const string Entered = "Scene 01_Jump entered: its first frame took ";
+    private const string Entered = " entered: its first frame took ";
+    private static readonly (double seconds, string key)[] IntoTheFirstLevel =
+        [(2.0, "Return"), (3.0, "Return"), (4.0, "Return"), (5.0, "Return"), (6.0, "Return")];
 
-    public override string Name => "enter-01_Jump";
+    public override string Name => "enter-scene";
 
-    public override string Targets => "entry frame p50<=50ms";
+    public override string Targets => "worst later scene entry p50<=50ms";
 
     public override void Frame() => throw new NotSupportedException("scene entry measures whole launches, not frames");
 
@@ -23,15 +27,17 @@ public sealed class SceneEntry : Scenario, IMeasuresItself
 
     public Result Measure(bool quick)
     {
-        int launches = quick ? 3 : 5;
-        var entry = new long[launches];
+        int launches = quick ? 2 : 4;
+        var worst = new long[launches];
+        int entered = 0;
         for (int i = 0; i < launches; i++)
         {
-            // The menu's focus starts on its first button, the jump game's.
-            var launch = DesktopLaunch.Run(["--frames", "240"], [(2.0, "Return")]);
-            double ms = launch.NumberAfter(Entered) ?? throw new InvalidOperationException("the key press did not reach the jump game: " + string.Join(" | ", launch.Lines));
-            entry[i] = (long)(ms / 1000.0 * Stopwatch.Frequency);
+            var launch = DesktopLaunch.Run(["--frames", "600"], IntoTheFirstLevel);
+            // The first entry is the process's first frame, which the start-up scenario measures.
+            var later = launch.NumbersAfter(Entered).Skip(1).ToList();
+            entered = Math.Max(entered, later.Count);
+            worst[i] = later.Count == 0 ? long.MaxValue / 2 : (long)(later.Max() / 1000.0 * Stopwatch.Frequency);
         }
-        return Runner.Summarise(this, entry, 0, 0) with { Extras = [("launches", launches)] };
+        return Runner.Summarise(this, worst, 0, 0) with { Extras = [("launches", launches), ("scenes_entered_after_the_first", entered)] };
     }
 }

@@ -7,8 +7,8 @@ namespace Plinzo.Desktop.Host;
 /// Compiles the game's own methods ahead of their first call, on the content worker behind the
 /// first screen. Without it, the first frames of a scene spend most of their time in the
 /// just-in-time compiler (entering the jump game from the menu compiled some 450 methods in
-/// ~95 ms). Only our assemblies are visited; generic definitions, abstract and native methods
-/// have no code of their own to prepare.
+/// ~95 ms; entering level 1 compiled ~1,600, half its 250 ms first frame). Only our assemblies and the physics library are visited; generic definitions,
+/// abstract and native methods have no code of their own to prepare.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -21,7 +21,7 @@ public static class CodeWarmUp
         int prepared = 0;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly.IsDynamic || !(assembly.GetName().Name ?? "").StartsWith("Plinzo", StringComparison.Ordinal)) continue;
+            if (assembly.IsDynamic || !IsWarmed(assembly.GetName().Name ?? "")) continue;
             foreach (var type in TypesOf(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
@@ -31,6 +31,9 @@ public static class CodeWarmUp
         }
         return prepared;
     }
+
+    // Ours, and the physics library a brawler level's first steps run through.
+    private static bool IsWarmed(string name) => name.StartsWith("Plinzo", StringComparison.Ordinal) || name == "Jitter2";
 
     private static Type[] TypesOf(Assembly assembly)
     {
