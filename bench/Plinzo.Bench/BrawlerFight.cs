@@ -164,13 +164,17 @@ public sealed class BrawlerFight : Scenario
             if (h && h.CurrentHp > 0) h.CurrentHp = h.MaxHp;
     }
 
-    /// <summary>Every fighter's name, position (to the last bit) and health, one line each, in creation order.</summary>
+    /// <summary>Every fighter's name, position (to the last bit) and health, one line each in creation order ("gone" once removed).</summary>
     public string Snapshot()
     {
         var lines = new System.Text.StringBuilder();
         foreach (var h in healths)
         {
-            if (!h) continue;
+            if (!h)
+            {
+                lines.Append("gone\n");
+                continue;
+            }
             var p = h.transform.position;
             lines.Append(h.gameObject.name).Append(' ')
                 .Append(BitConverter.SingleToInt32Bits(p.X)).Append(' ')
