@@ -24,6 +24,7 @@ public static class Scenarios
             new Startup(),
             new Smoothness("00_MainMenu"),
             new Smoothness("01_Jump"),
+            new Smoothness("03_Level1"),
             new SceneEntry(),
         };
     }
