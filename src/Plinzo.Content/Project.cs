@@ -1,6 +1,5 @@
 using Plinzo.Content.Art;
 using Plinzo.Content.Audio;
-using Plinzo.Content.Audio.Brawler;
 using Plinzo.Content.Scenes;
 using Plinzo.Content.Templates.Fighters;
 using Plinzo.Content.Templates.Stage;
@@ -56,11 +55,11 @@ public static class Project
     }
 
     /// <summary>
-    /// Starts synthesising the brawler's tunes on the thread pool and returns at once. They take
-    /// longer than everything else the registration does; it waits for them only where it reads
-    /// them, so the rest of the start-up overlaps with them. The desktop calls it first thing.
+    /// Starts synthesising the brawler's tunes and effects on the thread pool and returns at once.
+    /// They take longer than everything else the registration does; it waits for them only where
+    /// it reads them, so the rest of the start-up overlaps with them. The desktop calls it first thing.
     /// </summary>
-    public static Task StartTunes() => Task.Run(BrawlerMusic.Prepare);
+    public static Task StartSounds() => Task.Run(FighterAudioPlayer.Prepare);
 
     /// <summary>
     /// Paints the art and synthesises the sounds that scenes would otherwise make on first use. The desktop calls it once

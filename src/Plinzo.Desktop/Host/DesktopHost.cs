@@ -60,7 +60,7 @@ public sealed class DesktopHost : IDisposable
 
     private int RunToEnd()
     {
-        Project.StartTunes();
+        Project.StartSounds();
         StartEngine();
         content = ContentLoading.Begin(data?.PrefsFile);
         OpenDevices();
