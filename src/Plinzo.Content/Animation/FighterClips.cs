@@ -18,6 +18,7 @@ public static class FighterClips
     public const float FrontKickContact = 0.15f, RoundKickContact = 0.2f, SpinKickContact = 0.3f;
     public const float GroundPunchContact = 0.24f, StompContact = 0.24f, RunPunchContact = 0.14f, RunKickContact = 0.16f;
     public const float SwingContact = 0.24f, ThrowRelease = 0.2f, SlamContact = 0.42f, ChargeContact = 0.2f;
+    public const float BackfistContact = 0.26f, KneeContact = 0.22f;
 
     private static Dictionary<string, AnimationClip>? all;
 
@@ -31,7 +32,7 @@ public static class FighterClips
             Idle(), Walk("Walk", forward: true), Walk("WalkBack", forward: false), Run(), JumpUp(), Fall(), Land(), JumpKick(),
             Jab(), Cross(), Uppercut(), FrontKick(), RoundKick(), SpinKick(), GroundPunch(), GroundKick(), RunningPunch(), RunningKick(),
             DefendHold(), DefendFlinch(), Hit1(), Hit2(), KnockDownUp(), KnockDownDown(), KnockDownEnd(), LyingLoop(), StandUp(), GroundHit(),
-            Death(), Pickup(), WeaponSwing(), Throw(), Slam(), Charge(),
+            Death(), Pickup(), WeaponSwing(), Throw(), Slam(), Charge(), SpinBackfist(), FlyingKnee(),
         };
         var result = new Dictionary<string, AnimationClip>();
         foreach (var clip in list) result[clip.name] = clip;
@@ -330,6 +331,37 @@ public static class FighterClips
         return new FighterClipMaker("Throw", 0.44f)
             .Key(0f, Guard).Key(0.12f, wind).Key(ThrowRelease, release).Key(0.3f, release.Add(UpperArmR, 25f, 0f, 0f)).Key(0.44f, Guard)
             .Event(0.14f, "PlaySFX", BrawlerSoundNames.Whoosh).Event(ThrowRelease, "SpawnProjectile", FighterPaths.KnifeProjectile).Clip;
+    }
+
+    /// <summary>The second hero's finisher: a full turn that brings the back of the right fist round into the face.</summary>
+    private static AnimationClip SpinBackfist()
+    {
+        var wind = Guard.Set(Hips, 0f, -30f, 0f).Set(Chest, 6f, -20f, 0f).Set(UpperArmR, -40f, 0f, 40f).Set(LowerArmR, -120f, 0f, 0f).Move(0f, -0.03f, 0f);
+        var turn = Guard.Set(Hips, 0f, 90f, 0f).Set(Chest, 4f, 20f, 0f).Set(Head, 0f, 40f, 0f).Set(UpperArmR, -10f, 0f, 60f).Set(LowerArmR, -90f, 0f, 0f);
+        var back = Guard.Set(Hips, 0f, 180f, 0f).Set(Chest, 4f, 30f, 0f).Set(Head, 0f, 50f, 0f).Set(UpperArmR, 0f, 0f, 75f).Set(LowerArmR, -60f, 0f, 0f);
+        var hit = Guard.Set(Hips, 0f, 270f, 0f).Set(Chest, 8f, 10f, -6f).Set(Head, 0f, -60f, 0f)
+            .Set(UpperArmR, 0f, 0f, 88f).Set(LowerArmR, -6f, 0f, 0f).Set(HandR, 0f, 0f, 10f)
+            .Set(UpperArmL, -40f, 0f, -20f).Set(LowerArmL, -110f, 0f, 0f).Move(0f, -0.02f, 0f);
+        return new FighterClipMaker("SpinBackfist", 0.48f)
+            .Key(0f, Guard).Key(0.08f, wind).Key(0.15f, turn).Key(0.21f, back).Key(BackfistContact, hit).Key(0.36f, hit.Toward(Guard.Set(Hips, 0f, 330f, 0f), 0.5f))
+            .Key(0.48f, Guard.Set(Hips, 0f, 374f, 0f))
+            .Event(0.06f, "AddForce", 2f).Event(0.12f, "PlaySFX", BrawlerSoundNames.WhooshHeavy)
+            .Event(BackfistContact, "Check4Hit").Event(BackfistContact, "CamShake", 0.15f).Clip;
+    }
+
+    /// <summary>The second hero's kick finisher: a hop and a knee driven up into the chest, both hands pulling the head down.</summary>
+    private static AnimationClip FlyingKnee()
+    {
+        var load = Crouch.Toward(Guard, 0.5f).Set(UpperArmL, -70f, 0f, -20f).Set(UpperArmR, -70f, 0f, 20f);
+        var hit = Guard.Set(Hips, -10f, 0f, 0f).Set(Chest, 25f, 0f, 0f).Set(Head, 10f, 0f, 0f)
+            .Set(UpperLegR, -115f, 0f, 4f).Set(LowerLegR, 130f, 0f, 0f).Set(FootR, 30f, 0f, 0f)
+            .Set(UpperLegL, 20f, 0f, -4f).Set(LowerLegL, 30f, 0f, 0f).Set(FootL, 30f, 0f, 0f)
+            .Set(UpperArmL, -100f, 0f, 5f).Set(LowerArmL, -70f, 0f, 0f).Set(UpperArmR, -100f, 0f, -5f).Set(LowerArmR, -70f, 0f, 0f)
+            .Move(0f, 0.18f, 0.06f);
+        return new FighterClipMaker("FlyingKnee", 0.52f)
+            .Key(0f, Guard).Key(0.1f, load).Key(KneeContact, hit).Key(0.32f, hit.Move(0f, -0.06f, 0f)).Key(0.42f, Crouch.Toward(Guard, 0.6f)).Key(0.52f, Guard)
+            .Event(0.08f, "AddForce", 3f).Event(0.1f, "PlaySFX", BrawlerSoundNames.Whoosh)
+            .Event(KneeContact, "Check4Hit").Event(KneeContact, "CamShake", 0.15f).Event(0.42f, "PlaySFX", BrawlerSoundNames.FootStep).Clip;
     }
 
     /// <summary>The heavy's two-fisted hammer: a long wind-up the player can read, then the floor shakes.</summary>

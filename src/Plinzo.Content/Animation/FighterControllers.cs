@@ -20,6 +20,7 @@ public static class FighterControllers
         ("GroundPunch", "GroundPunch"), ("GroundKick", "GroundKick"),
         ("RunningPunch", "RunningPunch"), ("RunningKick", "RunningKick"),
         ("WeaponSwing", "WeaponSwing"), ("Throw", "Throw"), ("Pickup", "Pickup"),
+        ("Backfist", "SpinBackfist"), ("Knee", "FlyingKnee"),
     ];
 
     /// <summary>

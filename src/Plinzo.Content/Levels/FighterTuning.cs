@@ -29,7 +29,7 @@ public sealed record EnemyTuning(
 public static class FighterTuning
 {
     public static readonly HeroTuning Hero1 = new(
-        name: "KAI", stats: "POWER 4  SPEED 3  HEALTH 4", maxHp: 26, walkSpeed: 3f, runSpeed: 6f, jumpForce: 8f,
+        name: "KAI", stats: "POWER 4  SPEED 3  HEALTH 4", maxHp: 30, walkSpeed: 3f, runSpeed: 6f, jumpForce: 8f,
         knockdownTimeout: 0.9f,
         punches: () =>
         [
@@ -50,20 +50,21 @@ public static class FighterTuning
         runningKick: () => Blow("RunningKick", 4, 0.5f, KickHit, size: 1.1f, distance: 1f, height: 1.2f, knockDown: true, forward: 5f),
         jumpVoice: JumpVoice, hitVoice: HitVoice, knockdownVoice: KnockdownVoice, deathVoice: DeathVoice);
 
+    /// <summary>Her finishers are her own: a spinning backfist and a flying knee.</summary>
     public static readonly HeroTuning Hero2 = new(
-        name: "MIRA", stats: "POWER 3  SPEED 5  HEALTH 3", maxHp: 21, walkSpeed: 3.4f, runSpeed: 6.8f, jumpForce: 8.8f,
+        name: "MIRA", stats: "POWER 3  SPEED 5  HEALTH 3", maxHp: 24, walkSpeed: 3.4f, runSpeed: 6.8f, jumpForce: 8.8f,
         knockdownTimeout: 0.7f,
         punches: () =>
         [
             Blow("Punch1", 1, 0.3f, PunchHit, size: 1f, distance: 0.8f, height: 1.2f),
             Blow("Punch2", 2, 0.32f, PunchHit, size: 1f, distance: 0.85f, height: 1.2f, forward: 2.5f),
-            Blow("Punch3", 3, 0.46f, PunchHitHeavy, size: 1.1f, distance: 0.85f, height: 1.25f, knockDown: true),
+            Blow("Backfist", 3, 0.48f, PunchHitHeavy, size: 1.1f, distance: 0.9f, height: 1.3f, knockDown: true),
         ],
         kicks: () =>
         [
             Blow("Kick1", 2, 0.36f, KickHit, size: 1f, distance: 1f, height: 1.1f),
             Blow("Kick2", 3, 0.42f, KickHit, size: 1.1f, distance: 1.05f, height: 1.35f, forward: 2.5f),
-            Blow("Kick3", 4, 0.56f, PunchHitHeavy, size: 1.2f, distance: 1.05f, height: 1.2f, knockDown: true, slowMotion: true),
+            Blow("Knee", 4, 0.52f, PunchHitHeavy, size: 1.1f, distance: 0.8f, height: 1.2f, knockDown: true, slowMotion: true),
         ],
         jumpKick: () => Blow("JumpKick", 3, 1f, KickHit, size: 1.2f, distance: 0.85f, height: 0.9f, knockDown: true),
         groundPunch: () => Ground("GroundPunch", 2, 0.5f, PunchHitHeavy),
@@ -74,19 +75,19 @@ public static class FighterTuning
 
     /// <summary>The street's regular: even in everything.</summary>
     public static readonly EnemyTuning Thug = new(
-        kind: "Thug", maxHp: 12, scale: 1f, walkSpeed: 1.95f, walkBackwardSpeed: 1.2f, attackInterval: 1.3f, attackRange: 1.25f,
+        kind: "Thug", maxHp: 12, scale: 1f, walkSpeed: 1.95f, walkBackwardSpeed: 1.2f, attackInterval: 1.7f, attackRange: 1.25f,
         defendChance: 15f, canDefendDuringAttack: false, knockdownTimeout: 1f, knockdownUpForce: 5f, knockbackForce: 3f,
         hitRecoveryTime: 0.4f, pickRandomAttack: false,
         attacks: () =>
         [
-            Blow("Punch1", 2, 0.375f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.4f),
+            Blow("Punch1", 1, 0.375f, PunchHit, size: 0.9f, distance: 0.85f, height: 1.4f),
             Blow("Punch2", 2, 0.4f, PunchHit, size: 0.9f, distance: 0.9f, height: 1.4f),
-            Blow("Kick1", 3, 0.45f, KickHit, size: 1f, distance: 0.95f, height: 1.1f),
+            Blow("Kick1", 2, 0.45f, KickHit, size: 1f, distance: 0.95f, height: 1.1f),
         ]);
 
     /// <summary>Fast and fragile: closes in quickly, jabs often, goes down after a few blows.</summary>
     public static readonly EnemyTuning Quick = new(
-        kind: "Quick", maxHp: 7, scale: 0.93f, walkSpeed: 2.9f, walkBackwardSpeed: 2f, attackInterval: 0.75f, attackRange: 1.2f,
+        kind: "Quick", maxHp: 7, scale: 0.93f, walkSpeed: 2.9f, walkBackwardSpeed: 2f, attackInterval: 1.1f, attackRange: 1.2f,
         defendChance: 5f, canDefendDuringAttack: false, knockdownTimeout: 0.7f, knockdownUpForce: 5.5f, knockbackForce: 3.5f,
         hitRecoveryTime: 0.3f, pickRandomAttack: true,
         attacks: () =>
@@ -96,15 +97,15 @@ public static class FighterTuning
             Blow("Kick2", 2, 0.525f, KickHit, size: 1f, distance: 1f, height: 1.25f),
         ]);
 
-    /// <summary>Slow, blocks half of what comes, and his hammer blow puts the player on the floor.</summary>
+    /// <summary>Slow, blocks nearly half of what comes, and his hammer blow puts the player on the floor.</summary>
     public static readonly EnemyTuning Heavy = new(
-        kind: "Heavy", maxHp: 24, scale: 1.1f, walkSpeed: 1.4f, walkBackwardSpeed: 0.9f, attackInterval: 1.8f, attackRange: 1.35f,
-        defendChance: 55f, canDefendDuringAttack: true, knockdownTimeout: 1.2f, knockdownUpForce: 4f, knockbackForce: 2.5f,
+        kind: "Heavy", maxHp: 20, scale: 1.1f, walkSpeed: 1.4f, walkBackwardSpeed: 0.9f, attackInterval: 2.2f, attackRange: 1.35f,
+        defendChance: 45f, canDefendDuringAttack: true, knockdownTimeout: 1.2f, knockdownUpForce: 4f, knockbackForce: 2.5f,
         hitRecoveryTime: 0.35f, pickRandomAttack: false,
         attacks: () =>
         [
             Blow("Punch2", 3, 0.4f, PunchHitHeavy, size: 1f, distance: 0.95f, height: 1.55f),
-            Blow("Slam", 5, 0.8f, PunchHitHeavy, size: 1.2f, distance: 1f, height: 1.1f, knockDown: true),
+            Blow("Slam", 4, 0.8f, PunchHitHeavy, size: 1.2f, distance: 1f, height: 1.1f, knockDown: true),
         ]);
 
     /// <summary>The last wave's master: a lot of health, blocks often, and most of his blows knock down.</summary>

@@ -28,7 +28,7 @@ public static class FighterShowcaseScene
         [FighterPaths.Hero1, FighterPaths.Hero2, FighterPaths.Thug, FighterPaths.Quick, FighterPaths.Heavy, FighterPaths.Boss];
 
     private static readonly (string state, float at)[] Actions =
-        [("Punch3", 0.45f), ("Kick3", 0.5f), ("Punch2", 0.4f), ("Kick2", 0.45f), ("Slam", 0.52f), ("Charge", 0.4f)];
+        [("Punch3", 0.45f), ("Backfist", 0.54f), ("Punch2", 0.4f), ("Kick2", 0.45f), ("Slam", 0.52f), ("Charge", 0.4f)];
 
     public static void Build() => BuildYard(actions: false);
 

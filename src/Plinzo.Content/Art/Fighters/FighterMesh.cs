@@ -50,7 +50,7 @@ public static class FighterMesh
 
     private static void Hips(MeshBuilder b, FighterLook l)
     {
-        b.WithColor(l.trousers).At(Vector3.Zero).RoundedBox(new Vector3(l.waistWidth, 0.2f, 0.22f + l.belly * 0.3f), 0.06f, 1);
+        b.WithColor(l.trousers).At(Vector3.Zero).Box(new Vector3(l.waistWidth, 0.2f, 0.22f + l.belly * 0.3f));
         b.WithColor(Shade(l.accent, 0.8f)).At(new Vector3(0f, 0.085f, 0f)).Box(new Vector3(l.waistWidth + 0.012f, 0.05f, 0.232f + l.belly * 0.3f));
         b.WithColor(Color.FromHex("#D8C27A")).At(new Vector3(0f, 0.085f, 0.118f + l.belly * 0.15f)).Box(new Vector3(0.06f, 0.045f, 0.02f));
     }
@@ -60,17 +60,17 @@ public static class FighterMesh
         var top = l.jacket ? Shade(l.shirt, 0.55f) : l.shirt;
         // The chest narrows to the waist: a wide upper block over a slimmer lower one.
         b.WithColor(l.shirt).At(new Vector3(0f, 0.3f, 0f)).RoundedBox(new Vector3(l.chestWidth, 0.3f, l.chestDepth), 0.08f, 1);
-        b.At(new Vector3(0f, 0.1f, 0f)).RoundedBox(new Vector3(l.waistWidth * 0.98f, 0.2f, l.chestDepth * 0.9f), 0.06f, 1);
+        b.At(new Vector3(0f, 0.1f, 0f)).Box(new Vector3(l.waistWidth * 0.98f, 0.2f, l.chestDepth * 0.9f));
         if (l.belly > 0f)
             b.At(new Vector3(0f, 0.14f, 0.04f + l.belly * 0.25f), Quaternion.Identity, new Vector3(l.waistWidth * 1.15f, 0.3f, 0.18f + l.belly)).Sphere(0.5f, 10, 6);
         if (l.jacket)
         {
             // Open coat: two panels over the shirt, a collar, and tails over the hips.
             b.WithColor(top);
-            b.At(new Vector3(-l.chestWidth * 0.3f, 0.22f, 0.012f)).RoundedBox(new Vector3(l.chestWidth * 0.44f, 0.48f, l.chestDepth + 0.03f), 0.05f, 1);
-            b.At(new Vector3(l.chestWidth * 0.3f, 0.22f, 0.012f)).RoundedBox(new Vector3(l.chestWidth * 0.44f, 0.48f, l.chestDepth + 0.03f), 0.05f, 1);
-            b.At(new Vector3(0f, -0.08f, -0.02f)).RoundedBox(new Vector3(l.waistWidth + 0.06f, 0.22f, l.chestDepth + 0.02f), 0.04f, 1);
-            b.At(new Vector3(0f, 0.45f, -0.02f), Rotations.Euler(-12f, 0f, 0f)).RoundedBox(new Vector3(l.chestWidth * 0.7f, 0.08f, l.chestDepth * 0.9f), 0.03f, 1);
+            b.At(new Vector3(-l.chestWidth * 0.3f, 0.22f, 0.012f)).Box(new Vector3(l.chestWidth * 0.44f, 0.48f, l.chestDepth + 0.03f));
+            b.At(new Vector3(l.chestWidth * 0.3f, 0.22f, 0.012f)).Box(new Vector3(l.chestWidth * 0.44f, 0.48f, l.chestDepth + 0.03f));
+            b.At(new Vector3(0f, -0.08f, -0.02f)).Box(new Vector3(l.waistWidth + 0.06f, 0.22f, l.chestDepth + 0.02f));
+            b.At(new Vector3(0f, 0.45f, -0.02f), Rotations.Euler(-12f, 0f, 0f)).Box(new Vector3(l.chestWidth * 0.7f, 0.08f, l.chestDepth * 0.9f));
         }
         else
         {
@@ -90,7 +90,7 @@ public static class FighterMesh
     {
         float s = l.headSize;
         var at = new Vector3(0f, 0.15f * s, 0f);
-        b.WithColor(l.skin).At(at, Quaternion.Identity, new Vector3(0.9f, 1.05f, 1f) * s).Sphere(0.13f, 10, 7);
+        b.WithColor(l.skin).At(at, Quaternion.Identity, new Vector3(0.9f, 1.05f, 1f) * s).Sphere(0.13f, 9, 6);
         // Jaw and chin give the face a front even seen from the side.
         b.At(at + new Vector3(0f, -0.06f, 0.03f) * s, Quaternion.Identity, new Vector3(0.75f, 0.6f, 0.8f) * s).Sphere(0.12f, 8, 5);
         b.At(at + new Vector3(-0.112f, 0f, 0f) * s).Box(new Vector3(0.02f, 0.05f, 0.035f) * s);
@@ -161,7 +161,7 @@ public static class FighterMesh
         b.WithPart(first + 1).WithColor(l.jacket ? sleeve : l.skin).At(new Vector3(0f, -0.12f, 0f)).Capsule(0.058f * t, 0.29f, 6, 2);
         if (l.jacket) b.WithColor(l.skin).At(new Vector3(0f, -0.24f, 0f)).Cylinder(0.045f * t, 0.06f, 6);
         // A closed fist in a glove, knuckles forward, thumb on the inside.
-        b.WithPart(first + 2).WithColor(l.gloves).At(new Vector3(0f, -0.055f, 0.01f)).RoundedBox(new Vector3(0.09f, 0.11f, 0.1f) * MathF.Max(1f, t * 0.95f), 0.03f, 1);
+        b.WithPart(first + 2).WithColor(l.gloves).At(new Vector3(0f, -0.055f, 0.01f)).Box(new Vector3(0.09f, 0.11f, 0.1f) * MathF.Max(1f, t * 0.95f));
         b.WithColor(Shade(l.gloves, 0.8f)).At(new Vector3(-side * 0.045f, -0.03f, 0.035f)).Box(new Vector3(0.03f, 0.06f, 0.035f));
         b.WithColor(Shade(l.gloves, 0.7f)).At(new Vector3(0f, 0.0f, 0f)).Cylinder(0.052f * t, 0.03f, 7);
     }
@@ -172,7 +172,7 @@ public static class FighterMesh
         b.WithPart(first).WithColor(l.trousers).At(new Vector3(0f, -0.2f, 0f)).Capsule(0.09f * t, 0.5f, 6, 2);
         b.WithPart(first + 1).WithColor(Shade(l.trousers, 0.95f)).At(new Vector3(0f, -0.2f, 0f)).Capsule(0.075f * t, 0.46f, 6, 2);
         b.WithColor(Shade(l.trousers, 0.75f)).At(new Vector3(0f, -0.38f, 0f)).Cylinder(0.08f * t, 0.05f, 7);
-        b.WithPart(first + 2).WithColor(l.shoes).At(new Vector3(0f, 0.0f, 0.05f)).RoundedBox(new Vector3(0.12f, 0.085f, 0.25f), 0.03f, 1);
+        b.WithPart(first + 2).WithColor(l.shoes).At(new Vector3(0f, 0.0f, 0.05f)).Box(new Vector3(0.12f, 0.085f, 0.25f));
         b.At(new Vector3(0f, 0.012f, 0.16f), Rotations.Euler(40f, 0f, 0f)).Box(new Vector3(0.118f, 0.07f, 0.07f));
         b.WithColor(Shade(l.shoes, 0.45f)).At(new Vector3(0f, -0.041f, 0.05f)).Box(new Vector3(0.126f, 0.018f, 0.262f));
     }
