@@ -22,6 +22,7 @@ public static class Project
         (11, "Environment"),
         (12, "Platform"),
         (13, "Spikes"),
+        (14, "EnemyBlock"),
     ];
 
     /// <summary>Once per engine start, before the first scene loads.</summary>
@@ -44,14 +45,18 @@ public static class Project
     }
 
     /// <summary>
-    /// Fighters walk through each other (the fight is in the blows, not in shoving), and the
-    /// interface layer touches nothing; everything else meets.
+    /// The interface layer touches nothing, and enemy blocks (the edges of a pit) stop enemies
+    /// only; everything else meets. Fighters bump into each other, so none can stand inside
+    /// another, where neither one's blows would reach.
     /// </summary>
     private static void CollisionMatrix()
     {
-        int player = Layers.NameToLayer("Player"), enemy = Layers.NameToLayer("Enemy"), ui = Layers.NameToLayer("UI");
-        Physics.IgnoreLayerCollision(player, enemy);
-        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(ui, layer);
+        int ui = Layers.NameToLayer("UI"), block = Layers.NameToLayer("EnemyBlock"), enemy = Layers.NameToLayer("Enemy");
+        for (int layer = 0; layer < 32; layer++)
+        {
+            Physics.IgnoreLayerCollision(ui, layer);
+            if (layer != enemy) Physics.IgnoreLayerCollision(block, layer);
+        }
     }
 
     /// <summary>

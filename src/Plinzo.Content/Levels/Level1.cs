@@ -3,7 +3,7 @@ using static Plinzo.Content.Templates.Fighters.FighterPaths;
 
 namespace Plinzo.Content.Levels;
 
-/// <summary>"03_Level1": a shopping street at dusk. Thugs and quick fighters, one heavy at the end; a bat to find.</summary>
+/// <summary>"03_Level1": a shopping street at dusk. Thugs and quick fighters only; a bat to find.</summary>
 public static class Level1
 {
     public static readonly LevelPlan Plan = new(
@@ -17,7 +17,7 @@ public static class Level1
         [
             new WavePlan("Corner", -14f, [new EnemyPlan(Thug, -10f, -1.0f), new EnemyPlan(Thug, -11.5f, 1.2f)]),
             new WavePlan("Shops", -28f, [new EnemyPlan(Thug, -23f, 0.8f), new EnemyPlan(Quick, -25f, -1.2f), new EnemyPlan(Thug, -26.5f, 0.2f)]),
-            new WavePlan("Crossing", -42f, [new EnemyPlan(Quick, -37f, -0.8f), new EnemyPlan(Thug, -38.5f, 1.3f), new EnemyPlan(Heavy, -40f, 0f)]),
+            new WavePlan("Crossing", -42f, [new EnemyPlan(Quick, -37f, -0.8f), new EnemyPlan(Thug, -38.5f, 1.3f), new EnemyPlan(Thug, -40f, 0f)]),
         ],
         items:
         [

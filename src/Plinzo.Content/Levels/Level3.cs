@@ -3,7 +3,10 @@ using static Plinzo.Content.Templates.Fighters.FighterPaths;
 
 namespace Plinzo.Content.Levels;
 
-/// <summary>"05_Level3": rooftops at night, a gap between two buildings to jump, and the boss in the last wave.</summary>
+/// <summary>
+/// "05_Level3": rooftops at night, a gap between two buildings to jump behind the first wave, and
+/// the boss in the last wave. Enemies cannot step into the gap; the player can be knocked in.
+/// </summary>
 public static class Level3
 {
     public static readonly LevelPlan Plan = new(
@@ -15,15 +18,15 @@ public static class Level3
         maxAttackers: 3,
         waves:
         [
-            new WavePlan("Water tanks", -14f, [new EnemyPlan(Quick, -9.5f, -1f), new EnemyPlan(Thug, -11f, 1.1f), new EnemyPlan(Quick, -12f, 0f)]),
-            new WavePlan("Over the gap", -30f, [new EnemyPlan(Heavy, -25f, 0f), new EnemyPlan(Thug, -26.5f, -1.3f), new EnemyPlan(Thug, -27f, 1.2f), new EnemyPlan(Quick, -28f, 0.3f)]),
-            new WavePlan("Antenna", -44f, [new EnemyPlan(Heavy, -38f, -0.8f), new EnemyPlan(Quick, -39.5f, 1.2f), new EnemyPlan(Heavy, -41f, 0.5f)]),
-            new WavePlan("The boss", -58f, [new EnemyPlan(Boss, -53f, 0f), new EnemyPlan(Thug, -55f, -1.3f), new EnemyPlan(Quick, -55.5f, 1.3f)]),
+            new WavePlan("Water tanks", -14f, [new EnemyPlan(Quick, -5.5f, -1f), new EnemyPlan(Thug, -6.5f, 1.1f), new EnemyPlan(Quick, -7.5f, 0f)]),
+            new WavePlan("Over the gap", -33f, [new EnemyPlan(Heavy, -27.5f, 0f), new EnemyPlan(Thug, -29f, -1.3f), new EnemyPlan(Thug, -29.5f, 1.2f), new EnemyPlan(Quick, -30.5f, 0.3f)]),
+            new WavePlan("Antenna", -47f, [new EnemyPlan(Heavy, -41f, -0.8f), new EnemyPlan(Quick, -42.5f, 1.2f), new EnemyPlan(Heavy, -44f, 0.5f)]),
+            new WavePlan("The boss", -61f, [new EnemyPlan(Boss, -56f, 0f), new EnemyPlan(Thug, -58f, -1.3f), new EnemyPlan(Quick, -58.5f, 1.3f)]),
         ],
         items:
         [
-            new ItemPlan(Crate, -5f, -1.6f), new ItemPlan(Knives, -8f, 1.4f), new ItemPlan(Barrel, -33f, -1.7f),
-            new ItemPlan(Pipe, -35f, 1.2f), new ItemPlan(Crate, -47f, -1.6f), new ItemPlan(Barrel, -48.5f, -1.8f),
+            new ItemPlan(Crate, -2.5f, -1.7f), new ItemPlan(Knives, -4f, 1.4f), new ItemPlan(Barrel, -36f, -1.7f),
+            new ItemPlan(Pipe, -38f, 1.2f), new ItemPlan(Crate, -50f, -1.6f), new ItemPlan(Barrel, -51.5f, -1.8f),
         ],
-        pit: new PitPlan(-17.5f, -19.5f));
+        pit: new PitPlan(-10f, -12f));
 }

@@ -137,8 +137,15 @@ public static class BrawlerStage
         return box;
     }
 
+    /// <summary>
+    /// Whatever falls in is gone, and the player's fall restarts the level. An enemy gone that way
+    /// would never leave its wave, so enemies meet a wall at both edges that only they feel.
+    /// </summary>
     private static void KillBox(PitPlan pit)
     {
+        var edges = new GameObject("Pit edges");
+        foreach (float x in (ReadOnlySpan<float>)[pit.fromX + 0.3f, pit.toX - 0.3f])
+            Box(edges, "Enemy block", new Vector3(x, 2f, 0f), new Vector3(0.6f, 4f, 8f)).gameObject.layer = Math.Max(0, LayerMask.NameToLayer("EnemyBlock"));
         var go = new GameObject("KillBox");
         go.transform.position = new Vector3((pit.fromX + pit.toX) * 0.5f, -4f, 0f);
         var box = go.AddComponent<BoxCollider>();
@@ -166,7 +173,7 @@ public static class BrawlerStage
         for (int w = 0; w < plan.waves.Length; w++)
         {
             var wave = plan.waves[w];
-            var wall = Box(walls, wave.name + " wall", new Vector3(wave.wallX, 2f, 0f), new Vector3(0.6f, 4f, 8f));
+            var wall = Box(walls, wave.name + " wall", new Vector3(wave.wallX - 0.6f, 3f, 0f), new Vector3(1.2f, 6f, 8f));
             // Not scenery: the fighters' own wall checks must not take an opened wall, now a trigger, for a wall.
             wall.gameObject.layer = 0;
             var enemies = new List<GameObject>();

@@ -83,10 +83,13 @@ public static class BrawlerTrainingScene
         return dummyController;
     }
 
-    /// <summary>The yard's own help panel, which stays up for as long as the player trains with the keyboard.</summary>
+    /// <summary>
+    /// The yard's own help panel, which stays up for as long as the player trains with the
+    /// keyboard. It lies just under the HUD's, which slides away after a while and leaves it.
+    /// </summary>
     private static void HelpCanvas()
     {
         var canvas = ScaledCanvas("TrainingCanvas", new Vector2(1280, 720), 5);
-        HelpPanel.Build(canvas, "TrainingHelp", UiKit.BottomRight, new Vector2(-355, 95), 3600f, destroyOnFinish: false);
+        HelpPanel.Build(canvas, "TrainingHelp", UiKit.Top, BrawlerUiTemplate.HelpPanelAt, 3600f, destroyOnFinish: false);
     }
 }

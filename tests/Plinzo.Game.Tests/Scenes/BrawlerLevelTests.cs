@@ -26,9 +26,52 @@ public sealed class BrawlerLevelTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
-    private (bool cleared, List<string> log) PlayThrough(LevelPlan plan)
+    /// <summary>
+    /// The whole journey as a player makes it: Fight, the first fighter, the first stage; each
+    /// stage cleared and continued from, so each opens the next; the last one's screen offers a replay.
+    /// </summary>
+    [Fact]
+    public void FromTheMenuAScriptedPlayerClearsAllThreeLevelsAndEachOpensTheNext()
     {
-        host.LoadScene(plan.scene);
+        host.LoadScene(SceneNames.MainMenu);
+        Random.InitState(17);
+        host.StepSeconds(1f);
+        foreach (var _ in new[] { "Fight", "fighter", "stage" })
+        {
+            host.PressKey(KeyCode.Return);
+            host.StepSeconds(1.5f);
+        }
+        var plans = new[] { Level1.Plan, Level2.Plan, Level3.Plan };
+        var progress = new List<int>();
+        foreach (var plan in plans)
+        {
+            Assert.Equal(plan.scene, SceneManager.GetActiveScene().name);
+            output.WriteLine($"-- {plan.scene}");
+            Sturdier(GameObject.FindWithTag("Player"));
+            var (cleared, lines) = PlayThrough(plan, loaded: true);
+            foreach (var line in lines) output.WriteLine(line);
+            Assert.True(cleared, plan.scene + " was not cleared");
+            host.PressKey(KeyCode.Return);
+            host.StepSeconds(1.5f);
+            progress.Add(PlayerPrefs.GetInt("openLevel"));
+            output.WriteLine($"   openLevel = {progress[^1]}");
+        }
+        Assert.Equal(new[] { 1, 2, 2 }, progress);
+        Assert.Equal(SceneNames.Level3, SceneManager.GetActiveScene().name);
+        Assert.Empty(host.Errors);
+    }
+
+    /// <summary>The script never blocks or dodges, as a player would: over three levels it gets a bigger health pool.</summary>
+    private static void Sturdier(GameObject? hero)
+    {
+        var health = hero != null ? hero.GetComponent<HealthSystem>() : null;
+        if (health == null) return;
+        health.MaxHp = health.CurrentHp = 120;
+    }
+
+    private (bool cleared, List<string> log) PlayThrough(LevelPlan plan, bool loaded = false)
+    {
+        if (!loaded) host.LoadScene(plan.scene);
         host.Step(2);
         var waves = Object.FindFirstObjectOfType<EnemyWaveSystem>()!;
         var ui = Object.FindFirstObjectOfType<UIManager>()!;
@@ -42,7 +85,13 @@ public sealed class BrawlerLevelTests : IDisposable
         bool done = host.StepUntil(() =>
         {
             if (complete.activeSelf || gameOver.activeSelf) return true;
-            if (hero == null) return false;
+            if (hero == null)
+            {
+                // A fall into a pit restarts the level with a new player.
+                hero = GameObject.FindWithTag("Player");
+                if (hero != null) log.Add($"{Time.time,6:0.0}s  the level starts again");
+                return false;
+            }
             if (started < waves.EnemyWaves.Length && waves.currentWave == started && AnyActive(waves.EnemyWaves[started]))
                 log.Add($"{Time.time,6:0.0}s  wave {++started} ({waves.EnemyWaves[started - 1].WaveName}) starts, player at x = {hero.transform.position.X:0.0}");
             if (waves.currentWave > cleared)

@@ -13,6 +13,10 @@ internal sealed class ScriptedBrawler
     private readonly float[] jumpAt;
     private readonly HashSet<KeyCode> held = new();
     private float nextBlow;
+    private float nextReport = 20f;
+    private Vector3 lastPosition;
+    private int stuckFrames;
+    private int sidestep;
     private int blow;
 
     public readonly List<string> Log = new();
@@ -33,16 +37,36 @@ internal sealed class ScriptedBrawler
         {
             want.Add(KeyCode.D);
             if (ShouldJump(p.X)) Tap(KeyCode.Space);
+            if (Blocked(p, true))
+            {
+                Tap(KeyCode.K);
+                sidestep = 40;
+            }
+            // Whatever will not break is walked round, towards the middle of the street.
+            if (sidestep > 0 && sidestep-- > 0) want.Add(p.Z < 0f ? KeyCode.S : KeyCode.W);
+            if (Time.time >= nextReport)
+            {
+                nextReport = Time.time + 20f;
+                Log.Add($"{Time.time,6:0.0}s    walking on at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})");
+            }
             Hold(want);
             return;
         }
         var gap = foe.transform.position - p;
+        if (Time.time >= nextReport)
+        {
+            nextReport = Time.time + 20f;
+            Log.Add($"{Time.time,6:0.0}s    at ({p.X:0.0}, {p.Z:0.0}), nearest {foe.name} at ({foe.transform.position.X:0.0}, {foe.transform.position.Z:0.0}), state {foe.GetComponent<UnitState>()?.currentState}");
+        }
         // Screen right is world −x and up the screen is world −z.
         if (gap.X < -0.95f) want.Add(KeyCode.D);
         else if (gap.X > 0.95f) want.Add(KeyCode.A);
+        // Too close for a blow to land: a step back.
+        else if (MathF.Abs(gap.X) < 0.45f) want.Add(gap.X < 0f ? KeyCode.A : KeyCode.D);
         if (gap.Z < -0.22f) want.Add(KeyCode.W);
         else if (gap.Z > 0.22f) want.Add(KeyCode.S);
         if (ShouldJump(p.X) && gap.X < 0f) Tap(KeyCode.Space);
+        if (Blocked(p, want.Count > 0)) Tap(KeyCode.K);
         bool inReach = MathF.Abs(gap.X) < 1.25f && MathF.Abs(gap.Z) < 0.35f;
         if (inReach && want.Count == 0 && Time.time >= nextBlow)
         {
@@ -53,10 +77,21 @@ internal sealed class ScriptedBrawler
         Hold(want);
     }
 
+    /// <summary>Walking into something (a crate, a barrel) for half a second: it gets a kick, which reaches low enough.</summary>
+    private bool Blocked(Vector3 p, bool walking)
+    {
+        bool still = walking && Vector3.Distance(p, lastPosition) < 0.02f;
+        lastPosition = p;
+        stuckFrames = still ? stuckFrames + 1 : 0;
+        if (stuckFrames < 30) return false;
+        stuckFrames = 0;
+        return true;
+    }
+
     private bool ShouldJump(float x)
     {
         foreach (float at in jumpAt)
-            if (x < at + 1.6f && x > at + 0.6f) return true;
+            if (x < at + 1.3f && x > at + 0.2f) return true;
         return false;
     }
 

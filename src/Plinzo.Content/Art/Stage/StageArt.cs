@@ -135,7 +135,7 @@ public static class StageArt
             WaterTank(root, new Vector3(x, 0f, -3.8f));
             Place(root, "Vent", AirUnit, PropArt.Lit, new Vector3(x - 5f, 0f, -3.1f), true);
         }
-        Antenna(root, new Vector3(-41f, 0f, -3.9f));
+        Antenna(root, new Vector3(-44f, 0f, -3.9f));
         Skyline(root, endX, -14f, Color.FromHex("#1C2046"), 0.5f, 13);
         Skyline(root, endX, -26f, Color.FromHex("#161936"), 0.35f, 21);
         var moon = new MeshBuilder().WithColor(Color.FromHex("#F6EFD2")).At(new Vector3(-10f, 17f, -40f)).Sphere(2.2f, 20, 12).ToMesh("Moon");

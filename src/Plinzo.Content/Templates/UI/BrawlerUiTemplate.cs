@@ -17,6 +17,9 @@ public static class BrawlerUiTemplate
     public const string Title = "Title", CharacterSelection = "CharacterSelection", LevelSelection = "LevelSelection";
     public const string Hud = "HUD", GameOver = "GameOver", LevelComplete = "LevelComplete";
 
+    /// <summary>Where the keyboard help panel hangs, from the top of the screen.</summary>
+    public static readonly Vector2 HelpPanelAt = new(0, -215);
+
     private static readonly Vector2 Reference = new(1280, 720);
     private static readonly Vector2 MenuButton = new(340, 80);
     private static readonly Color Coral = Color.FromHex("#E5565A");
@@ -173,7 +176,7 @@ public static class BrawlerUiTemplate
         EnemyBar(screen);
         InputList(screen);
         HandPointer(screen);
-        HelpPanel.Build(screen, "HelpPanel", Top, new Vector2(0, -215), 7f, destroyOnFinish: true);
+        HelpPanel.Build(screen, "HelpPanel", Top, HelpPanelAt, 7f, destroyOnFinish: true);
         var pauseMenu = PauseMenu(screen);
         var pause = Button(screen, "ButtonPause", "II", new Vector2(0, -52), new Vector2(70, 62), Slate, UiButtonAction.Pause, fontSize: 28);
         pause.target = pauseMenu;

@@ -16,13 +16,13 @@ public static class HelpPanel
 
     public static RectTransform Build(RectTransform parent, string name, Vector2 anchor, Vector2 at, float displaySeconds, bool destroyOnFinish)
     {
-        var panel = Node(name, parent, anchor, at, new Vector2(690, 150));
+        var panel = Node(name, parent, anchor, at, new Vector2(760, 150));
         var back = Backdrop(panel, BrawlerUiArt.Panel, new Color(0.08f, 0.08f, 0.13f, 0.86f));
         back.raycastTarget = false;
         for (int i = 0; i < Keys.Length; i++)
         {
             int column = i % 3, row = i / 3;
-            var cell = new Vector2(-250 + column * 225, 42 - row * 40);
+            var cell = new Vector2(-255 + column * 230, 42 - row * 40);
             Caption(panel, "Key" + i, Keys[i].key, cell + new Vector2(-4, 0), new Vector2(150, 32), 19, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleRight);
             Caption(panel, "What" + i, Keys[i].what, cell + new Vector2(124, 0), new Vector2(100, 32), 19, BrawlerUiArt.Cream, FontStyle.Normal, TextAnchor.MiddleLeft);
         }
