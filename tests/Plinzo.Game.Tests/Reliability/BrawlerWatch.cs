@@ -1,8 +1,12 @@
+using Plinzo.Content;
+
 namespace Plinzo.Game.Tests.Reliability;
 
 /// <summary>
-/// What the brawler must keep true whatever the input: every fighter stays inside the level's
-/// world (the union of its fixed colliders: floors, walls, kill boxes, with a margin) or is
+/// What the brawler must keep true whatever the input: in the training yard and the levels,
+/// every fighter stays inside the level's
+/// world (the union of its fixed colliders: floors, walls, kill boxes, with a margin and room
+/// to jump above) or is
 /// removed; the enemy registries hold no more live entries than the scene has enemies, and no
 /// more entries at all than the most enemies any scene of the run has had, so entries left by
 /// earlier levels never pile up across loads.
@@ -10,6 +14,12 @@ namespace Plinzo.Game.Tests.Reliability;
 public sealed class BrawlerWatch
 {
     private const float Margin = 1f;
+
+    // Jumps, knock-ups and thrown fighters rise well above a street whose colliders are all at ground level.
+    private const float Headroom = 8f;
+
+    // The places a player fights in; the showcase yards have no walls to keep anyone in.
+    private static readonly HashSet<string> Levels = [SceneNames.Training, SceneNames.Level1, SceneNames.Level2, SceneNames.Level3];
 
     private Bounds world;
     private bool hasWorld;
@@ -29,6 +39,11 @@ public sealed class BrawlerWatch
     {
         hasWorld = true;
         bool any = false;
+        if (!Levels.Contains(SceneManager.GetActiveScene().name))
+        {
+            hasWorld = false;
+            return;
+        }
         foreach (var c in Object.FindObjectsOfType<BoxCollider>())
         {
             if (c.attachedRigidbody != null) continue;
@@ -37,7 +52,9 @@ public sealed class BrawlerWatch
             any = true;
         }
         hasWorld = any;
-        if (any) world.Expand(2f * Margin);
+        if (!any) return;
+        world.Expand(2f * Margin);
+        world.Encapsulate(world.max + new Vector3(0f, Headroom, 0f));
     }
 
     private string? UnitsOutside()
