@@ -26,6 +26,30 @@ public sealed class BrawlerLevelTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void EscapePausesALevelAndLeavingThroughThePauseMenuShowsTheTitleAgain()
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.StepSeconds(1.5f);
+        var ui = Object.FindFirstObjectOfType<UIManager>()!;
+        GameObject Screen(string name) => ui.UIMenus.First(m => m.UI_Name == name).UI_Gameobject!;
+        Assert.True(Screen(BrawlerUiTemplate.Hud).activeSelf);
+
+        host.PressKey(KeyCode.Escape);
+        host.Step();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(GameObject.Find("PauseMenu")!.activeInHierarchy);
+
+        host.Click(GameObject.Find("ButtonLeave")!.GetComponent<Button>()!.ScreenCenter());
+        host.StepSeconds(1.5f);
+        Assert.Equal(SceneNames.MainMenu, SceneManager.GetActiveScene().name);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(Screen(BrawlerUiTemplate.Title).activeSelf);
+        Assert.False(Screen(BrawlerUiTemplate.Hud).activeSelf);
+        Assert.Single(Object.FindObjectsOfType<UIManager>());
+        Assert.Empty(host.Errors);
+    }
+
     /// <summary>
     /// The whole journey as a player makes it: Fight, the first fighter, the first stage; each
     /// stage cleared and continued from, so each opens the next; the last one's screen offers a replay.

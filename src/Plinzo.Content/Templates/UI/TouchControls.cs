@@ -11,11 +11,11 @@ public static class TouchControls
     {
         var screen = Filling(UIManager.TouchScreenControls, canvas);
         Stick(screen);
-        ActionButton(screen, "Punch", new Vector2(-250, 100), 118, BrawlerUiArt.Punch, hold: false);
-        ActionButton(screen, "Kick", new Vector2(-120, 170), 118, BrawlerUiArt.Kick, hold: false);
-        ActionButton(screen, "Jump", new Vector2(-110, 50), 104, BrawlerUiArt.Jump, hold: false);
-        ActionButton(screen, "Defend", new Vector2(-370, 70), 96, BrawlerUiArt.Defend, hold: true);
-        ActionButton(screen, "Run", new Vector2(-250, 230), 90, BrawlerUiArt.Run, hold: false);
+        ActionButton(screen, "Punch", new Vector2(-250, 125), 118, BrawlerUiArt.Punch, hold: false);
+        ActionButton(screen, "Jump", new Vector2(-110, 115), 104, BrawlerUiArt.Jump, hold: false);
+        ActionButton(screen, "Kick", new Vector2(-180, 255), 104, BrawlerUiArt.Kick, hold: false);
+        ActionButton(screen, "Defend", new Vector2(-390, 105), 96, BrawlerUiArt.Defend, hold: true);
+        ActionButton(screen, "Run", new Vector2(-330, 245), 90, BrawlerUiArt.Run, hold: false);
         return screen.gameObject;
     }
 
@@ -25,9 +25,8 @@ public static class TouchControls
         var back = stick.gameObject.AddComponent<Image>();
         back.sprite = BrawlerUiArt.Disc;
         back.color = new Color(0.05f, 0.05f, 0.10f, 0.45f);
-        var rim = Picture(stick, "Rim", BrawlerUiArt.Ring, Vector2.Zero, new Vector2(240, 240));
-        rim.type = ImageType.Sliced;
-        rim.color = new Color(1f, 1f, 1f, 0.35f);
+        var rim = Picture(stick, "Rim", BrawlerUiArt.Disc, Vector2.Zero, new Vector2(170, 170));
+        rim.color = new Color(1f, 1f, 1f, 0.10f);
         rim.raycastTarget = false;
         var knob = Picture(stick, "Knob", BrawlerUiArt.Disc, Vector2.Zero, new Vector2(110, 110));
         knob.color = new Color(1f, 0.97f, 0.90f, 0.85f);

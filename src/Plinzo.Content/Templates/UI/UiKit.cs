@@ -136,6 +136,10 @@ public static class UiKit
         slider.maxValue = 1f;
         slider.value = 1f;
         slider.interactable = false;
+        // A bar is a display, not a control: its switched-off state must not fade it.
+        var colors = ColorBlock.defaultColorBlock;
+        colors.disabledColor = Color.white;
+        slider.colors = colors;
         slider.navigation = new Navigation { mode = NavigationMode.None };
         return slider;
     }
