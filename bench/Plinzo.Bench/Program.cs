@@ -1,5 +1,16 @@
 using Plinzo.Bench;
 
+// A repeatable fight for the test that runs it in two processes and compares what they print.
+if (args.Length == 3 && args[0] == "--fight-snapshot" && int.TryParse(args[1], out int fightSeed) && int.TryParse(args[2], out int fightFrames))
+{
+    var fight = new BrawlerFight(30, new BrawlerFight.Baseline(), fightSeed);
+    fight.Setup();
+    for (int i = 0; i < fightFrames; i++) fight.Frame();
+    Console.Write(fight.Snapshot());
+    fight.Teardown();
+    return 0;
+}
+
 var scenarios = Scenarios.All();
 bool quick = false;
 string? only = null;
@@ -35,7 +46,7 @@ foreach (var s in scenarios)
         results.Add((s, null, why));
         continue;
     }
-    var r = s is IMeasuresItself self ? self.Measure(quick) : Runner.Run(s, warmup, measured);
+    var r = s.Completed(s is IMeasuresItself self ? self.Measure(quick) : Runner.Run(s, warmup, measured));
     Console.WriteLine(r.Line());
     results.Add((s, r, null));
 }

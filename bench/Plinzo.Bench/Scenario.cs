@@ -24,6 +24,9 @@ public abstract class Scenario
 
     public virtual void Teardown() { }
 
+    /// <summary>The result as printed; a scenario may add figures that compare it with another's.</summary>
+    public virtual Result Completed(Result r) => r;
+
     /// <summary>Null when the scenario can run here; else why it is skipped.</summary>
     public virtual string? SkipReason => null;
 }

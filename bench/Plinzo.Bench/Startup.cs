@@ -1,123 +1,59 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Plinzo.Bench;
 
 /// <summary>
-/// Process start to the desktop host's first frame, under a virtual display: the wall time from
-/// starting the child until it reports its first frame, over a few launches.
+/// Process start to the desktop host's first frame, under a virtual display, as the host
+/// itself reports it (the system's start time of the process to the end of the first frame's
+/// drawing), over a few launches. The wall time from starting xvfb-run, which adds the virtual
+/// display's own start, is printed beside it.
 /// </summary>
 public sealed class Startup : Scenario, IMeasuresItself
 {
-    private const string FirstFrameLine = "First frame shown ";
-    private static readonly TimeSpan LaunchTimeout = TimeSpan.FromSeconds(60);
+    private const string SinceProcessStart = " ms after launch (";
 
     public override string Name => "startup";
 
-    public override string Targets => "<=1.5s";
+    public override string Targets => "p50<=500ms from process start";
 
     public override void Frame() => throw new NotSupportedException("startup measures whole launches, not frames");
 
-    public override bool Meets(Result r) => r.P50 <= 1_500_000;
+    public override bool Meets(Result r) => r.P50 <= 500_000;
 
-    public override string? SkipReason
-    {
-        get
-        {
-            if (FindOnPath("xvfb-run") == null) return "xvfb-run is not installed, so no display can be had";
-            if (DesktopProgram() == null) return "the desktop program is not built (dotnet build -c Release src/Plinzo.Desktop)";
-            return null;
-        }
-    }
+    public override string? SkipReason => DesktopLaunch.SkipReason;
 
     public Result Measure(bool quick)
     {
-        string program = DesktopProgram()!;
         int launches = quick ? 3 : 7;
-        var ticks = new long[launches];
-        var ownFigures = new List<double>();
+        var fromProcessStart = new long[launches];
+        var wall = new List<double>();
+        var sinceMain = new List<double>();
         // The first launch fills the operating system's file cache; like the JIT warm-up elsewhere, it is not counted.
-        Launch(program, out _);
+        DesktopLaunch.Run(["--frames", "1"]);
         for (int i = 0; i < launches; i++)
         {
-            ticks[i] = Launch(program, out double? hostMs);
-            if (hostMs is double ms) ownFigures.Add(ms);
+            var launch = DesktopLaunch.Run(["--frames", "1"]);
+            double ms = launch.NumberAfter(SinceProcessStart) ?? throw new InvalidOperationException("the first-frame line has no process-start figure");
+            fromProcessStart[i] = (long)(ms / 1000.0 * Stopwatch.Frequency);
+            wall.Add(launch.FirstFrameTicks!.Value * 1000.0 / Stopwatch.Frequency);
+            if (launch.NumberAfter(DesktopLaunch.FirstFrameLine) is double main) sinceMain.Add(main);
         }
-        var r = Runner.Summarise(this, ticks, 0, 0);
-        ownFigures.Sort();
-        var extras = new List<(string, double)> { ("launches", launches) };
-        if (ownFigures.Count > 0) extras.Add(("host_first_frame_ms", ownFigures[ownFigures.Count / 2]));
-        return r with { Extras = extras };
+        var r = Runner.Summarise(this, fromProcessStart, 0, 0);
+        return r with
+        {
+            Extras =
+            [
+                ("launches", launches),
+                ("since_main_ms_p50", Median(sinceMain)),
+                ("wall_with_xvfb_ms_p50", Median(wall)),
+            ],
+        };
     }
 
-    // Stopwatch ticks from starting the child to its first-frame line.
-    private static long Launch(string program, out double? hostMs)
+    public static double Median(List<double> values)
     {
-        string dataDir = Directory.CreateTempSubdirectory("plinzo-startup-").FullName;
-        try
-        {
-            var info = new ProcessStartInfo("xvfb-run")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { "-a", "dotnet", program, "--frames", "1", "--data-dir", dataDir }) info.ArgumentList.Add(a);
-
-            long start = Stopwatch.GetTimestamp();
-            using var child = Process.Start(info) ?? throw new InvalidOperationException("xvfb-run did not start");
-            child.ErrorDataReceived += static (_, _) => { };
-            child.BeginErrorReadLine();
-            long? firstFrame = null;
-            hostMs = null;
-            string? line;
-            while ((line = child.StandardOutput.ReadLine()) != null)
-            {
-                int at = line.IndexOf(FirstFrameLine, StringComparison.Ordinal);
-                if (at < 0 || firstFrame != null) continue;
-                firstFrame = Stopwatch.GetTimestamp() - start;
-                hostMs = ParseMilliseconds(line[(at + FirstFrameLine.Length)..]);
-            }
-            if (!child.WaitForExit(LaunchTimeout)) child.Kill(entireProcessTree: true);
-            if (firstFrame == null)
-                throw new InvalidOperationException($"the desktop program exited ({child.ExitCode}) without drawing a frame");
-            return firstFrame.Value;
-        }
-        finally
-        {
-            try { Directory.Delete(dataDir, recursive: true); }
-            catch (IOException) { }
-        }
-    }
-
-    private static double? ParseMilliseconds(string rest)
-    {
-        int space = rest.IndexOf(' ');
-        string number = space < 0 ? rest : rest[..space];
-        return double.TryParse(number, System.Globalization.CultureInfo.InvariantCulture, out double ms) ? ms : null;
-    }
-
-    /// <summary>The desktop program built beside this benchmark (the bench project builds it in its own configuration).</summary>
-    private static string? DesktopProgram()
-    {
-        string configuration = typeof(Startup).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Plinzo.sln"))) continue;
-            string dll = Path.Combine(dir.FullName, "src", "Plinzo.Desktop", "bin", configuration, "net10.0", "Plinzo.dll");
-            return File.Exists(dll) ? dll : null;
-        }
-        return null;
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            string candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
+        if (values.Count == 0) return double.NaN;
+        values.Sort();
+        return Math.Round(values[values.Count / 2], 1);
     }
 }

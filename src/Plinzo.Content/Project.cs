@@ -1,4 +1,5 @@
 using Plinzo.Content.Art;
+using Plinzo.Content.Audio;
 using Plinzo.Content.Scenes;
 using Plinzo.Content.Templates.Fighters;
 using Plinzo.Content.Templates.Stage;
@@ -59,7 +60,14 @@ public static class Project
     }
 
     /// <summary>
-    /// Paints the art that scenes would otherwise paint on first use. The desktop calls it once
+    /// Starts synthesising the brawler's tunes and effects on the thread pool and returns at once.
+    /// They take longer than everything else the registration does; it waits for them only where
+    /// it reads them, so the rest of the start-up overlaps with them. The desktop calls it first thing.
+    /// </summary>
+    public static Task StartSounds() => Task.Run(FighterAudioPlayer.Prepare);
+
+    /// <summary>
+    /// Paints the art and synthesises the sounds that scenes would otherwise make on first use. The desktop calls it once
     /// at start, so entering the jump game never stalls; tests skip it and paint what they use.
     /// </summary>
     public static void Preload()
@@ -67,7 +75,9 @@ public static class Project
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         JumpWorldArt.Preload();
         JumpUiArt.Preload();
-        Log.Info($"Art painted in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+        // The jump game's tune alone takes tens of milliseconds to synthesise.
+        _ = new[] { JumpSounds.Tune, JumpSounds.Jump, JumpSounds.Coin, JumpSounds.GameOver };
+        Log.Info($"Art and sound made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
     }
 
     /// <summary>The scene list in build order: the first entry is what the game opens.</summary>

@@ -9,6 +9,9 @@ public static class DriverValues
     public const int KeysPerKind = 4;
     public const string FileName = "prefs.json";
 
+    /// <summary>The brawler's progress key (the game's LevelProgress.OpenLevelKey), written every round like a won level.</summary>
+    public const string OpenLevelKey = "openLevel";
+
     public static string IntKey(int i) => "int" + i;
 
     public static string FloatKey(int i) => "float" + i;
@@ -27,5 +30,6 @@ public static class DriverValues
             PlayerPrefs.SetFloat(FloatKey(i), FloatOf(n));
             PlayerPrefs.SetString(StringKey(i), StringOf(n));
         }
+        PlayerPrefs.SetInt(OpenLevelKey, n);
     }
 }

@@ -33,6 +33,8 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameStats stats = new();
     private readonly Stopwatch sinceLaunch;
     private DataDirectory? data;
+    private ContentLoading? content;
+    private int scenesBuilt;
     private HostWindow? window;
     private FontLibrary? fonts;
     private SceneRenderer? renderer;
@@ -58,8 +60,11 @@ public sealed class DesktopHost : IDisposable
 
     private int RunToEnd()
     {
+        Project.StartSounds();
         StartEngine();
+        content = ContentLoading.Begin(data?.PrefsFile);
         OpenDevices();
+        content.WaitForRegistration();
         Ads.DesktopAds.Install(options.Ads, data?.Path, fonts!);
         LoadFirstScene();
         bool screenshotSaved = true;
@@ -79,15 +84,9 @@ public sealed class DesktopHost : IDisposable
         PlayerLoop.Start();
         log.Attach();
         data = OpenDataDirectory(options.DataDir);
-        if (data != null)
-        {
-            log.OpenFile(data.LogFile);
-            PlayerPrefs.UseStore(new FilePrefsStore(data.PrefsFile));
-        }
+        if (data != null) log.OpenFile(data.LogFile);
         if (options.Seed is int seed) Random.InitState(seed);
         ControlsPreference.touchScreen = options.Touch;
-        Project.Register();
-        Project.Preload();
         SceneManager.sceneBuilding += OnSceneBuilding;
         SceneManager.sceneLoaded += OnSceneLoaded;
         Console.CancelKeyPress += OnCancelKey;
@@ -148,9 +147,18 @@ public sealed class DesktopHost : IDisposable
 
     // A scene's first frame must already see its own viewport: the jump scene places its spike
     // line and transition panels from the screen size on that frame.
-    private void OnSceneBuilding(SceneDefinition scene) => FitViewport(scene.Aspect);
+    // Scenes after the first never make art or sound themselves: the worker's copies are waited for.
+    private void OnSceneBuilding(SceneDefinition scene)
+    {
+        if (scenesBuilt++ > 0) content?.WaitForPreload();
+        FitViewport(scene.Aspect);
+    }
 
-    private void OnSceneLoaded(Scene scene) => clock.SceneLoaded();
+    private void OnSceneLoaded(Scene scene)
+    {
+        clock.SceneLoaded();
+        stats.SceneEntered(scene.name);
+    }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; false when the final screenshot failed.</summary>
     private bool Loop()
@@ -168,9 +176,16 @@ public sealed class DesktopHost : IDisposable
             string? f12 = !closing && reader.WasPressed(Rl.KeyboardKey.F12) ? F12Path() : null;
             bool saved = Render(capture, f12);
             if (capture != null) ok = saved;
-            if (frames == 1) Log.Info($"First frame shown {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch.");
+            if (frames == 1) Log.Info($"First frame shown {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch ({SinceProcessStart().TotalMilliseconds:F0} ms after the process started).");
             if (last) return ok;
         }
+    }
+
+    // The runtime's own start-up comes before Main and the launch stopwatch; the system's clock of the process start covers it.
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     private void Frame()

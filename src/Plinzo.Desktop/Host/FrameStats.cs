@@ -1,17 +1,22 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Plinzo.Desktop.Host;
 
 /// <summary>
 /// How long the host's own work takes per frame (input, the engine's tick, drawing), without
 /// the wait for the display. Summed up in one log line at quit; the first frame, which builds
-/// the scene and uploads its textures, is reported on its own. Allocation on the main thread is
-/// counted from the end of a warm-up second, when every pool and cache has grown to size.
+/// the scene and uploads its textures, is reported on its own, and so is the first frame of
+/// every scene entered later. The worst settled frame leaves out each scene's first second,
+/// and says what else the runtime did during it (collections, methods compiled), because a
+/// hitch there is nearly always one of those. Allocation on the main thread is counted from
+/// the end of a warm-up second, when every pool and cache has grown to size.
 /// </summary>
 public sealed class FrameStats
 {
     private const int WarmUpFrames = 60;
+    private const double SettlingMs = 1000;
 
     private long frames;
     private double total;
@@ -21,22 +26,66 @@ public sealed class FrameStats
     private long allocatedAtWarmUp = -1;
     private long allocatedSince;
 
-    public void Begin() => started = Stopwatch.GetTimestamp();
+    private string? enteringScene;
+    private double sceneEnteredAtMs;
+    private double worstEntry;
+    private string worstEntryScene = "";
+
+    private double settledWorst = -1;
+    private long settledWorstFrame;
+    private int settledWorstCollections;
+    private long settledWorstCompiled;
+    private int collectionsAtBegin;
+    private long compiledAtBegin;
+    private readonly Stopwatch sinceFirst = new();
+
+    /// <summary>A scene was built during the frame being timed: that frame is its entry.</summary>
+    public void SceneEntered(string name) => enteringScene = name;
+
+    public void Begin()
+    {
+        collectionsAtBegin = GC.CollectionCount(0);
+        compiledAtBegin = JitInfo.GetCompiledMethodCount(currentThread: false);
+        started = Stopwatch.GetTimestamp();
+    }
 
     public void End()
     {
         double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        if (enteringScene != null) EndEntry(ms);
         if (first < 0)
         {
             first = ms;
+            sinceFirst.Start();
             return;
         }
         frames++;
         total += ms;
         if (ms > worst) worst = ms;
+        if (sinceFirst.Elapsed.TotalMilliseconds - sceneEnteredAtMs >= SettlingMs && ms > settledWorst) KeepSettledWorst(ms);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (frames == WarmUpFrames) allocatedAtWarmUp = allocated;
         else if (frames > WarmUpFrames) allocatedSince = allocated - allocatedAtWarmUp;
+    }
+
+    private void EndEntry(double ms)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Scene {0} entered: its first frame took {1:F1} ms.", enteringScene, ms));
+        if (ms > worstEntry)
+        {
+            worstEntry = ms;
+            worstEntryScene = enteringScene!;
+        }
+        sceneEnteredAtMs = sinceFirst.Elapsed.TotalMilliseconds;
+        enteringScene = null;
+    }
+
+    private void KeepSettledWorst(double ms)
+    {
+        settledWorst = ms;
+        settledWorstFrame = frames;
+        settledWorstCollections = GC.CollectionCount(0) - collectionsAtBegin;
+        settledWorstCompiled = JitInfo.GetCompiledMethodCount(currentThread: false) - compiledAtBegin;
     }
 
     public string Summary()
@@ -45,7 +94,11 @@ public sealed class FrameStats
         if (first < 0) return "No frame was drawn.";
         string firstPart = string.Format(c, "first frame {0:F1} ms", first);
         if (frames == 0) return $"Frame work: {firstPart}.";
-        string summary = string.Format(c, "Frame work over {0} frames: mean {1:F2} ms, worst {2:F2} ms ({3})", frames, total / frames, worst, firstPart);
+        string summary = string.Format(c, "Frame work over {0} frames: mean {1:F2} ms, worst {2:F2} ms ({3}); worst scene entry {4:F1} ms ({5})",
+            frames, total / frames, worst, firstPart, worstEntry, worstEntryScene);
+        if (settledWorst >= 0)
+            summary += string.Format(c, "; worst settled frame {0:F2} ms (frame {1}: {2} collections, {3} methods compiled meanwhile)",
+                settledWorst, settledWorstFrame, settledWorstCollections, settledWorstCompiled);
         if (frames <= WarmUpFrames) return summary + ".";
         return summary + string.Format(c, "; {0:F0} bytes allocated per frame after the first {1}.", (double)allocatedSince / (frames - WarmUpFrames), WarmUpFrames);
     }

@@ -91,6 +91,7 @@ public class PrefsCrashTests
         using var json = JsonDocument.Parse(File.ReadAllBytes(file));
         var root = json.RootElement;
         int n = root.GetProperty("ints").GetProperty(DriverValues.IntKey(0)).GetInt32();
+        Assert.True(root.GetProperty("ints").GetProperty(DriverValues.OpenLevelKey).GetInt32() == n, $"{round}; {Path.GetFileName(file)} openLevel");
         for (int i = 0; i < DriverValues.KeysPerKind; i++)
         {
             string where = $"{round}; {Path.GetFileName(file)} key {i}";

@@ -5,13 +5,15 @@ namespace Plinzo.Game.Tests.Reliability;
 /// <summary>
 /// A seeded stream of hostile input for the headless host: taps, held and dragged touches with
 /// one or two fingers, key presses, pointer clicks (half of them aimed at a live button) and
-/// drags, mouse clicks that are touches too (as the desktop maps them), axis pushes, and a
+/// drags, mouse clicks that are touches too (as the desktop maps them), pushes of the menu axes
+/// and the gamepad stick, and a
 /// frame time between 1 ms and 100 ms before every frame.
 /// </summary>
 public sealed class MonkeyInput
 {
     private static readonly KeyCode[] Keys = (KeyCode[])Enum.GetValues(typeof(KeyCode));
-    private static readonly string[] Axes = ["Horizontal", "Vertical"];
+    // The menus' axes and the gamepad stick the brawler steers by (and detects the pad from).
+    private static readonly string[] Axes = ["Horizontal", "Vertical", InputManager.JoypadAxisX, InputManager.JoypadAxisY];
 
     private readonly System.Random random;
     private readonly TestHost host;

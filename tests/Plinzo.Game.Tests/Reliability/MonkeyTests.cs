@@ -10,12 +10,13 @@ namespace Plinzo.Game.Tests.Reliability;
 /// Hostile input over every scene of the list, with ads that fill, fail and reward at random:
 /// each seeded run loads the scenes in turn and keeps going in whatever scene the input leads
 /// to (menu buttons load scenes too). After every
-/// frame: no exception, no error line but the game's own, every position finite, and the jump
-/// game's platform pool never above its 50.
+/// frame: no exception, no error line but the game's own, every position finite, the jump
+/// game's platform pool never above its 50, and the brawler's fighters inside their level and
+/// its enemy registries bounded (<see cref="BrawlerWatch"/>). Every scene of the list is visited
+/// in each run, the brawler's training yard and levels included.
 /// </summary>
 public class MonkeyTests
 {
-    private const int FramesPerRun = 10_000;
     private const int FramesPerVisit = 1_000;
 
     /// <summary>
@@ -35,7 +36,8 @@ public class MonkeyTests
     [Fact]
     public void SeededRandomInputOverEverySceneBreaksNothing()
     {
-        var seeds = Seeds(StressRun.Scaled(100_000) / FramesPerRun);
+        // One run through every scene by default, ten with different seeds in the full campaign.
+        var seeds = Seeds(StressRun.Scaled(10));
         var reach = new Reach();
         foreach (int seed in seeds)
         {
@@ -72,14 +74,19 @@ public class MonkeyTests
         Services.MobileAds = ads;
         Services.SecondAds = ads;
         PlayerManager.OnPlayerJumpStarted += () => reach.jumps++;
-        SceneManager.sceneLoaded += _ => reach.loads++;
+        var brawler = new BrawlerWatch();
+        SceneManager.sceneLoaded += _ =>
+        {
+            reach.loads++;
+            brawler.SceneLoaded();
+        };
         Random.InitState(seed);
         var watch = new ErrorWatch(ExpectedErrors);
         Log.AddSink(watch);
         var monkey = new MonkeyInput(seed, host);
         var scenes = SceneManager.Scenes;
         Assert.NotEmpty(scenes);
-        for (int frames = 0; frames < FramesPerRun; frames++, reach.frames++)
+        for (int frames = 0; frames < scenes.Count * FramesPerVisit; frames++, reach.frames++)
         {
             if (frames % FramesPerVisit == 0)
             {
@@ -92,7 +99,7 @@ public class MonkeyTests
             try
             {
                 host.StepFrameOf(seconds);
-                problem = watch.Take() ?? WorldProblem();
+                problem = watch.Take() ?? WorldProblem() ?? brawler.Check();
             }
             catch (Exception e)
             {

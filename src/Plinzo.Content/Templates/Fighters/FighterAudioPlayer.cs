@@ -24,11 +24,17 @@ public static class FighterAudioPlayer
         (JumpVoiceHigh, 0.55f, 0.1f), (HitVoiceHigh, 0.6f, 0.15f), (KnockdownVoiceHigh, 0.7f, 0.2f), (DeathVoiceHigh, 0.8f, 0f),
     ];
 
-    public static GameObject Build()
+    /// <summary>Synthesises every tune and effect on the machine's cores; safe from any thread, and what is made is kept.</summary>
+    public static void Prepare()
     {
         var names = new string[Effects.Length];
         for (int i = 0; i < names.Length; i++) names[i] = Effects[i].name;
         Parallel.Invoke(BrawlerMusic.Prepare, () => BrawlerSounds.Prepare(names));
+    }
+
+    public static GameObject Build()
+    {
+        Prepare();
         var root = TemplateKit.Root(FighterPaths.AudioPlayer);
         root.AddComponent<AudioSource>();
         var items = new List<AudioItem>(Effects.Length + 4);

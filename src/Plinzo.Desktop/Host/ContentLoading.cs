@@ -1,0 +1,82 @@
+using System.Runtime.ExceptionServices;
+using Plinzo.Content;
+
+namespace Plinzo.Desktop.Host;
+
+/// <summary>
+/// Reads the preferences and builds the project's content on a worker while the main thread
+/// opens the window, the fonts and the sound device, which only the main thread may do and
+/// which take as long again. The first scene waits only for the preferences and the
+/// registration (templates, scene list, resources); the art that
+/// later scenes use goes on painting behind the first screen. The painted-art cache is locked,
+/// so a scene that asks for a sprite still being painted simply gets it when it is done, and
+/// nothing is painted twice. Last, the worker compiles the game's code ahead of its first call.
+/// </summary>
+public sealed class ContentLoading
+{
+    private readonly ManualResetEventSlim registered = new();
+    private readonly ManualResetEventSlim preloaded = new();
+    private ExceptionDispatchInfo? failure;
+
+    private readonly string? prefsFile;
+
+    private ContentLoading(string? prefsFile) => this.prefsFile = prefsFile;
+
+    /// <summary>Starts the worker; call after the engine has started and the log is attached. Without a prefs file, preferences stay in memory.</summary>
+    public static ContentLoading Begin(string? prefsFile)
+    {
+        var loading = new ContentLoading(prefsFile);
+        var worker = new Thread(loading.Run) { IsBackground = true, Name = "Content" };
+        worker.Start();
+        return loading;
+    }
+
+    /// <summary>Blocks until the content is registered; a registration that threw throws here, on the main thread.</summary>
+    public void WaitForRegistration()
+    {
+        registered.Wait();
+        failure?.Throw();
+    }
+
+    /// <summary>
+    /// Blocks until the art and sound made ahead of time are ready. Scenes after the first wait
+    /// here, so what they read is never made twice by two threads; in play the worker is long
+    /// done by the time anyone leaves the first screen.
+    /// </summary>
+    public void WaitForPreload() => preloaded.Wait();
+
+    private void Run()
+    {
+        try
+        {
+            if (prefsFile != null) PlayerPrefs.UseStore(new FilePrefsStore(prefsFile));
+            Project.Register();
+        }
+        catch (Exception e)
+        {
+            failure = ExceptionDispatchInfo.Capture(e);
+            preloaded.Set();
+            return;
+        }
+        finally
+        {
+            registered.Set();
+        }
+        try
+        {
+            Project.Preload();
+        }
+        catch (Exception e)
+        {
+            // Scenes paint what they need on first use, so a failed preload costs only a stall.
+            Log.Error($"Making the art and sound ahead of time failed; scenes make them when they open: {e}");
+        }
+        finally
+        {
+            preloaded.Set();
+        }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int methods = CodeWarmUp.PrepareOurAssemblies();
+        Log.Info($"{methods} methods compiled ahead of use in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+    }
+}
