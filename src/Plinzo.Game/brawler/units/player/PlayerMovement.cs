@@ -85,9 +85,10 @@ public class PlayerMovement : Behaviour
         if (rb) rb!.velocity = Vector3.Zero;
     }
 
+    // Arrows over the pause menu move its focus, not the fighter.
     private void OnDirectionInputEvent(Vector2 dir, bool doubleTapActive)
     {
-        if (!CanMove) return;
+        if (!CanMove || UIButtonEvents.GamePause) return;
         if (dir.X != 0f) SetDirection(dir.X > 0f ? DIRECTION.Right : DIRECTION.Left);
         inputDirection = dir;
         if (doubleTapActive && dir.X != 0f && IsGrounded()) State = UNITSTATE.RUN;
@@ -95,7 +96,7 @@ public class PlayerMovement : Behaviour
 
     private void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
-        if (!CanMove) return;
+        if (!CanMove || UIButtonEvents.MenuHasTheInput) return;
         if (action == "Jump" && buttonState == BUTTONSTATE.PRESS && State != UNITSTATE.JUMPING && IsGrounded()) jumpRequested = true;
         if (action == "Run") State = UNITSTATE.RUN;
     }
