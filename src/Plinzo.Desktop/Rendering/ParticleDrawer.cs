@@ -24,14 +24,8 @@ public sealed class ParticleDrawer : IDisposable
         if (systems.Count == 0) return;
         var right = ZMirror.Point(cam.transform.right);
         var up = ZMirror.Point(cam.transform.up);
-        Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
-        Rl.Rlgl.PushMatrix();
-        Rl.Rlgl.LoadIdentity();
-        Rl.Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
-        Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
-        Rl.Rlgl.PushMatrix();
-        Rl.Rlgl.LoadIdentity();
-        Rl.Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rl.Rlgl.DrawRenderBatchActive();
+        var overlay = BatchMatrices.Enter(view, projection);
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.DisableDepthMask();
         for (int i = 0; i < systems.Count; i++)
@@ -44,10 +38,7 @@ public sealed class ParticleDrawer : IDisposable
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.EnableBackfaceCulling();
-        Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
-        Rl.Rlgl.PopMatrix();
-        Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
-        Rl.Rlgl.PopMatrix();
+        overlay.Leave();
     }
 
     private void DrawSystem(ParticleSystem s, Vector3 right, Vector3 up)
