@@ -24,8 +24,14 @@ public sealed class ParticleDrawer : IDisposable
         if (systems.Count == 0) return;
         var right = ZMirror.Point(cam.transform.right);
         var up = ZMirror.Point(cam.transform.up);
-        Rl.Rlgl.DrawRenderBatchActive();
-        var overlay = BatchMatrices.Enter(view, projection);
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
+        Rl.Rlgl.PushMatrix();
+        Rl.Rlgl.LoadIdentity();
+        Rl.Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
+        Rl.Rlgl.PushMatrix();
+        Rl.Rlgl.LoadIdentity();
+        Rl.Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.DisableDepthMask();
         for (int i = 0; i < systems.Count; i++)
@@ -38,7 +44,10 @@ public sealed class ParticleDrawer : IDisposable
         Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.EnableBackfaceCulling();
-        overlay.Leave();
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
+        Rl.Rlgl.PopMatrix();
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
+        Rl.Rlgl.PopMatrix();
     }
 
     private void DrawSystem(ParticleSystem s, Vector3 right, Vector3 up)
