@@ -5,6 +5,9 @@
 /// </summary>
 public class PlayerMovement : Behaviour
 {
+    /// <summary>Twice the depth a resting body sinks into what it touches.</summary>
+    private const float RestingSkin = 0.02f;
+
     public UnitAnimator? animator;
     public Rigidbody? rb;
     public UnitState? playerState;
@@ -110,11 +113,15 @@ public class PlayerMovement : Behaviour
     }
 
     // Probes skip trigger volumes: a wave wall that has opened is a trigger and must let the player through.
+    // The probe is a skin thinner than the body: a body leaning on a wall rests a centimetre inside
+    // it, and a probe of the body's own radius then found that wall whichever way the player
+    // walked, so he stood frozen against the back of the street until he stepped away from it.
     private bool WallInFront()
     {
         float radius = capsule!.radius;
         var ahead = new Vector3(-inputDirection.X, 0f, -inputDirection.Y) * lookAheadDistance;
-        return Physics.CheckSphere(transform.position + Vectors.up * (radius + 0.1f) + ahead, radius, CollisionLayer, QueryTriggerInteraction.Ignore);
+        float probe = MathF.Max(radius - RestingSkin, radius * 0.5f);
+        return Physics.CheckSphere(transform.position + Vectors.up * (radius + 0.1f) + ahead, probe, CollisionLayer, QueryTriggerInteraction.Ignore);
     }
 
     protected override void FixedUpdate()
