@@ -88,10 +88,11 @@ public sealed class TestAdOverlay : IHostOverlay
     }
 
     // Keyboard and gamepad players close the ad as they press buttons in the game. On the
-    // release, so the game, which resumes at once, never sees the press (a Space would jump).
+    // release, so the game, which resumes at once, never sees the press (a Space would jump);
+    // read from the host's snapshots, where a tap quicker than a frame still comes up.
     private static bool CloseKeyPressed()
-        => Raylib.IsKeyReleased(KeyboardKey.Enter) || Raylib.IsKeyReleased(KeyboardKey.Space)
-            || Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsGamepadButtonReleased(0, GamepadButton.RightFaceDown);
+        => DesktopHost.KeyReleased(KeyCode.Return) || DesktopHost.KeyReleased(KeyCode.Space)
+            || DesktopHost.KeyReleased(KeyCode.Escape) || DesktopHost.KeyReleased(KeyCode.JoystickButton0);
 
     /// <summary>The close button's action; ignored until the ad may be closed, and after it closed.</summary>
     public void Close()

@@ -24,6 +24,11 @@ public sealed class DesktopHost : IDisposable
 
     public static bool RemoveOverlay(IHostOverlay overlay) => overlays.Remove(overlay);
 
+    private static readonly KeyReleases releases = new();
+
+    /// <summary>The key came up this frame, even after a tap shorter than a frame; for overlays, which see no game input.</summary>
+    public static bool KeyReleased(KeyCode key) => releases.Released(key);
+
     private readonly DesktopOptions options;
     private readonly HostLog log = new();
     private readonly DeviceReader reader = new();
@@ -192,6 +197,7 @@ public sealed class DesktopHost : IDisposable
     {
         float real = clock.Lap();
         reader.Read(devices);
+        releases.Read(devices);
         window!.UpdateFullscreen(reader);
         window.UpdateFrameRate();
         UpdateViewport();

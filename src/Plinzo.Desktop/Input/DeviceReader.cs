@@ -15,14 +15,14 @@ public sealed class DeviceReader : IDisposable
     /// <summary>raylib's key codes run up to the menu key (348).</summary>
     private const int RaylibKeyCount = 512;
 
-    private readonly bool[] pressed = new bool[RaylibKeyCount];
+    private readonly byte[] presses = new byte[RaylibKeyCount];
     private readonly ButtonEdges buttonEdges = new();
     private RawButtonWatch? rawButtons;
     private bool rawButtonsTried;
     private bool altHeld, altDownAtLastRead;
 
     /// <summary>Went down since the last read, even if it came up again before the frame began.</summary>
-    public bool WasPressed(Rl.KeyboardKey key) => (uint)key < RaylibKeyCount && pressed[(int)key];
+    public bool WasPressed(Rl.KeyboardKey key) => (uint)key < RaylibKeyCount && presses[(int)key] > 0;
 
     public void Read(DeviceSnapshot s)
     {
@@ -32,8 +32,10 @@ public sealed class DeviceReader : IDisposable
         // A key pressed and released between two frames still counts as held for this one frame.
         foreach (var (code, key) in KeyMap.Keys)
         {
-            s.keysPressed[(int)code] = pressed[(int)key];
-            s.keys[(int)code] = Rl.Raylib.IsKeyDown(key) || pressed[(int)key];
+            byte count = presses[(int)key];
+            s.keyPresses[(int)code] = count;
+            s.keysPressed[(int)code] = count > 0;
+            s.keys[(int)code] = Rl.Raylib.IsKeyDown(key) || count > 0;
         }
         // Alt+Enter belongs to the window (fullscreen); it must not also press the focused button,
         // even when both keys went down and up again inside one frame.
@@ -41,6 +43,7 @@ public sealed class DeviceReader : IDisposable
         {
             s.keys[(int)KeyCode.Return] = s.keysPressed[(int)KeyCode.Return] = false;
             s.keys[(int)KeyCode.KeypadEnter] = s.keysPressed[(int)KeyCode.KeypadEnter] = false;
+            s.keyPresses[(int)KeyCode.Return] = s.keyPresses[(int)KeyCode.KeypadEnter] = 0;
         }
         ReadMouseButtons(s);
         s.mouseWindow = Rl.Raylib.GetMousePosition();
@@ -50,9 +53,9 @@ public sealed class DeviceReader : IDisposable
 
     private void DrainPressedKeys()
     {
-        Array.Clear(pressed);
+        Array.Clear(presses);
         for (int key = Rl.Raylib.GetKeyPressed(); key != 0; key = Rl.Raylib.GetKeyPressed())
-            if ((uint)key < RaylibKeyCount) pressed[key] = true;
+            if ((uint)key < RaylibKeyCount && presses[key] < byte.MaxValue) presses[key]++;
     }
 
     /// <summary>
@@ -93,6 +96,7 @@ public sealed class DeviceReader : IDisposable
         {
             s.keys[(int)code] = Rl.Raylib.IsGamepadButtonDown(Pad, button);
             s.keysPressed[(int)code] = Rl.Raylib.IsGamepadButtonPressed(Pad, button);
+            s.keyPresses[(int)code] = s.keysPressed[(int)code] ? (byte)1 : (byte)0;
         }
         s.leftStick = new Vector2(Rl.Raylib.GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftX), Rl.Raylib.GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftY));
     }

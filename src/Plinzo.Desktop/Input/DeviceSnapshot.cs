@@ -23,6 +23,9 @@ public sealed class DeviceSnapshot
     /// <summary>Went down since the last frame, per engine key code, gamepad buttons included.</summary>
     public readonly bool[] keysPressed = new bool[KeyCodes.Count];
 
+    /// <summary>How many times each key went down since the last frame: a double tap inside one frame is two.</summary>
+    public readonly byte[] keyPresses = new byte[KeyCodes.Count];
+
     public void Clear()
     {
         Array.Clear(keys);
@@ -31,5 +34,6 @@ public sealed class DeviceSnapshot
         wheel = 0f;
         leftStick = default;
         Array.Clear(keysPressed);
+        Array.Clear(keyPresses);
     }
 }

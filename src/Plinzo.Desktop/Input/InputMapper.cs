@@ -26,6 +26,12 @@ public sealed class InputMapper
     private bool touching;
     private bool pointerSuppressed;
 
+    /// <summary>A backlog this long of quick presses of one key is as many as anyone can mean.</summary>
+    private const int MaxOwedPresses = 8;
+
+    private readonly int[] owedPresses = new int[KeyCodes.Count];
+    private readonly bool[] fedDown = new bool[KeyCodes.Count];
+
     public void Apply(DeviceSnapshot device, InputFeed feed, Viewport viewport, SceneControls controls)
     {
         ApplyKeys(device, feed);
@@ -49,12 +55,37 @@ public sealed class InputMapper
         return MathF.Sign(value) * Math.Min(1f, (magnitude - DeadZone) / (1f - DeadZone));
     }
 
-    private static void ApplyKeys(DeviceSnapshot device, InputFeed feed)
+    private void ApplyKeys(DeviceSnapshot device, InputFeed feed)
     {
-        for (int i = 1; i < device.keys.Length; i++) feed.SetKey((KeyCode)i, device.keys[i]);
+        for (int i = 1; i < device.keys.Length; i++)
+        {
+            bool down = KeyDownThisFrame(i, device);
+            feed.SetKey((KeyCode)i, down);
+            fedDown[i] = down;
+        }
         feed.SetKey(KeyCode.Mouse0, device.mouseButtons[0]);
         feed.SetKey(KeyCode.Mouse1, device.mouseButtons[1]);
         feed.SetKey(KeyCode.Mouse2, device.mouseButtons[2]);
+    }
+
+    /// <summary>
+    /// The game sees a key go down only when it was up the frame before. Presses it could not see
+    /// (two taps inside one frame, or a tap on the frame after one it still saw held) are owed
+    /// and given one by one, each as a release frame and then a press frame.
+    /// </summary>
+    private bool KeyDownThisFrame(int key, DeviceSnapshot device)
+    {
+        int presses = device.keyPresses[key];
+        if (presses > 0 && !fedDown[key])
+        {
+            owedPresses[key] = Math.Min(owedPresses[key] + presses - 1, MaxOwedPresses);
+            return true;
+        }
+        if (presses > 0) owedPresses[key] = Math.Min(owedPresses[key] + presses, MaxOwedPresses);
+        if (owedPresses[key] == 0) return device.keys[key];
+        if (fedDown[key]) return false;
+        owedPresses[key]--;
+        return true;
     }
 
     private static void ApplyAxes(DeviceSnapshot device, InputFeed feed)

@@ -11,6 +11,7 @@ public static class SceneManager
     private static Scene active;
     private static int nextHandle = 1;
     private static int requestedIndex = -1;
+    private static int unloadingHandle;
     private static AsyncOperation? requestOperation;
 
     public static event Action<Scene>? sceneLoaded;
@@ -30,6 +31,7 @@ public static class SceneManager
         active = default;
         nextHandle = 1;
         requestedIndex = -1;
+        unloadingHandle = 0;
         requestOperation = null;
         sceneLoaded = null;
         sceneBuilding = null;
@@ -76,6 +78,9 @@ public static class SceneManager
     public static AsyncOperation? LoadSceneAsync(string name) => RequestAsync(IndexOf(name), name);
 
     public static AsyncOperation? LoadSceneAsync(int index) => RequestAsync(index, index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    internal static bool IsLoaded(int handle)
+        => handle != 0 && handle != unloadingHandle && (handle == active.handle || handle == SceneRegistry.KeptHandle);
 
     internal static Scene SceneForHandle(int handle) => handle == active.handle ? active : new Scene(handle == SceneRegistry.KeptHandle ? "DontDestroyOnLoad" : "", -1, handle);
 
@@ -144,7 +149,15 @@ public static class SceneManager
     {
         if (active.handle == 0) return;
         SceneRegistry.CollectRoots(active.handle, roots);
-        foreach (var go in roots) Activation.DestroyHierarchy(go);
+        unloadingHandle = active.handle;
+        try
+        {
+            foreach (var go in roots) Activation.DestroyHierarchy(go);
+        }
+        finally
+        {
+            unloadingHandle = 0;
+        }
         roots.Clear();
         SceneRegistry.Compact();
     }

@@ -29,6 +29,32 @@ public sealed class InputMapperTests : IDisposable
         return list;
     }
 
+    /// <summary>
+    /// Per frame, how many times the key went down since the last one and whether it is held
+    /// now; the game must see every press as a down edge, however close together they came.
+    /// </summary>
+    [Theory]
+    [InlineData(new byte[] { 1, 0, 0 }, new[] { false, false, false }, 1)]
+    [InlineData(new byte[] { 2, 0, 0, 0, 0 }, new[] { false, false, false, false, false }, 2)]
+    [InlineData(new byte[] { 1, 1, 1, 0, 0, 0, 0, 0 }, new[] { false, false, false, false, false, false, false, false }, 3)]
+    [InlineData(new byte[] { 1, 0, 0, 0 }, new[] { true, true, true, false }, 1)]
+    [InlineData(new byte[] { 3, 0, 0, 0, 0, 0, 0 }, new[] { true, true, true, true, true, true, true }, 3)]
+    public void EveryKeyPressReachesTheGameAsItsOwnPress(byte[] presses, bool[] held, int expectedPresses)
+    {
+        int downs = 0, ups = 0;
+        for (int frame = 0; frame < presses.Length; frame++)
+        {
+            devices.keyPresses[(int)KeyCode.Space] = presses[frame];
+            devices.keysPressed[(int)KeyCode.Space] = presses[frame] > 0;
+            devices.keys[(int)KeyCode.Space] = held[frame] || presses[frame] > 0;
+            Frame(Landscape);
+            if (Input.GetKeyDown(KeyCode.Space)) downs++;
+            if (Input.GetKeyUp(KeyCode.Space)) ups++;
+        }
+        Assert.Equal(expectedPresses, downs);
+        Assert.Equal(held[^1] ? expectedPresses - 1 : expectedPresses, ups);
+    }
+
     [Fact]
     public void TheLeftButtonIsTouchZeroAndThePointerInGamePixels()
     {

@@ -26,6 +26,8 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
 
     private static bool timescaleSaved;
 
+    private static int resumedFrame = -1;
+
     /// <summary>The pause menu the last pause opened, closed again when the player leaves through it.</summary>
     private static GameObject? openPauseMenu;
 
@@ -38,7 +40,15 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
         OldTimescale = 0f;
         timescaleSaved = false;
         openPauseMenu = null;
+        resumedFrame = -1;
     }
+
+    /// <summary>
+    /// The pause menu has the keys while it is open and on the frame it closes: Space and the
+    /// pad's A submit its focused button before the fighter hears them, and a press that picks
+    /// "Resume" must not also jump; attacks pressed over the menu must not play out afterwards.
+    /// </summary>
+    public static bool MenuHasTheInput => GamePause || Time.frameCount == resumedFrame;
 
     protected override void OnEnable()
     {
@@ -139,6 +149,7 @@ public class UIButtonEvents : UISceneLoader, ISelectHandler, ISubmitHandler, IPo
         ResetTimeScale();
         if (pauseMenu != null) pauseMenu.SetActive(false);
         openPauseMenu = null;
+        if (GamePause) resumedFrame = Time.frameCount;
         GamePause = false;
     }
 

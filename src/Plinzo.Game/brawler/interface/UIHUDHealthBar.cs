@@ -20,14 +20,12 @@ public class UIHUDHealthBar : Behaviour
         // The HUD outlives the level and a later level may bring another character; it is looked
         // up on the frame after showing, once the level has placed its player.
         portraitDue = isPlayer;
+        // The enemy bar starts hidden in each level the HUD is shown in, not only the first: the
+        // new wave's enemies announce their starting health and would show a bar nobody has hit.
+        if (!isPlayer) Invoke(nameof(HideOnDestroy), Time.deltaTime);
     }
 
     protected override void OnDisable() => HealthSystem.onHealthChange -= UpdateHealth;
-
-    protected override void Start()
-    {
-        if (!isPlayer) Invoke(nameof(HideOnDestroy), Time.deltaTime);
-    }
 
     protected override void Update()
     {

@@ -11,7 +11,8 @@ public class UIInputList : Behaviour
 
     private void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
-        if (buttonState != BUTTONSTATE.PRESS) return;
+        // Keys pressed over the pause menu work the menu, not the fighter.
+        if (buttonState != BUTTONSTATE.PRESS || UIButtonEvents.MenuHasTheInput) return;
         var icon = Resources.Load<Sprite>(IconFolder + action);
         if (icon != null) AddIcon(action, icon);
     }

@@ -18,6 +18,9 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
     private const float LandingShakeIntensity = 0.3f;
     private const float HitSlowMotionDuration = 0.2f;
 
+    /// <summary>Twice the depth a resting body sinks into what it touches.</summary>
+    private const float RestingSkin = 0.02f;
+
     public GameObject? target;
     public UnitAnimator? animator;
     public GameObject? GFX;
@@ -220,7 +223,10 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
     {
         if (capsule == null) return wallspotted = false;
         var at = transform.position + capsule!.center + Vectors.Normalized(moveDirection) * lookaheadDistance;
-        int n = Physics.OverlapSphereNonAlloc(at, capsule.radius, overlaps, CollisionLayer, QueryTriggerInteraction.Ignore);
+        // A skin thinner than the body: one leaning on a wall rests a centimetre inside it, and a
+        // probe of its full radius found that wall whichever way it walked.
+        float probe = MathF.Max(capsule.radius - RestingSkin, capsule.radius * 0.5f);
+        int n = Physics.OverlapSphereNonAlloc(at, probe, overlaps, CollisionLayer, QueryTriggerInteraction.Ignore);
         bool found = false;
         for (int i = 0; i < n && !found; i++)
             found = overlaps[i] != null && CollisionLayer.Contains(overlaps[i].gameObject.layer);

@@ -108,4 +108,29 @@ public class HealthBarTests
         Assert.False(slider.activeSelf);
         Assert.Equal("", bar.nameField.text);
     }
+
+    [Fact]
+    public void TheKeptHudsEnemyBarStartsHiddenInEveryLevelItIsShownIn()
+    {
+        using var rig = BrawlerUiRig.Start();
+        var hud = BrawlerUiRig.NewScreen("HUD");
+        var ui = rig.NewInterface(hud);
+        UIHUDHealthBar bar = null!;
+        rig.Host.Build(() => bar = Bar(rig, isPlayer: false));
+        bar.transform.SetParent(hud.UI_Gameobject!.transform, false);
+        rig.SceneContent = scene =>
+        {
+            ui.ShowMenu("HUD");
+            Unit("Player", "Hero");
+            // The wave's enemies announce their starting health on their first frame.
+            Unit("Enemy", "Thug");
+        };
+
+        foreach (var level in new[] { BrawlerUiRig.Level1, BrawlerUiRig.Level2, BrawlerUiRig.Level1 })
+        {
+            rig.Host.LoadScene(level);
+            rig.Host.Step(3);
+            Assert.False(bar.HpSlider!.gameObject.activeSelf, level);
+        }
+    }
 }

@@ -161,6 +161,25 @@ public class WidgetTests
     }
 
     [Fact]
+    public void PressesThatWorkThePauseMenuAddNoIcons()
+    {
+        using var rig = BrawlerUiRig.Start();
+        rig.NewInterface();
+        Resources.Register("Icons/IconPunch", Sprite.Create(new Texture2D(2, 2), name: "punch"));
+        rig.NewInputManager(INPUTTYPE.KEYBOARD, ("Punch", KeyCode.J));
+        UIInputList list = null!;
+        rig.Host.Build(() => list = BrawlerUiRig.NewRect("Icons", rig.Canvas.transform, Vector2.Zero, new Vector2(800, 40)).AddComponent<UIInputList>());
+        rig.Host.Step();
+
+        UIButtonEvents.PauseGame(null);
+        rig.Host.PressKey(KeyCode.J);
+        UIButtonEvents.ResumeGame(null);
+        Assert.Equal(0, list.transform.childCount);
+        rig.Host.PressKey(KeyCode.J);
+        Assert.Equal(1, list.transform.childCount);
+    }
+
+    [Fact]
     public void AnIconFadesOutAfterHalfASecondOverTwoSecondsAndGoes()
     {
         using var rig = BrawlerUiRig.Start();

@@ -139,6 +139,26 @@ public class EnemyAITests
     }
 
     [Fact]
+    public void AnEnemyLeaningOnTheBackWallStillWalksAlongIt()
+    {
+        using var rig = new EnemyRig();
+        rig.Host.Build(() =>
+        {
+            var block = new GameObject("BackWall") { layer = EnemyRig.EnvironmentLayer };
+            block.transform.position = new Vector3(0f, 2f, -1.5f);
+            block.AddComponent<BoxCollider>().size = new Vector3(40f, 4f, 1f);
+        });
+        // Its capsule (radius 0.5) touching the wall's face at z = -1, as after a knock-back.
+        var enemy = rig.AddEnemy(new Vector3(0f, 0f, -0.52f), e => e.targetSpotted = true);
+        rig.Player.transform.position = new Vector3(-6f, 0f, -0.51f);
+        rig.Player.GetComponent<Rigidbody>()!.isKinematic = true;
+        rig.Host.StepSeconds(0.5f);
+
+        Assert.True(enemy.transform.position.X < -0.3f, $"the enemy walked to x {enemy.transform.position.X}");
+        Assert.False(enemy.wallspotted);
+    }
+
+    [Fact]
     public void WithinReachTheEnemyAttacksOnlyOnceMoreThanTheIntervalHasPassed()
     {
         using var rig = new EnemyRig();

@@ -138,7 +138,8 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     protected override void Update()
     {
         if (animator) isGrounded = animator!.GetAnimatorBool("isGrounded");
-        if (!isDead) UpdateDefence(InputManager.defendKeyDown);
+        // A block is neither raised nor lowered over the pause menu; the held key counts again after it.
+        if (!isDead && !UIButtonEvents.GamePause) UpdateDefence(InputManager.defendKeyDown);
     }
 
     private void UpdateDefence(bool held)
@@ -204,13 +205,13 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
 
     private void OnDirectionInputEvent(Vector2 v, bool doubleTapActive)
     {
-        if (isDead || !MovementStates.Contains(State) || v.X == 0f) return;
+        if (isDead || UIButtonEvents.GamePause || !MovementStates.Contains(State) || v.X == 0f) return;
         currentDirection = v.X > 0f ? DIRECTION.Right : DIRECTION.Left;
     }
 
     private void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
-        if (isDead || !AttackStates.Contains(State) || buttonState != BUTTONSTATE.PRESS) return;
+        if (isDead || UIButtonEvents.MenuHasTheInput || !AttackStates.Contains(State) || buttonState != BUTTONSTATE.PRESS) return;
         DispatchAttack(action);
     }
 

@@ -5,6 +5,9 @@
 /// </summary>
 public class PlayerMovement : Behaviour
 {
+    /// <summary>Twice the depth a resting body sinks into what it touches.</summary>
+    private const float RestingSkin = 0.02f;
+
     public UnitAnimator? animator;
     public Rigidbody? rb;
     public UnitState? playerState;
@@ -85,9 +88,10 @@ public class PlayerMovement : Behaviour
         if (rb) rb!.velocity = Vector3.Zero;
     }
 
+    // Arrows over the pause menu move its focus, not the fighter.
     private void OnDirectionInputEvent(Vector2 dir, bool doubleTapActive)
     {
-        if (!CanMove) return;
+        if (!CanMove || UIButtonEvents.GamePause) return;
         if (dir.X != 0f) SetDirection(dir.X > 0f ? DIRECTION.Right : DIRECTION.Left);
         inputDirection = dir;
         if (doubleTapActive && dir.X != 0f && IsGrounded()) State = UNITSTATE.RUN;
@@ -95,7 +99,7 @@ public class PlayerMovement : Behaviour
 
     private void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
-        if (!CanMove) return;
+        if (!CanMove || UIButtonEvents.MenuHasTheInput) return;
         if (action == "Jump" && buttonState == BUTTONSTATE.PRESS && State != UNITSTATE.JUMPING && IsGrounded()) jumpRequested = true;
         if (action == "Run") State = UNITSTATE.RUN;
     }
@@ -109,11 +113,15 @@ public class PlayerMovement : Behaviour
     }
 
     // Probes skip trigger volumes: a wave wall that has opened is a trigger and must let the player through.
+    // The probe is a skin thinner than the body: a body leaning on a wall rests a centimetre inside
+    // it, and a probe of the body's own radius then found that wall whichever way the player
+    // walked, so he stood frozen against the back of the street until he stepped away from it.
     private bool WallInFront()
     {
         float radius = capsule!.radius;
         var ahead = new Vector3(-inputDirection.X, 0f, -inputDirection.Y) * lookAheadDistance;
-        return Physics.CheckSphere(transform.position + Vectors.up * (radius + 0.1f) + ahead, radius, CollisionLayer, QueryTriggerInteraction.Ignore);
+        float probe = MathF.Max(radius - RestingSkin, radius * 0.5f);
+        return Physics.CheckSphere(transform.position + Vectors.up * (radius + 0.1f) + ahead, probe, CollisionLayer, QueryTriggerInteraction.Ignore);
     }
 
     protected override void FixedUpdate()

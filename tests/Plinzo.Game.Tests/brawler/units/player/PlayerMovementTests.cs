@@ -61,6 +61,29 @@ public class PlayerMovementTests
         Assert.True(MathF.Abs(w.Body.velocity.X) < 0.01f);
     }
 
+    /// <summary>
+    /// Leaning on the back wall of the street (bodies rest a centimetre inside what they touch),
+    /// the player still walks along it.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void LeaningOnASideWallThePlayerStillWalksAlongIt(float x)
+    {
+        using var w = new BrawlerFixture();
+        w.Host.Build(() => BrawlerFixture.Block("BackWall", new Vector3(0f, 2f, -1.5f), new Vector3(40f, 4f, 1f)));
+        // Knocked or pushed against it: its walk-in check stops a walk short of the wall.
+        var p = w.Player.transform.position;
+        w.Player.transform.position = new Vector3(p.X, p.Y, -0.7f);
+        w.Steer(Vector2.Zero, 30);
+        Assert.True(w.Player.transform.position.Z < -0.685f, $"the player is at z {w.Player.transform.position.Z}, not at the wall");
+        float x0 = w.Player.transform.position.X;
+
+        w.Steer(new Vector2(x, 0f), 60);
+
+        Assert.True(MathF.Abs(w.Player.transform.position.X - x0) > 1f, $"the player moved {w.Player.transform.position.X - x0} m along the wall");
+    }
+
     [Fact]
     public void AnOpenedWallNoLongerStopsThePlayer()
     {
