@@ -108,15 +108,15 @@ public class EnemyAI : EnemyActions
     protected override void LateUpdate() => OnLateUpdate();
 
     // Removed without dying (a kill box): leave the registry and tell the waves, or the
-    // wave would wait for this enemy for ever. Not when the whole level goes (a restart, the
-    // way back to the menu): its wave system, still listening, would clear the wave and wake
-    // the next one on the way out.
+    // wave would wait for this enemy for ever. When the whole level goes (a restart, the way
+    // back to the menu) it still leaves the registry, but tells no wave: the level's wave
+    // system, still listening, would clear the wave and wake the next one on the way out.
     protected override void OnDestroy()
     {
-        if (!registered || isDead || !gameObject.scene.isLoaded) return;
+        if (!registered || isDead) return;
         isDead = true;
         EnemyManager.RemoveEnemyFromList(gameObject);
-        DestroyUnit();
+        if (gameObject.scene.isLoaded) DestroyUnit();
     }
 
     private void StartRemoval()

@@ -31,6 +31,8 @@ public class SceneUnloadTests
         rig.Host.Step();
 
         Assert.Empty(destroyed);
+        Assert.Empty(EnemyManager.enemyList);
+        Assert.Empty(EnemyManager.activeEnemies);
         Assert.DoesNotContain(rig.Host.Log.Entries, e => e.Level != LogLevel.Info);
     }
 
