@@ -17,6 +17,12 @@ public static class BrawlerStage
     /// <summary>How far past its last wall a strip goes on.</summary>
     private const float Overrun = 8f;
 
+    /// <summary>
+    /// The end walls stand this far inside the strip's ends: the camera stops where the scenery
+    /// does, and a fighter leaning on a wall at the very end stood half outside the view.
+    /// </summary>
+    private const float EndWallInset = 1f;
+
     /// <summary>The camera keeps this far to the left of the wall being fought, so the wall stands at the screen's right edge.</summary>
     private const float WallViewOffset = 6f;
 
@@ -123,8 +129,8 @@ public static class BrawlerStage
         float mid = (far + near) * 0.5f, length = far - near;
         Box(bounds, "Back wall", new Vector3(mid, 2f, -StageArt.HalfDepth - 0.5f), new Vector3(length, 4f, 1f));
         Box(bounds, "Front wall", new Vector3(mid, 2f, StageArt.HalfDepth + 0.5f), new Vector3(length, 4f, 1f));
-        Box(bounds, "Start wall", new Vector3(far + 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
-        Box(bounds, "End wall", new Vector3(near - 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
+        Box(bounds, "Start wall", new Vector3(far - EndWallInset + 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
+        Box(bounds, "End wall", new Vector3(near + EndWallInset - 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
     }
 
     public static BoxCollider Box(GameObject parent, string name, Vector3 center, Vector3 size)
