@@ -1,9 +1,11 @@
 namespace Plinzo.Engine;
 
 /// <summary>Two colliders in contact, the older one first; the key orders pairs by creation.</summary>
-internal readonly struct ContactPair
+internal readonly struct ContactPair : IKeyedPair
 {
     public readonly long key;
+
+    public long Key => key;
     public readonly Collider2D first;
     public readonly Collider2D second;
 

@@ -34,46 +34,13 @@ internal static class TriggerContacts
     {
         overlapping.Clear();
         World2D.CollectTriggerPairs(overlapping);
-        SortByKey(overlapping);
-        Compare();
+        KeyedPairs.SortByKey(overlapping);
+        KeyedPairs.Diff(open, overlapping, exits, enters);
         RaiseExits();
         RaiseEnters();
     }
 
-    // Insertion sort: the pairs of one step are few, and the library sorts box their comparer.
-    private static void SortByKey(List<ContactPair> pairs)
-    {
-        for (int i = 1; i < pairs.Count; i++)
-        {
-            var p = pairs[i];
-            int j = i - 1;
-            while (j >= 0 && pairs[j].key > p.key)
-            {
-                pairs[j + 1] = pairs[j];
-                j--;
-            }
-            pairs[j + 1] = p;
-        }
-    }
 
-    private static void Compare()
-    {
-        exits.Clear();
-        enters.Clear();
-        int i = 0, j = 0;
-        while (i < open.Count || j < overlapping.Count)
-        {
-            if (j >= overlapping.Count || (i < open.Count && open[i].key < overlapping[j].key))
-                exits.Add(open[i++]);
-            else if (i >= open.Count || overlapping[j].key < open[i].key)
-                enters.Add(overlapping[j++]);
-            else
-            {
-                i++;
-                j++;
-            }
-        }
-    }
 
     // Callbacks may disable colliders, which closes pairs on the spot: every pair is looked up
     // again just before it is raised, so none is raised twice or after its collider left.

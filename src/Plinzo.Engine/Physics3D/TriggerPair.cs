@@ -1,9 +1,11 @@
 namespace Plinzo.Engine;
 
 /// <summary>Two colliders overlapping with a trigger among them, the older one first; the key orders pairs by creation.</summary>
-internal readonly struct TriggerPair
+internal readonly struct TriggerPair : IKeyedPair
 {
     public readonly long key;
+
+    public long Key => key;
     public readonly Collider first;
     public readonly Collider second;
 

@@ -29,8 +29,8 @@ internal static class TriggerPass
     public static void Step()
     {
         Collect();
-        Sort(overlapping);
-        Compare();
+        KeyedPairs.SortByKey(overlapping);
+        KeyedPairs.Diff(open, overlapping, exits, enters);
         // The lists of this step are final before any callback runs; callbacks may destroy,
         // disable or move anything, which the next step sees.
         for (int i = 0; i < exits.Count; i++) Notify(exits[i], enter: false);
@@ -68,40 +68,7 @@ internal static class TriggerPass
         overlapping.Add(new TriggerPair(trigger, other));
     }
 
-    // Insertion sort: the pairs of one step are few and mostly in order already.
-    private static void Sort(List<TriggerPair> pairs)
-    {
-        for (int i = 1; i < pairs.Count; i++)
-        {
-            var p = pairs[i];
-            int j = i - 1;
-            while (j >= 0 && pairs[j].key > p.key)
-            {
-                pairs[j + 1] = pairs[j];
-                j--;
-            }
-            pairs[j + 1] = p;
-        }
-    }
 
-    private static void Compare()
-    {
-        exits.Clear();
-        enters.Clear();
-        int i = 0, j = 0;
-        while (i < open.Count || j < overlapping.Count)
-        {
-            if (j >= overlapping.Count || (i < open.Count && open[i].key < overlapping[j].key))
-                exits.Add(open[i++]);
-            else if (i >= open.Count || overlapping[j].key < open[i].key)
-                enters.Add(overlapping[j++]);
-            else
-            {
-                i++;
-                j++;
-            }
-        }
-    }
 
     private static void Notify(in TriggerPair p, bool enter)
     {
