@@ -36,7 +36,7 @@ public static class BrawlerTrainingScene
         var art = new GameObject("Body");
         art.transform.SetParent(go.transform, false);
         art.AddComponent<MeshFilter>().sharedMesh = DummyMesh();
-        art.AddComponent<MeshRenderer>().sharedMaterial = Art.PropArt.Lit;
+        art.AddComponent<MeshRenderer>().sharedMaterial = Art.PropModels.Lit;
         go.AddComponent<Animator>().runtimeAnimatorController = DummyController();
         var dummy = go.AddComponent<TrainingDummy>();
         dummy.HitSound = BrawlerSoundNames.DummyHit;

@@ -159,13 +159,13 @@ public static class FighterShowcaseScene
         tiles.transform.SetParent(yard.transform, false);
         tiles.AddComponent<MeshFilter>().sharedMesh = new MeshBuilder().WithColor(Color.FromHex("#6B6F78")).Plane(new Vector2(40f, 12f)).ToMesh("Yard");
         var r = tiles.AddComponent<MeshRenderer>();
-        r.sharedMaterial = PropArt.Lit;
+        r.sharedMaterial = PropModels.Lit;
         r.castShadows = false;
         var wall = new GameObject("Wall");
         wall.transform.SetParent(yard.transform, false);
         wall.transform.position = new Vector3(0f, 0f, -3f);
-        wall.AddComponent<MeshFilter>().sharedMesh = PropArt.ShopFront(40f, Color.FromHex("#B86A4E"), Color.FromHex("#EDE6D6"), Color.FromHex("#2F5E88"));
-        wall.AddComponent<MeshRenderer>().sharedMaterial = PropArt.Lit;
+        wall.AddComponent<MeshFilter>().sharedMesh = PropModels.ShopFront(40f, Color.FromHex("#B86A4E"), Color.FromHex("#EDE6D6"), Color.FromHex("#2F5E88"));
+        wall.AddComponent<MeshRenderer>().sharedMaterial = PropModels.Lit;
         StaticBatching.Combine(yard);
     }
 }

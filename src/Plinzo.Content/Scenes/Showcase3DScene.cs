@@ -98,22 +98,22 @@ public static class Showcase3DScene
         for (int i = 0; i < 8; i++)
         {
             float width = 5f;
-            var mesh = PropArt.ShopFront(width, walls[i % walls.Length], trim, signs[(i * 2 + 1) % signs.Length]);
+            var mesh = PropModels.ShopFront(width, walls[i % walls.Length], trim, signs[(i * 2 + 1) % signs.Length]);
             Static($"Shop {i}", mesh, new Vector3(-20f + i * width + width * 0.5f, 0.12f, -3.2f), castShadows: true);
         }
     }
 
     private static void BuildProps()
     {
-        Prop("Crate", PropArt.Crate, new Vector3(2.6f, 0.12f, -1.2f), 10f);
-        Prop("Crate", PropArt.Crate, new Vector3(3.3f, 0.12f, -2.0f), -6f);
-        Prop("Crate", PropArt.Crate, new Vector3(2.9f, 0.92f, -1.6f), 28f);
-        Prop("Barrel", PropArt.Barrel, new Vector3(-3.6f, 0.12f, -1.8f), 0f);
-        Prop("Barrel", PropArt.Barrel, new Vector3(-4.3f, 0.12f, -1.3f), 40f);
-        Prop("Cone", PropArt.TrafficCone, new Vector3(-0.5f, 0f, 2.4f), 0f);
-        Prop("Cone", PropArt.TrafficCone, new Vector3(1.8f, 0f, 2.9f), 20f);
-        Prop("Bench", PropArt.Bench, new Vector3(-6.8f, 0.12f, -2.3f), 0f);
-        Prop("Bin", PropArt.Bin, new Vector3(5.6f, 0.12f, -2.2f), 0f);
+        Prop("Crate", PropModels.Crate, new Vector3(2.6f, 0.12f, -1.2f), 10f);
+        Prop("Crate", PropModels.Crate, new Vector3(3.3f, 0.12f, -2.0f), -6f);
+        Prop("Crate", PropModels.Crate, new Vector3(2.9f, 0.92f, -1.6f), 28f);
+        Prop("Barrel", PropModels.Barrel, new Vector3(-3.6f, 0.12f, -1.8f), 0f);
+        Prop("Barrel", PropModels.Barrel, new Vector3(-4.3f, 0.12f, -1.3f), 40f);
+        Prop("Cone", PropModels.TrafficCone, new Vector3(-0.5f, 0f, 2.4f), 0f);
+        Prop("Cone", PropModels.TrafficCone, new Vector3(1.8f, 0f, 2.9f), 20f);
+        Prop("Bench", PropModels.Bench, new Vector3(-6.8f, 0.12f, -2.3f), 0f);
+        Prop("Bin", PropModels.Bin, new Vector3(5.6f, 0.12f, -2.2f), 0f);
         Lamp(new Vector3(-2.2f, 0.12f, -0.4f));
         Lamp(new Vector3(7.8f, 0.12f, -0.4f));
     }
@@ -122,7 +122,7 @@ public static class Showcase3DScene
     private static void BuildCrowdProps()
     {
         var rng = new System.Random(90);
-        Mesh[] kinds = [PropArt.Crate, PropArt.Barrel, PropArt.TrafficCone, PropArt.Bin];
+        Mesh[] kinds = [PropModels.Crate, PropModels.Barrel, PropModels.TrafficCone, PropModels.Bin];
         for (int i = 0; i < 145; i++)
         {
             float x = -18f + 36f * (float)rng.NextDouble();
@@ -191,12 +191,12 @@ public static class Showcase3DScene
 
     private static void Lamp(Vector3 at)
     {
-        var post = Prop("Lamp post", PropArt.LampPost, at, 0f);
+        var post = Prop("Lamp post", PropModels.LampPost, at, 0f);
         var bulb = new GameObject("Lamp glass");
         bulb.transform.SetParent(post.transform, false);
-        bulb.AddComponent<MeshFilter>().sharedMesh = PropArt.LampBulb;
+        bulb.AddComponent<MeshFilter>().sharedMesh = PropModels.LampBulb;
         var r = bulb.AddComponent<MeshRenderer>();
-        r.sharedMaterial = PropArt.Glow;
+        r.sharedMaterial = PropModels.Glow;
         r.castShadows = false;
     }
 
@@ -214,7 +214,7 @@ public static class Showcase3DScene
         go.transform.position = at;
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         var r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = PropArt.Lit;
+        r.sharedMaterial = PropModels.Lit;
         r.castShadows = castShadows;
         return go;
     }

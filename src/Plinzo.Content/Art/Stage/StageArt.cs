@@ -52,12 +52,12 @@ public static class StageArt
         ground.WithColor(Color.FromHex("#4A4652")).At(new Vector3(mid, 0f, 2.2f)).Plane(new Vector2(length, 9f));
         ground.WithColor(Color.FromHex("#D9C9A8"));
         for (float x = StartX - 1f; x > endX; x -= 3.2f) ground.At(new Vector3(x, 0.005f, 3.6f)).Box(new Vector3(1.7f, 0.01f, 0.16f));
-        Static(root, "Road", ground.ToMesh("Road"), PropArt.Lit, castShadows: false);
+        Static(root, "Road", ground.ToMesh("Road"), PropModels.Lit, castShadows: false);
 
         var pavement = new MeshBuilder();
         pavement.WithColor(Color.FromHex("#9C8F86")).At(new Vector3(mid, 0.07f, -3.05f)).Box(new Vector3(length, 0.14f, 1.3f));
         pavement.WithColor(Color.FromHex("#7C716A")).At(new Vector3(mid, 0.075f, -2.42f)).Box(new Vector3(length, 0.15f, 0.12f));
-        Static(root, "Pavement", pavement.ToMesh("Pavement"), PropArt.Lit, castShadows: true);
+        Static(root, "Pavement", pavement.ToMesh("Pavement"), PropModels.Lit, castShadows: true);
 
         Color[] walls = [Color.FromHex("#B0624F"), Color.FromHex("#C9A87E"), Color.FromHex("#6F8A84"), Color.FromHex("#A9825A"), Color.FromHex("#8A6E93"), Color.FromHex("#C27E5A")];
         Color[] signs = [Color.FromHex("#2F5E88"), Color.FromHex("#A23B32"), Color.FromHex("#E3B341"), Color.FromHex("#3F7F6E"), Color.FromHex("#E07A3F")];
@@ -65,19 +65,19 @@ public static class StageArt
         int i = 0;
         for (float x = StartX + 5f; x > endX - 6f; x -= 5f, i++)
         {
-            var shop = PropArt.ShopFront(5f, walls[i % walls.Length], trim, signs[(i * 2 + 1) % signs.Length]);
-            Place(root, "Shop", shop, PropArt.Lit, new Vector3(x - 2.5f, 0.14f, -3.7f), true);
+            var shop = PropModels.ShopFront(5f, walls[i % walls.Length], trim, signs[(i * 2 + 1) % signs.Length]);
+            Place(root, "Shop", shop, PropModels.Lit, new Vector3(x - 2.5f, 0.14f, -3.7f), true);
             UpperFloors(root, x - 2.5f, -4.6f, 5f, 5.2f, 3 + i % 3, Color.Lerp(walls[i % walls.Length], Color.FromHex("#3A2D45"), 0.25f), 0.55f);
         }
         Skyline(root, endX, -16f, Color.FromHex("#3E3358"), 0.35f, 9);
         for (float x = StartX - 2f; x > endX; x -= 9f) Lamp(root, new Vector3(x, 0.14f, -2.7f));
         for (float x = StartX - 6f; x > endX; x -= 11f)
         {
-            Place(root, "Bin", PropArt.Bin, PropArt.Lit, new Vector3(x, 0.14f, -3.25f), true);
-            Place(root, "Bench", PropArt.Bench, PropArt.Lit, new Vector3(x - 4f, 0.14f, -3.3f), true);
+            Place(root, "Bin", PropModels.Bin, PropModels.Lit, new Vector3(x, 0.14f, -3.25f), true);
+            Place(root, "Bench", PropModels.Bench, PropModels.Lit, new Vector3(x - 4f, 0.14f, -3.3f), true);
         }
-        Place(root, "Cone", PropArt.TrafficCone, PropArt.Lit, new Vector3(-8f, 0f, 3.2f), true);
-        Place(root, "Cone", PropArt.TrafficCone, PropArt.Lit, new Vector3(-30f, 0f, 3.4f), true);
+        Place(root, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(-8f, 0f, 3.2f), true);
+        Place(root, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(-30f, 0f, 3.4f), true);
     }
 
     private static void Warehouse(Transform root, float endX)
@@ -88,9 +88,9 @@ public static class StageArt
         floor.WithColor(Color.FromHex("#E2B93B"));
         for (float x = StartX - 1f; x > endX; x -= 2.2f) floor.At(new Vector3(x, 0.005f, 2.6f), Rotations.Euler(0f, 35f, 0f)).Box(new Vector3(1.1f, 0.01f, 0.25f));
         floor.WithColor(Color.FromHex("#6E6A62")).At(new Vector3(mid, -0.35f, 3.35f)).Box(new Vector3(length, 0.7f, 0.3f));
-        Static(root, "Quay", floor.ToMesh("Quay"), PropArt.Lit, castShadows: false);
+        Static(root, "Quay", floor.ToMesh("Quay"), PropModels.Lit, castShadows: false);
         var water = new MeshBuilder().WithColor(Color.FromHex("#2F5C70")).At(new Vector3(mid, -0.6f, 8f)).Plane(new Vector2(length + 20f, 10f)).ToMesh("Water");
-        Static(root, "Water", water, PropArt.Lit, castShadows: false);
+        Static(root, "Water", water, PropModels.Lit, castShadows: false);
 
         var shed = new MeshBuilder();
         for (float x = StartX + 2f; x > endX - 6f; x -= 1.2f)
@@ -99,7 +99,7 @@ public static class StageArt
             shed.WithColor(Color.FromHex("#67757C")).At(new Vector3(x - 0.6f, 3.5f, -3.0f)).Box(new Vector3(0.12f, 7f, 0.12f));
         }
         shed.WithColor(Color.FromHex("#B53A2E")).At(new Vector3(mid, 7.2f, -3.0f)).Box(new Vector3(length + 8f, 0.4f, 0.6f));
-        Static(root, "Shed wall", shed.ToMesh("Shed wall"), PropArt.Lit, castShadows: true);
+        Static(root, "Shed wall", shed.ToMesh("Shed wall"), PropModels.Lit, castShadows: true);
 
         Color[] boxes = [Color.FromHex("#B5462F"), Color.FromHex("#2F6CA8"), Color.FromHex("#3E8A5A"), Color.FromHex("#D08C2E")];
         int i = 0;
@@ -110,9 +110,9 @@ public static class StageArt
         }
         for (float x = StartX - 5f; x > endX; x -= 9f)
         {
-            Place(root, "Pallet crate", PropArt.Crate, PropArt.Lit, new Vector3(x, 0f, -2.75f), true);
-            Place(root, "Pallet crate", PropArt.Crate, PropArt.Lit, new Vector3(x - 0.9f, 0f, -2.8f), true);
-            Place(root, "Drum", PropArt.Barrel, PropArt.Lit, new Vector3(x - 3.6f, 0f, -2.8f), true);
+            Place(root, "Pallet crate", PropModels.Crate, PropModels.Lit, new Vector3(x, 0f, -2.75f), true);
+            Place(root, "Pallet crate", PropModels.Crate, PropModels.Lit, new Vector3(x - 0.9f, 0f, -2.8f), true);
+            Place(root, "Drum", PropModels.Barrel, PropModels.Lit, new Vector3(x - 3.6f, 0f, -2.8f), true);
         }
         for (float x = StartX - 4f; x > endX; x -= 10f) HangingLamp(root, new Vector3(x, 6.4f, -1.5f));
         for (float x = StartX - 2f; x > endX; x -= 6f) Bollard(root, new Vector3(x, 0f, 3.1f));
@@ -127,13 +127,13 @@ public static class StageArt
         if (pit != null)
         {
             var alley = new MeshBuilder().WithColor(Color.FromHex("#120F1C")).At(new Vector3((gapFrom + gapTo) * 0.5f, -6f, 0f)).Box(new Vector3(gapFrom - gapTo, 0.2f, 8f)).ToMesh("Alley");
-            Static(root, "Alley", alley, PropArt.Lit, castShadows: false);
+            Static(root, "Alley", alley, PropModels.Lit, castShadows: false);
         }
         for (float x = StartX - 3f; x > endX; x -= 12f)
         {
             if (x < gapFrom + 2f && x > gapTo - 2f) continue;
             WaterTank(root, new Vector3(x, 0f, -3.8f));
-            Place(root, "Vent", AirUnit, PropArt.Lit, new Vector3(x - 5f, 0f, -3.1f), true);
+            Place(root, "Vent", AirUnit, PropModels.Lit, new Vector3(x - 5f, 0f, -3.1f), true);
         }
         Antenna(root, new Vector3(-44f, 0f, -3.9f));
         Skyline(root, endX, -14f, Color.FromHex("#1C2046"), 0.5f, 13);
@@ -149,7 +149,7 @@ public static class StageArt
         ground.WithColor(Color.FromHex("#8F8173")).At(new Vector3(mid, 0f, 1f)).Plane(new Vector2(length, 8f));
         ground.WithColor(Color.FromHex("#B7A58E"));
         for (float x = StartX - 1.5f; x > endX; x -= 3f) ground.At(new Vector3(x, 0.004f, 0f)).Box(new Vector3(0.08f, 0.01f, 4.6f));
-        Static(root, "Yard", ground.ToMesh("Yard"), PropArt.Lit, castShadows: false);
+        Static(root, "Yard", ground.ToMesh("Yard"), PropModels.Lit, castShadows: false);
         var wall = new MeshBuilder();
         for (float x = StartX; x > endX - 4f; x -= 2.5f)
         {
@@ -157,13 +157,13 @@ public static class StageArt
             wall.WithColor(Color.FromHex("#8E5F4C")).At(new Vector3(x, 1.5f, -2.85f)).Box(new Vector3(0.35f, 3f, 0.5f));
         }
         wall.WithColor(Color.FromHex("#E8DCC6")).At(new Vector3(mid, 2.9f, -3f)).Box(new Vector3(length + 4f, 0.15f, 0.55f));
-        Static(root, "Yard wall", wall.ToMesh("Yard wall"), PropArt.Lit, castShadows: true);
+        Static(root, "Yard wall", wall.ToMesh("Yard wall"), PropModels.Lit, castShadows: true);
         UpperFloors(root, mid, -7f, length + 8f, 0f, 3, Color.FromHex("#C7B08A"), 0.2f);
-        Place(root, "Bench", PropArt.Bench, PropArt.Lit, new Vector3(1.5f, 0f, -2.5f), true);
-        Place(root, "Crate", PropArt.Crate, PropArt.Lit, new Vector3(-10.5f, 0f, -2.4f), true);
-        Place(root, "Crate", PropArt.Crate, PropArt.Lit, new Vector3(-11.4f, 0f, -2.5f), true);
-        Place(root, "Cone", PropArt.TrafficCone, PropArt.Lit, new Vector3(0f, 0f, 2.6f), true);
-        Place(root, "Cone", PropArt.TrafficCone, PropArt.Lit, new Vector3(-9f, 0f, 2.6f), true);
+        Place(root, "Bench", PropModels.Bench, PropModels.Lit, new Vector3(1.5f, 0f, -2.5f), true);
+        Place(root, "Crate", PropModels.Crate, PropModels.Lit, new Vector3(-10.5f, 0f, -2.4f), true);
+        Place(root, "Crate", PropModels.Crate, PropModels.Lit, new Vector3(-11.4f, 0f, -2.5f), true);
+        Place(root, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(0f, 0f, 2.6f), true);
+        Place(root, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(-9f, 0f, 2.6f), true);
     }
 
     /// <summary>Storeys over a shop: a wall with rows of windows, some lit (glowing), some dark.</summary>
@@ -182,7 +182,7 @@ public static class StageArt
                 if (rng.NextDouble() < litShare) lit.WithColor(Color.FromHex("#FFE3A6")).At(at).Box(new Vector3(0.8f, 1.2f, 0.05f));
                 else body.WithColor(Color.FromHex("#2C3344")).At(at).Box(new Vector3(0.8f, 1.2f, 0.05f));
             }
-        Static(root, "Storeys", body.ToMesh("Storeys"), PropArt.Lit, castShadows: false);
+        Static(root, "Storeys", body.ToMesh("Storeys"), PropModels.Lit, castShadows: false);
         if (lit.vertexCount > 0) Static(root, "Lit windows", lit.ToMesh("Lit windows"), Windows, castShadows: false);
     }
 
@@ -201,7 +201,7 @@ public static class StageArt
                     if (rng.NextDouble() < litShare) lit.WithColor(Color.FromHex("#FFD98C")).At(new Vector3(wx, wy, z + 1.02f)).Box(new Vector3(0.5f, 0.7f, 0.04f));
             x -= w + 0.3f;
         }
-        Static(root, "Skyline", body.ToMesh("Skyline"), PropArt.Lit, castShadows: false);
+        Static(root, "Skyline", body.ToMesh("Skyline"), PropModels.Lit, castShadows: false);
         if (lit.vertexCount > 0) Static(root, "Skyline windows", lit.ToMesh("Skyline windows"), Windows, castShadows: false);
     }
 
@@ -218,7 +218,7 @@ public static class StageArt
         for (float y = -1.8f; y > -8f; y -= 2.2f)
             for (float x = fromX - 0.8f; x > toX + 0.4f; x -= 1.6f)
                 if (rng.NextDouble() < 0.35) lit.WithColor(Color.FromHex("#FFD98C")).At(new Vector3(x, y, 3.22f)).Box(new Vector3(0.7f, 1f, 0.04f));
-        Static(root, "Roof", roof.ToMesh("Roof"), PropArt.Lit, castShadows: true);
+        Static(root, "Roof", roof.ToMesh("Roof"), PropModels.Lit, castShadows: true);
         if (lit.vertexCount > 0) Static(root, "Roof windows", lit.ToMesh("Roof windows"), Windows, castShadows: false);
     }
 
@@ -250,7 +250,7 @@ public static class StageArt
             b.WithColor(Color.FromHex("#4B3426")).At(new Vector3(0f, 4.55f, 0f)).Cone(1.2f, 0.6f, 14);
             tank = b.ToMesh("Water tank");
         }
-        Place(root, "Water tank", tank, PropArt.Lit, at, true);
+        Place(root, "Water tank", tank, PropModels.Lit, at, true);
     }
 
     private static void Antenna(Transform root, Vector3 at)
@@ -258,7 +258,7 @@ public static class StageArt
         var b = new MeshBuilder().WithColor(Color.FromHex("#8A8F99"));
         b.At(at + new Vector3(0f, 4f, 0f)).Cylinder(0.07f, 8f, 8);
         for (int i = 0; i < 3; i++) b.At(at + new Vector3(0f, 5f + i * 1.1f, 0f)).Box(new Vector3(1.4f - i * 0.3f, 0.06f, 0.06f));
-        Static(root, "Antenna", b.ToMesh("Antenna"), PropArt.Lit, castShadows: true);
+        Static(root, "Antenna", b.ToMesh("Antenna"), PropModels.Lit, castShadows: true);
         var light = new MeshBuilder().WithColor(Color.FromHex("#FF3B3B")).At(at + new Vector3(0f, 8.1f, 0f)).Sphere(0.14f, 10, 6).ToMesh("Beacon");
         Static(root, "Beacon", light, Neon, castShadows: false);
     }
@@ -293,9 +293,9 @@ public static class StageArt
         var b = new MeshBuilder().WithColor(Color.FromHex("#3C4247"));
         b.At(at + new Vector3(0f, 0.6f, 0f)).Cylinder(0.03f, 1.2f, 6);
         b.At(at).Cone(0.5f, 0.35f, 14);
-        Static(root, "Hanging lamp", b.ToMesh("Hanging lamp"), PropArt.Lit, castShadows: false);
+        Static(root, "Hanging lamp", b.ToMesh("Hanging lamp"), PropModels.Lit, castShadows: false);
         var glass = new MeshBuilder().WithColor(Color.FromHex("#FFF1C9")).At(at + new Vector3(0f, -0.12f, 0f)).Sphere(0.18f, 10, 6).ToMesh("Lamp glass");
-        Static(root, "Lamp glass", glass, PropArt.Glow, castShadows: false);
+        Static(root, "Lamp glass", glass, PropModels.Glow, castShadows: false);
     }
 
     private static void Bollard(Transform root, Vector3 at)
@@ -303,17 +303,17 @@ public static class StageArt
         var b = new MeshBuilder().WithColor(Color.FromHex("#2F3338"));
         b.At(at + new Vector3(0f, 0.3f, 0f)).Cylinder(0.16f, 0.6f, 10);
         b.At(at + new Vector3(0f, 0.62f, 0f)).Sphere(0.2f, 10, 6);
-        Static(root, "Bollard", b.ToMesh("Bollard"), PropArt.Lit, castShadows: true);
+        Static(root, "Bollard", b.ToMesh("Bollard"), PropModels.Lit, castShadows: true);
     }
 
     private static void Lamp(Transform root, Vector3 at)
     {
-        var post = Place(root, "Lamp post", PropArt.LampPost, PropArt.Lit, at, true);
+        var post = Place(root, "Lamp post", PropModels.LampPost, PropModels.Lit, at, true);
         var bulb = new GameObject("Lamp glass");
         bulb.transform.SetParent(post.transform, false);
-        bulb.AddComponent<MeshFilter>().sharedMesh = PropArt.LampBulb;
+        bulb.AddComponent<MeshFilter>().sharedMesh = PropModels.LampBulb;
         var r = bulb.AddComponent<MeshRenderer>();
-        r.sharedMaterial = PropArt.Glow;
+        r.sharedMaterial = PropModels.Glow;
         r.castShadows = false;
     }
 

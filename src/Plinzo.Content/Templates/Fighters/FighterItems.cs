@@ -79,10 +79,10 @@ public static class FighterItems
     }
 
     public static GameObject Crate(GameObject debris, GameObject drop)
-        => Breakable("Crate", PropArt.Crate, new Vector3(0.8f, 0.8f, 0.8f), debris, drop, FighterTuning.CrateDropChance);
+        => Breakable("Crate", PropModels.Crate, new Vector3(0.8f, 0.8f, 0.8f), debris, drop, FighterTuning.CrateDropChance);
 
     public static GameObject Barrel(GameObject debris, GameObject drop)
-        => Breakable("Barrel", PropArt.Barrel, new Vector3(0.64f, 1f, 0.64f), debris, drop, FighterTuning.BarrelDropChance);
+        => Breakable("Barrel", PropModels.Barrel, new Vector3(0.64f, 1f, 0.64f), debris, drop, FighterTuning.BarrelDropChance);
 
     private static GameObject Breakable(string name, Mesh mesh, Vector3 size, GameObject debris, GameObject drop, float chance)
     {

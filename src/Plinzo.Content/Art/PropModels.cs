@@ -5,7 +5,7 @@ namespace Plinzo.Content.Art;
 /// traffic cones, lamp posts, benches, bins and shop fronts. Each stands on its origin (y = 0)
 /// and carries its paint in vertex colours, so all of them share one lit material.
 /// </summary>
-public static class PropArt
+public static class PropModels
 {
     private static readonly Color Wood = Color.FromHex("#BC8C55");
     private static readonly Color WoodDark = Color.FromHex("#8A6236");

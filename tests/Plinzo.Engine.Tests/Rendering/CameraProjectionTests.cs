@@ -2,7 +2,7 @@ using Plinzo.Engine.Testing;
 
 namespace Plinzo.Engine.Tests.Rendering;
 
-public class PerspectiveCameraTests
+public class CameraProjectionTests
 {
     /// <summary>The brawler's view: standing at z = 10, turned half around to look along −z.</summary>
     private static Camera SideOn()
