@@ -23,7 +23,8 @@ public class FighterContentTests
         var data = new TheoryData<string, string, bool, float>();
         foreach (var hero in new[] { FighterTuning.Hero1, FighterTuning.Hero2 })
             foreach (var d in HeroBlows(hero)) data.Add(hero.name, d.animTrigger, true, d.duration);
-        foreach (var d in new[] { FighterTuning.BatSwing(), FighterTuning.PipeSwing() }) data.Add("weapon", d.animTrigger, true, d.duration);
+        data.Add("bat", FighterTuning.BatSwing().animTrigger, true, FighterTuning.BatSwing().duration);
+        data.Add("pipe", FighterTuning.PipeSwing().animTrigger, true, FighterTuning.PipeSwing().duration);
         foreach (var enemy in Enemies)
             foreach (var d in enemy.attacks()) data.Add(enemy.kind, d.animTrigger, false, d.duration);
         return data;
