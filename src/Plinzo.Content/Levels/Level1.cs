@@ -12,7 +12,7 @@ public static class Level1
             sun: Color.FromHex("#FFB27A"), intensity: 1.1f, sunAngles: new Vector3(52f, 118f, 0f),
             sky: Color.FromHex("#8D7FB8"), ground: Color.FromHex("#6B4A48"), ambient: 0.8f,
             clear: Color.FromHex("#5B4A7A"), fogStart: 16f, fogEnd: 42f),
-        maxAttackers: 2,
+        maxAttackers: 1,
         waves:
         [
             new WavePlan("Corner", -14f, [new EnemyPlan(Thug, -10f, -1.0f), new EnemyPlan(Thug, -11.5f, 1.2f)]),
