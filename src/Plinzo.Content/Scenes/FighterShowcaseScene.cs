@@ -136,19 +136,7 @@ public static class FighterShowcaseScene
         camera.farClipPlane = 60f;
         camera.backgroundColor = Color.FromHex("#8FA6BF");
 
-        var sunObject = new GameObject("Sun");
-        sunObject.transform.eulerAngles = new Vector3(55f, 150f, 0f);
-        var sun = sunObject.AddComponent<Light>();
-        sun.color = Color.FromHex("#FFF0D6");
-        sun.intensity = 1.05f;
-        sun.shadows = true;
-        sun.shadowStrength = 0.8f;
-        RenderSettings.ambientSkyColor = Color.FromHex("#9DB0CC");
-        RenderSettings.ambientGroundColor = Color.FromHex("#6E625A");
-        RenderSettings.ambientIntensity = 0.85f;
-        RenderSettings.fog = true;
-        RenderSettings.fogStartDistance = 14f;
-        RenderSettings.fogEndDistance = 40f;
+        Showcase3DScene.BuildLight(sunYaw: 150f);
 
         var floor = new GameObject("Floor") { layer = TemplateKit.Layer("Environment") };
         floor.transform.position = new Vector3(0f, -0.5f, 0f);

@@ -60,11 +60,12 @@ public static class Showcase3DScene
         cam.backgroundColor = Sky;
     }
 
-    private static void BuildLight()
+    /// <summary>The showcases' sun, sky and fog; the cast's yard turns the sun a little further round.</summary>
+    internal static void BuildLight(float sunYaw = 128f)
     {
         var go = new GameObject("Sun");
         // High and from over the camera's left shoulder, so the street-facing sides are lit.
-        go.transform.eulerAngles = new Vector3(55f, 128f, 0f);
+        go.transform.eulerAngles = new Vector3(55f, sunYaw, 0f);
         var sun = go.AddComponent<Light>();
         sun.color = Color.FromHex("#FFF0D6");
         sun.intensity = 1.05f;

@@ -11,13 +11,13 @@ public static class Physics2D
     /// <summary>Whether ray casts and overlap queries report trigger colliders.</summary>
     public static bool queriesHitTriggers = true;
 
-    private static readonly int[] ignoredWith = new int[32];
+    private static readonly LayerMatrix ignored = new("IgnoreLayerCollision");
 
     [ResetOnEngineStart]
     internal static void Reset()
     {
         queriesHitTriggers = true;
-        Array.Clear(ignoredWith);
+        ignored.Clear();
         Subsystems.physics2D = TriggerContacts.Step;
     }
 
@@ -97,26 +97,10 @@ public static class Physics2D
 
     /// <summary>Colliders on these two layers raise no trigger contacts with each other.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
-    {
-        if ((uint)layer1 >= 32u || (uint)layer2 >= 32u)
-        {
-            Log.Error($"IgnoreLayerCollision: layers {layer1} and {layer2} must be within 0–31.");
-            return;
-        }
-        if (ignore)
-        {
-            ignoredWith[layer1] |= 1 << layer2;
-            ignoredWith[layer2] |= 1 << layer1;
-        }
-        else
-        {
-            ignoredWith[layer1] &= ~(1 << layer2);
-            ignoredWith[layer2] &= ~(1 << layer1);
-        }
-    }
+        => ignored.Set(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2)
-        => (uint)layer1 < 32u && (uint)layer2 < 32u && IgnoresLayers(layer1, layer2);
+        => ignored.Get(layer1, layer2);
 
-    internal static bool IgnoresLayers(int layer1, int layer2) => (ignoredWith[layer1] & (1 << layer2)) != 0;
+    internal static bool IgnoresLayers(int layer1, int layer2) => ignored.Ignores(layer1, layer2);
 }

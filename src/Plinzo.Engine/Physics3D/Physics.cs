@@ -13,7 +13,7 @@ public static class Physics
 
     private static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
     private static Vector3 gravityValue = StandardGravity;
-    private static readonly int[] ignoredWith = new int[32];
+    private static readonly LayerMatrix ignored = new("Physics.IgnoreLayerCollision");
 
     /// <summary>Whether queries that say UseGlobal report trigger colliders.</summary>
     public static bool queriesHitTriggers = true;
@@ -23,7 +23,7 @@ public static class Physics
     {
         gravityValue = StandardGravity;
         queriesHitTriggers = true;
-        Array.Clear(ignoredWith);
+        ignored.Clear();
     }
 
     public static Vector3 gravity
@@ -42,28 +42,12 @@ public static class Physics
 
     /// <summary>Colliders on these two layers pass through each other and raise no trigger calls.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
-    {
-        if ((uint)layer1 >= 32u || (uint)layer2 >= 32u)
-        {
-            Log.Error($"Physics.IgnoreLayerCollision: layers {layer1} and {layer2} must be within 0–31.");
-            return;
-        }
-        if (ignore)
-        {
-            ignoredWith[layer1] |= 1 << layer2;
-            ignoredWith[layer2] |= 1 << layer1;
-        }
-        else
-        {
-            ignoredWith[layer1] &= ~(1 << layer2);
-            ignoredWith[layer2] &= ~(1 << layer1);
-        }
-    }
+        => ignored.Set(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2)
-        => (uint)layer1 < 32u && (uint)layer2 < 32u && IgnoresLayers(layer1, layer2);
+        => ignored.Get(layer1, layer2);
 
-    internal static bool IgnoresLayers(int layer1, int layer2) => (ignoredWith[layer1] & (1 << layer2)) != 0;
+    internal static bool IgnoresLayers(int layer1, int layer2) => ignored.Ignores(layer1, layer2);
 
     private static bool HitsTriggers(QueryTriggerInteraction q)
         => q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
