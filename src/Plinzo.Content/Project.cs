@@ -32,15 +32,25 @@ public static class Project
         RegisterScenes();
     }
 
+    /// <summary>
+    /// The desktop's start: as <see cref="Register"/>, but the stages' tunes, most of the sound
+    /// to synthesise, come with <see cref="Preload"/> behind the title; only the title may open before it.
+    /// </summary>
+    public static void RegisterForTitle()
+    {
+        RegisterSettings(stageTunesLater: true);
+        RegisterScenes();
+    }
+
     /// <summary>Tags, layers and the resource store, without the scene list (fixtures bring their own scenes).</summary>
-    public static void RegisterSettings()
+    public static void RegisterSettings(bool stageTunesLater = false)
     {
         foreach (var tag in Tags) Layers.DefineTag(tag);
         foreach (var (layer, name) in LayerNames) Layers.Define(layer, name);
         MenuArt.Register();
         JumpWorld.Register();
         CollisionMatrix();
-        BrawlerFighters.Register();
+        BrawlerFighters.Register(stageTunesLater);
         StageTemplates.Register();
     }
 
@@ -60,24 +70,37 @@ public static class Project
     }
 
     /// <summary>
-    /// Starts synthesising the brawler's tunes and effects on the thread pool and returns at once.
-    /// They take longer than everything else the registration does; it waits for them only where
-    /// it reads them, so the rest of the start-up overlaps with them. The desktop calls it first thing.
+    /// Starts synthesising what the title plays (the brawler's effects and the menu's tune) on the
+    /// thread pool and returns at once; the registration waits for it only where it reads it, so
+    /// the rest of the start-up overlaps with it. The desktop calls it as the engine has started.
     /// </summary>
-    public static Task StartSounds() => Task.Run(FighterAudioPlayer.Prepare);
+    public static Task StartSounds() => Task.Run(FighterAudioPlayer.PrepareFirstScreen);
 
     /// <summary>
-    /// Paints the art and synthesises the sounds that scenes would otherwise make on first use. The desktop calls it once
-    /// at start, so entering the jump game never stalls; tests skip it and paint what they use.
+    /// Paints the art and synthesises the sounds that scenes would otherwise make on first use, and
+    /// gives the sound template the stages' tunes after <see cref="RegisterForTitle"/>. The desktop
+    /// calls it once at start, behind the title, so entering a game never stalls; tests skip it and
+    /// paint what they use.
     /// </summary>
     public static void Preload()
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Parallel.Invoke(PaintJumpGame, AddStageTunes);
+        Log.Info($"Art and sound made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+    }
+
+    private static void PaintJumpGame()
+    {
         JumpWorldArt.Preload();
         JumpUiArt.Preload();
         // The jump game's tune alone takes tens of milliseconds to synthesise.
         _ = new[] { JumpSounds.Tune, JumpSounds.Jump, JumpSounds.Coin, JumpSounds.GameOver };
-        Log.Info($"Art and sound made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+    }
+
+    private static void AddStageTunes()
+    {
+        var template = Resources.Load<GameObject>(FighterPaths.AudioPlayer);
+        if (template != null) FighterAudioPlayer.AddStageTunes(template);
     }
 
     /// <summary>The scene list in build order: the first entry is what the game opens.</summary>

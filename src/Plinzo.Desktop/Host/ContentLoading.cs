@@ -6,11 +6,11 @@ namespace Plinzo.Desktop.Host;
 /// <summary>
 /// Reads the preferences and builds the project's content on a worker while the main thread
 /// opens the window, the fonts and the sound device, which only the main thread may do and
-/// which take as long again. The first scene waits only for the preferences and the
-/// registration (templates, scene list, resources); the art that
-/// later scenes use goes on painting behind the first screen. The painted-art cache is locked,
-/// so a scene that asks for a sprite still being painted simply gets it when it is done, and
-/// nothing is painted twice. Last, the worker compiles the game's code ahead of its first call.
+/// which take as long again. The title waits only for the preferences and the registration
+/// (templates, scene list, resources, the sounds it plays); the art and the stages' tunes that
+/// later scenes use go on being made behind it, and every other scene waits for them. The
+/// painted-art cache is locked, so nothing is painted twice. Last, the worker compiles the
+/// game's code ahead of its first call.
 /// </summary>
 public sealed class ContentLoading
 {
@@ -39,9 +39,9 @@ public sealed class ContentLoading
     }
 
     /// <summary>
-    /// Blocks until the art and sound made ahead of time are ready. Scenes after the first wait
-    /// here, so what they read is never made twice by two threads; in play the worker is long
-    /// done by the time anyone leaves the first screen.
+    /// Blocks until the art and sound made ahead of time are ready. Every scene but the title
+    /// waits here, so what it reads is complete and never made twice by two threads; in play the
+    /// worker is long done by the time anyone leaves the title.
     /// </summary>
     public void WaitForPreload() => preloaded.Wait();
 
@@ -50,7 +50,7 @@ public sealed class ContentLoading
         try
         {
             if (prefsFile != null) PlayerPrefs.UseStore(new FilePrefsStore(prefsFile));
-            Project.Register();
+            Project.RegisterForTitle();
         }
         catch (Exception e)
         {

@@ -65,8 +65,9 @@ public sealed class DesktopHost : IDisposable
 
     private int RunToEnd()
     {
-        Project.StartSounds();
         StartEngine();
+        // After the engine's start: the synthesis keeps every core busy, and the main thread's start went three times slower beside it.
+        Project.StartSounds();
         content = ContentLoading.Begin(data?.PrefsFile);
         OpenDevices();
         content.WaitForRegistration();
@@ -152,10 +153,12 @@ public sealed class DesktopHost : IDisposable
 
     // A scene's first frame must already see its own viewport: the jump scene places its spike
     // line and transition panels from the screen size on that frame.
-    // Scenes after the first never make art or sound themselves: the worker's copies are waited for.
+    // Only the title, opened first, is built before the worker has made the rest of the art and
+    // sound: every other scene waits for it, so what it reads is complete.
     private void OnSceneBuilding(SceneDefinition scene)
     {
-        if (scenesBuilt++ > 0) content?.WaitForPreload();
+        bool title = scenesBuilt++ == 0 && SceneManager.IndexOf(scene.Name) == 0;
+        if (!title) content?.WaitForPreload();
         FitViewport(scene.Aspect);
     }
 

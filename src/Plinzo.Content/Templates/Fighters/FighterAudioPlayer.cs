@@ -25,27 +25,57 @@ public static class FighterAudioPlayer
     ];
 
     /// <summary>Synthesises every tune and effect on the machine's cores; safe from any thread, and what is made is kept.</summary>
-    public static void Prepare()
+    public static void Prepare() => Parallel.Invoke(BrawlerMusic.Prepare, PrepareEffects);
+
+    /// <summary>
+    /// Synthesises what the title plays: every effect (its buttons' among them) and the menu's tune.
+    /// The stages' three tunes take most of the synthesis and no title plays them.
+    /// </summary>
+    public static void PrepareFirstScreen() => Parallel.Invoke(() => _ = BrawlerMusic.Menu, PrepareEffects);
+
+    private static void PrepareEffects()
     {
         var names = new string[Effects.Length];
         for (int i = 0; i < names.Length; i++) names[i] = Effects[i].name;
-        Parallel.Invoke(BrawlerMusic.Prepare, () => BrawlerSounds.Prepare(names));
+        BrawlerSounds.Prepare(names);
     }
 
-    public static GameObject Build()
+    /// <summary>
+    /// The template. With the stages' tunes later, it holds the effects and the menu's tune until
+    /// <see cref="AddStageTunes"/>; every scene that plays a stage's tune must be built after that.
+    /// </summary>
+    public static GameObject Build(bool stageTunesLater = false)
     {
-        Prepare();
+        if (stageTunesLater) PrepareFirstScreen();
+        else Prepare();
         var root = TemplateKit.Root(FighterPaths.AudioPlayer);
         root.AddComponent<AudioSource>();
+        root.AddComponent<AudioPlayer>().AudioList = Items(!stageTunesLater);
+        return root;
+    }
+
+    /// <summary>Synthesises the stages' tunes and gives the template its full list; copies made before keep theirs.</summary>
+    public static void AddStageTunes(GameObject template)
+    {
+        var player = template.GetComponent<AudioPlayer>();
+        if (player == null) return;
+        BrawlerMusic.Prepare();
+        player.AudioList = Items(withStageTunes: true);
+    }
+
+    private static AudioItem[] Items(bool withStageTunes)
+    {
         var items = new List<AudioItem>(Effects.Length + 4);
         foreach (var (name, volume, minTime) in Effects)
             items.Add(new AudioItem { name = name, volume = volume, MinTimeBetweenCall = minTime, clip = BrawlerSounds.For(name) });
-        items.Add(Tune(Music, BrawlerMusic.Level1));
-        items.Add(Tune(MusicLevel2, BrawlerMusic.Level2));
-        items.Add(Tune(MusicLevel3, BrawlerMusic.Level3));
+        if (withStageTunes)
+        {
+            items.Add(Tune(Music, BrawlerMusic.Level1));
+            items.Add(Tune(MusicLevel2, BrawlerMusic.Level2));
+            items.Add(Tune(MusicLevel3, BrawlerMusic.Level3));
+        }
         items.Add(Tune(MenuMusic, BrawlerMusic.Menu));
-        root.AddComponent<AudioPlayer>().AudioList = items.ToArray();
-        return root;
+        return items.ToArray();
     }
 
     private static AudioItem Tune(string name, AudioClip clip) => new() { name = name, volume = 0.8f, loop = true, clip = [clip] };
