@@ -9,13 +9,15 @@ namespace Plinzo.Desktop.Host;
 /// which take as long again. The title waits only for the preferences and the registration
 /// (templates, scene list, resources, the sounds it plays); the art and the stages' tunes that
 /// later scenes use go on being made behind it, and every other scene waits for them. The
-/// painted-art cache is locked, so nothing is painted twice. Last, the worker compiles the
-/// game's code ahead of its first call.
+/// painted-art cache is locked, so nothing is painted twice. That making waits for the title's
+/// first frame, whose build it made several times slower by taking every core, unless a scene
+/// asks for it sooner. Last, the worker compiles the game's code ahead of its first call.
 /// </summary>
 public sealed class ContentLoading
 {
     private readonly ManualResetEventSlim registered = new();
     private readonly ManualResetEventSlim preloaded = new();
+    private readonly ManualResetEventSlim goOn = new();
     private ExceptionDispatchInfo? failure;
 
     private readonly string? prefsFile;
@@ -43,7 +45,14 @@ public sealed class ContentLoading
     /// waits here, so what it reads is complete and never made twice by two threads; in play the
     /// worker is long done by the time anyone leaves the title.
     /// </summary>
-    public void WaitForPreload() => preloaded.Wait();
+    public void WaitForPreload()
+    {
+        goOn.Set();
+        preloaded.Wait();
+    }
+
+    /// <summary>The title's first frame is on screen: the worker goes on with the rest.</summary>
+    public void TitleShown() => goOn.Set();
 
     private void Run()
     {
@@ -62,14 +71,15 @@ public sealed class ContentLoading
         {
             registered.Set();
         }
+        goOn.Wait();
         try
         {
             Project.Preload();
         }
         catch (Exception e)
         {
-            // Scenes paint what they need on first use, so a failed preload costs only a stall.
-            Log.Error($"Making the art and sound ahead of time failed; scenes make them when they open: {e}");
+            // Scenes paint the art they need on first use; a stage would only be without its tune.
+            Log.Error($"Making the art and sound ahead of time failed; scenes make the art when they open: {e}");
         }
         finally
         {

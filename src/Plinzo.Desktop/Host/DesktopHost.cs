@@ -184,9 +184,15 @@ public sealed class DesktopHost : IDisposable
             string? f12 = !closing && reader.WasPressed(Rl.KeyboardKey.F12) ? F12Path() : null;
             bool saved = Render(capture, f12);
             if (capture != null) ok = saved;
-            if (frames == 1) Log.Info($"First frame shown {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch ({SinceProcessStart().TotalMilliseconds:F0} ms after the process started).");
+            if (frames == 1) FirstFrameShown();
             if (last) return ok;
         }
+    }
+
+    private void FirstFrameShown()
+    {
+        Log.Info($"First frame shown {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch ({SinceProcessStart().TotalMilliseconds:F0} ms after the process started).");
+        content?.TitleShown();
     }
 
     // The runtime's own start-up comes before Main and the launch stopwatch; the system's clock of the process start covers it.
