@@ -38,8 +38,8 @@ public static class CodeWarmUp
         return prepared + PrepareGenericCopies(called);
     }
 
-    // Ours, and the physics library a brawler level's first steps run through.
-    private static bool IsWarmed(string name) => name.StartsWith("Plinzo", StringComparison.Ordinal) || name == "Jitter2";
+    // Ours, the physics library a brawler level's first steps run through, and the drawing library's wrappers.
+    private static bool IsWarmed(string name) => name.StartsWith("Plinzo", StringComparison.Ordinal) || name is "Jitter2" or "Raylib-cs";
 
     private static Type[] TypesOf(Assembly assembly)
     {

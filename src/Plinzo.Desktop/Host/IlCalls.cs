@@ -6,7 +6,9 @@ namespace Plinzo.Desktop.Host;
 /// <summary>
 /// The methods a method's body calls, creates or takes the address of, read from its IL with
 /// the generic arguments of the method itself, so a call inside List&lt;T&gt;.Add made from
-/// List&lt;Contact&gt; names the Contact copy. Bodies that can't be read give nothing.
+/// List&lt;Contact&gt; names the Contact copy; and the static constructors of the generic types
+/// whose static fields it reads or writes, which run on that first touch. Bodies that can't be
+/// read give nothing.
 /// </summary>
 public static class IlCalls
 {
@@ -24,7 +26,7 @@ public static class IlCalls
         }
     }
 
-    /// <summary>Adds every method the body refers to through a method token to the list.</summary>
+    /// <summary>Adds every method the body refers to through a method token, and those static constructors, to the list.</summary>
     public static void Collect(MethodBase method, List<MethodBase> into)
     {
         byte[]? il;
@@ -49,6 +51,11 @@ public static class IlCalls
                 var callee = Resolve(method.Module, BitConverter.ToInt32(il, at), typeArgs, methodArgs);
                 if (callee != null) into.Add(callee);
             }
+            else if (code.OperandType == OperandType.InlineField && at + 4 <= il.Length)
+            {
+                var initializer = GenericInitializer(method.Module, BitConverter.ToInt32(il, at), typeArgs, methodArgs);
+                if (initializer != null) into.Add(initializer);
+            }
             at += OperandSize(code, il, at);
         }
     }
@@ -58,6 +65,19 @@ public static class IlCalls
         try
         {
             return module.ResolveMethod(token, typeArgs, methodArgs);
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMemberException or FileNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static ConstructorInfo? GenericInitializer(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
+    {
+        try
+        {
+            var owner = module.ResolveField(token, typeArgs, methodArgs)?.DeclaringType;
+            return owner is { IsGenericType: true } ? owner.TypeInitializer : null;
         }
         catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMemberException or FileNotFoundException)
         {

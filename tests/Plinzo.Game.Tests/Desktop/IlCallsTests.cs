@@ -34,6 +34,13 @@ public class IlCallsTests
         }
 
         public static Dictionary<Pair, string> MakesADictionary() => new();
+
+        public static int ReadsAGenericStatic() => Holder<Pair>.count;
+    }
+
+    private static class Holder<T>
+    {
+        public static int count = typeof(T).Name.Length;
     }
 
     private static List<MethodBase> CallsOf(MethodBase method)
@@ -75,6 +82,13 @@ public class IlCallsTests
         Assert.NotEmpty(calls);
         Assert.Contains(calls, m => m.DeclaringType == typeof(List<Pair>));
         Assert.DoesNotContain(calls, m => m.ContainsGenericParameters);
+    }
+
+    [Fact]
+    public void ReadingAGenericCopysStaticFieldNamesItsStaticConstructor()
+    {
+        var calls = CallsOf(Body(nameof(Bodies.ReadsAGenericStatic)));
+        Assert.Contains(typeof(Holder<Pair>).TypeInitializer!, calls);
     }
 
     [Fact]
