@@ -64,6 +64,16 @@ public static class BrawlerUiTemplate
         return root;
     }
 
+    /// <summary>
+    /// Two shades over the menu behind: through one, the title's lettering showed as a ghost behind
+    /// the choice screens' headings.
+    /// </summary>
+    private static void ChoiceBackdrop(RectTransform screen)
+    {
+        Shade(screen, Color.white);
+        Shade(screen, Color.white);
+    }
+
     private static UI_Screen Screen(string name, GameObject go, bool touchControls)
         => new() { UI_Name = name, UI_Gameobject = go, showTouchControls = touchControls };
 
@@ -79,7 +89,7 @@ public static class BrawlerUiTemplate
     private static GameObject CharacterScreen(RectTransform canvas, UIManager ui)
     {
         var screen = Filling(CharacterSelection, canvas);
-        Shade(screen, Color.white);
+        ChoiceBackdrop(screen);
         Heading(screen, "CHOOSE YOUR FIGHTER", new Vector2(0, 262), 54, BrawlerUiArt.Gold);
         screen.gameObject.AddComponent<UICharSelection>();
         Fighter(screen, ui, "Hero1", FighterPaths.Hero1, FighterPaths.PortraitHero1, FighterTuning.Hero1, new Vector2(-200, 10), Color.FromHex("#2F63B8"), true);
@@ -122,7 +132,7 @@ public static class BrawlerUiTemplate
     private static GameObject LevelScreen(RectTransform canvas, UIManager ui)
     {
         var screen = Filling(LevelSelection, canvas);
-        Shade(screen, Color.white);
+        ChoiceBackdrop(screen);
         Heading(screen, "CHOOSE A STAGE", new Vector2(0, 262), 54, BrawlerUiArt.Gold);
         var grid = Node("Grid", screen, new Vector2(0, 40), new Vector2(1080, 250));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
