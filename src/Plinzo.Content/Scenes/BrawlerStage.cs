@@ -80,6 +80,7 @@ public static class BrawlerStage
         init.playMusic = true;
         init.LevelMusic = plan.music;
         init.showMenuAtStart = BrawlerUiTemplate.Hud;
+        init.levels = LevelCatalog.Levels();
         go.SetActive(true);
     }
 

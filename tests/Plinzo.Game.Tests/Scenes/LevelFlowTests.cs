@@ -1,0 +1,64 @@
+using Plinzo.Content;
+using Plinzo.Content.Levels;
+using Plinzo.Content.Templates.UI;
+using Plinzo.Engine.Testing;
+
+namespace Plinzo.Game.Tests.Scenes;
+
+/// <summary>The authored levels entered as a player or the command line enters them, and what their end screens then offer.</summary>
+public sealed class LevelFlowTests : IDisposable
+{
+    private readonly TestHost host = TestHost.Start(Project.Register);
+
+    public void Dispose() => host.Dispose();
+
+    private GameObject Screen(string name)
+        => Object.FindFirstObjectOfType<UIManager>()!.UIMenus.First(m => m.UI_Name == name).UI_Gameobject!;
+
+    [Theory]
+    [InlineData(SceneNames.Level1, 0)]
+    [InlineData(SceneNames.Level2, 1)]
+    [InlineData(SceneNames.Level3, 2)]
+    public void ALevelStartedDirectlyKnowsItsPlaceInTheLevelList(string scene, int place)
+    {
+        GlobalGameSettings.currentLevelId = 2 - place;
+        host.LoadScene(scene);
+        host.Step();
+        Assert.Equal(new[] { SceneNames.Level1, SceneNames.Level2, SceneNames.Level3 },
+            GlobalGameSettings.LevelData.Select(l => l.sceneToLoad));
+        Assert.Equal(place, GlobalGameSettings.currentLevelId);
+    }
+
+    [Fact]
+    public void ClearingTheFirstLevelStartedDirectlyOffersTheNextStageAndContinuingSavesIt()
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.Step(2);
+        var waves = Object.FindFirstObjectOfType<EnemyWaveSystem>()!;
+        waves.StartCoroutine(waves.LevelComplete());
+        Assert.True(host.StepUntil(() => Screen(BrawlerUiTemplate.LevelComplete).activeSelf, 60 * 8));
+        var prompt = Screen(BrawlerUiTemplate.LevelComplete).GetComponent<GameOverScrn>()!.subtext!;
+        Assert.Equal("Click or press Enter for the next stage", prompt.text);
+
+        host.PressKey(KeyCode.Return);
+        host.StepSeconds(1.5f);
+        Assert.Equal(SceneNames.Level2, SceneManager.GetActiveScene().name);
+        Assert.Equal(1, PlayerPrefs.GetInt(LevelProgress.OpenLevelKey));
+        Assert.Equal(1, GlobalGameSettings.currentLevelId);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void TheMenuAfterADirectlyStartedLevelListsEachLevelOnce()
+    {
+        host.LoadScene(SceneNames.Level2);
+        host.Step(2);
+        host.LoadScene(SceneNames.MainMenu);
+        host.Step(2);
+        Object.FindFirstObjectOfType<UIManager>()!.ShowMenu(BrawlerUiTemplate.LevelSelection);
+        host.Step(2);
+        Assert.Equal(3, GlobalGameSettings.LevelData.Count);
+        var selection = Screen(BrawlerUiTemplate.LevelSelection).GetComponent<UILevelSelection>()!;
+        Assert.Equal(new[] { 0, 1, 2 }, selection.levelGameObjects.Select(b => b!.GetComponent<UILevelItem>()!.levelData!.levelId));
+    }
+}
