@@ -61,4 +61,35 @@ public sealed class LevelFlowTests : IDisposable
         var selection = Screen(BrawlerUiTemplate.LevelSelection).GetComponent<UILevelSelection>()!;
         Assert.Equal(new[] { 0, 1, 2 }, selection.levelGameObjects.Select(b => b!.GetComponent<UILevelItem>()!.levelData!.levelId));
     }
+
+    /// <summary>
+    /// A later wave's enemies announce their full health on their first frame, before they have
+    /// drawn their names: the bar must not show a nameless enemy nobody has hit.
+    /// </summary>
+    [Fact]
+    public void TheEnemyBarShowsOnlyEnemiesBeingFoughtAndAlwaysWithTheirNames()
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.StepSeconds(1f);
+        var waves = Object.FindFirstObjectOfType<EnemyWaveSystem>()!;
+        var bar = Object.FindObjectsOfType<UIHUDHealthBar>().Single(b => !b.isPlayer);
+        var slider = bar.HpSlider!.gameObject;
+        Assert.False(slider.activeSelf);
+
+        var first = waves.EnemyWaves[0].EnemyList[0].GetComponent<EnemyAI>()!;
+        first.GetComponent<HealthSystem>()!.SubstractHealth(1);
+        Assert.True(slider.activeSelf);
+        Assert.Equal(first.enemyName, bar.nameField!.text);
+
+        waves.currentWave = 1;
+        waves.StartNewWave();
+        host.Step(3);
+        Assert.True(!slider.activeSelf || bar.nameField.text.Length > 0, "the bar shows an enemy without its name");
+        Assert.Equal(first.enemyName, bar.nameField.text);
+
+        var second = waves.EnemyWaves[1].EnemyList[0].GetComponent<EnemyAI>()!;
+        second.GetComponent<HealthSystem>()!.SubstractHealth(1);
+        Assert.NotEqual("", second.enemyName);
+        Assert.Equal(second.enemyName, bar.nameField.text);
+    }
 }
