@@ -23,8 +23,13 @@ public static class BrawlerStage
     /// </summary>
     private const float EndWallInset = 1f;
 
-    /// <summary>The camera keeps this far to the left of the wall being fought, so the wall stands at the screen's right edge.</summary>
-    private const float WallViewOffset = 6f;
+    /// <summary>
+    /// Room kept between the view's edge and a wall's face at the front of the street, where the
+    /// view is narrowest: a fighter pressed against the wall there, arms out, is seen whole.
+    /// </summary>
+    private const float FighterRoom = 1f;
+
+    private const float WaveWallThickness = 1.2f;
 
     public static void Build(LevelPlan plan)
     {
@@ -61,12 +66,24 @@ public static class BrawlerStage
         var template = Resources.Load<GameObject>(LevelInit.GameCameraTemplate);
         if (template == null) return;
         var rig = Object.Instantiate(template!, new Vector3(1f, StageTemplates.CameraHeight, StageTemplates.CameraDistance), Quaternion.Identity);
-        var follow = rig.GetComponent<CameraFollow>()!;
-        follow.MinLeft = 0.5f;
-        follow.MaxRight = endX + 6.5f;
-        follow.AreaColliderViewOffset = WallViewOffset;
         var cam = rig.GetComponentInChildren<Camera>();
-        if (cam != null) cam.backgroundColor = plan.light.clear;
+        if (cam == null) return;
+        cam.backgroundColor = plan.light.clear;
+        // Every limit stops the camera where the wall beyond it is just in view: kept further off,
+        // the wall and a player against it stood past the screen's edge at the front of the street.
+        var follow = rig.GetComponent<CameraFollow>()!;
+        float reach = WallReach(cam);
+        follow.MinLeft = StageArt.StartX - EndWallInset - reach;
+        follow.MaxRight = endX + EndWallInset + reach;
+        // The wall's position is its middle.
+        follow.AreaColliderViewOffset = WaveWallThickness * 0.5f + reach;
+    }
+
+    /// <summary>How near, along x, the camera may come to a wall's face: half the view's width at the front of the street, less the fighter's room.</summary>
+    private static float WallReach(Camera cam)
+    {
+        float toFront = StageTemplates.CameraDistance - StageArt.HalfDepth;
+        return toFront * MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f) * cam.aspect - FighterRoom;
     }
 
     private static void LevelSetUp(LevelPlan plan)
@@ -180,7 +197,7 @@ public static class BrawlerStage
         for (int w = 0; w < plan.waves.Length; w++)
         {
             var wave = plan.waves[w];
-            var wall = Box(walls, wave.name + " wall", new Vector3(wave.wallX - 0.6f, 3f, 0f), new Vector3(1.2f, 6f, 8f));
+            var wall = Box(walls, wave.name + " wall", new Vector3(wave.wallX - WaveWallThickness * 0.5f, 3f, 0f), new Vector3(WaveWallThickness, 6f, 8f));
             // Not scenery: the fighters' own wall checks must not take an opened wall, now a trigger, for a wall.
             wall.gameObject.layer = 0;
             var enemies = new List<GameObject>();
