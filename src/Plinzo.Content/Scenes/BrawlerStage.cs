@@ -69,14 +69,14 @@ public static class BrawlerStage
         var cam = rig.GetComponentInChildren<Camera>();
         if (cam == null) return;
         cam.backgroundColor = plan.light.clear;
-        // Every limit stops the camera where the wall beyond it is just in view: kept further off,
-        // the wall and a player against it stood past the screen's edge at the front of the street.
         var follow = rig.GetComponent<CameraFollow>()!;
-        float reach = WallReach(cam);
-        follow.MinLeft = StageArt.StartX - EndWallInset - reach;
-        follow.MaxRight = endX + EndWallInset + reach;
-        // The wall's position is its middle.
-        follow.AreaColliderViewOffset = WaveWallThickness * 0.5f + reach;
+        // The ends stop where the scenery does; closer, the view showed what lies past it.
+        follow.MinLeft = 0.5f;
+        follow.MaxRight = endX + 6.5f;
+        // A wave's wall stops the camera where that wall is just in view (its position is its
+        // middle): 6 m off, the wall and a player against it stood past the screen's right edge
+        // at the front of the street, where the view is narrowest.
+        follow.AreaColliderViewOffset = WaveWallThickness * 0.5f + WallReach(cam);
     }
 
     /// <summary>How near, along x, the camera may come to a wall's face: half the view's width at the front of the street, less the fighter's room.</summary>
