@@ -31,7 +31,8 @@ public static class BrawlerStage
 
     private const float WaveWallThickness = 1.2f;
 
-    public static void Build(LevelPlan plan)
+    /// <summary>Builds the stage and hands back its keyboard help panel, for a stage that wants it kept up.</summary>
+    public static UIHelpText Build(LevelPlan plan)
     {
         EnsureEventSystem();
         float endX = EndX(plan);
@@ -49,6 +50,19 @@ public static class BrawlerStage
         Items(plan);
         if (plan.waves.Length > 0) Waves(plan);
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>().LevelIndex = plan.number;
+        return HelpCanvas();
+    }
+
+    /// <summary>
+    /// The keyboard help panel belongs to the stage, not to the kept interface: there it was
+    /// shown once, in the first stage of a run, and gone for good when it slid away. Under the
+    /// interface's canvas, so the pause menu and the fader cover it.
+    /// </summary>
+    private static UIHelpText HelpCanvas()
+    {
+        var canvas = Authoring.InterfaceTree.ScaledCanvas("HelpCanvas", new Vector2(1280, 720), 5);
+        var panel = HelpPanel.Build(canvas, "HelpPanel", UiKit.Top, BrawlerUiTemplate.HelpPanelAt, 7f, destroyOnFinish: true);
+        return panel.GetComponent<UIHelpText>()!;
     }
 
     public static float EndX(LevelPlan plan) => plan.waves.Length > 0 ? plan.waves[^1].wallX - Overrun : -14f;

@@ -123,4 +123,26 @@ public sealed class LevelFlowTests : IDisposable
         }
         Assert.InRange(Across(new Vector3(face, 0f, depth)), 0.03f, 0.97f);
     }
+
+    private static bool HelpShown()
+    {
+        var help = Object.FindFirstObjectOfType<UIHelpText>();
+        return help != null && help.gameObject.activeInHierarchy;
+    }
+
+    [Fact]
+    public void TheKeyboardHelpPanelShowsAtTheStartOfEveryStageOfARunThenSlidesAway()
+    {
+        foreach (var scene in new[] { SceneNames.Level1, SceneNames.Level2, SceneNames.Level1 })
+        {
+            host.LoadScene(scene);
+            host.StepSeconds(1f);
+            Assert.True(HelpShown(), "no help panel at the start of " + scene);
+            host.StepSeconds(9.5f);
+            Assert.False(HelpShown(), "the help panel of " + scene + " stayed");
+        }
+        host.LoadScene(SceneNames.Training);
+        host.StepSeconds(12f);
+        Assert.True(HelpShown(), "the training yard's help panel went");
+    }
 }
