@@ -60,6 +60,7 @@ public static class BrawlerUiTemplate
         var shortcut = root.AddComponent<PauseMenuShortcut>();
         shortcut.pauseMenu = pauseMenu;
         shortcut.playScreen = hud;
+        shortcut.fader = manager.UI_fader;
         return root;
     }
 
