@@ -17,11 +17,11 @@ public static class BrawlerStage
     /// <summary>How far past its last wall a strip goes on.</summary>
     private const float Overrun = 8f;
 
-    /// <summary>
-    /// The end walls stand this far inside the strip's ends: the camera stops where the scenery
-    /// does, and a fighter leaning on a wall at the very end stood half outside the view.
-    /// </summary>
-    private const float EndWallInset = 1f;
+    /// <summary>The camera stops this far inside the strip's ends, where the scenery still fills the view.</summary>
+    private const float EndCameraInset = 6.5f;
+
+    /// <summary>Where the camera's reach cannot be worked out from a camera: about that of the game camera.</summary>
+    private const float DefaultReach = 3.6f;
 
     /// <summary>
     /// Room kept between the view's edge and a wall's face at the front of the street, where the
@@ -36,13 +36,13 @@ public static class BrawlerStage
     {
         EnsureEventSystem();
         float endX = EndX(plan);
-        Camera(plan, endX);
+        float reach = Camera(plan, endX);
         LevelSetUp(plan);
         Sun(plan.light);
         var scenery = new GameObject("Scenery");
         StageArt.Build(scenery.transform, plan.setting, endX, plan.pit);
         StaticBatching.Combine(scenery);
-        Bounds(plan, endX);
+        Bounds(plan, endX, reach);
         var spawn = Asleep("PlayerSpawnPoint");
         spawn.transform.position = new Vector3(1f, 0.05f, 0.3f);
         spawn.AddComponent<PlayerSpawnPoint>().defaultPlayerPrefab = Resources.Load<GameObject>(FighterPaths.Hero1);
@@ -75,22 +75,25 @@ public static class BrawlerStage
         return events;
     }
 
-    private static void Camera(LevelPlan plan, float endX)
+    /// <summary>Places the game camera and gives back how near it comes to a wall's face (<see cref="WallReach"/>).</summary>
+    private static float Camera(LevelPlan plan, float endX)
     {
         var template = Resources.Load<GameObject>(LevelInit.GameCameraTemplate);
-        if (template == null) return;
+        if (template == null) return DefaultReach;
         var rig = Object.Instantiate(template!, new Vector3(1f, StageTemplates.CameraHeight, StageTemplates.CameraDistance), Quaternion.Identity);
         var cam = rig.GetComponentInChildren<Camera>();
-        if (cam == null) return;
+        if (cam == null) return DefaultReach;
         cam.backgroundColor = plan.light.clear;
         var follow = rig.GetComponent<CameraFollow>()!;
         // The ends stop where the scenery does; closer, the view showed what lies past it.
-        follow.MinLeft = 0.5f;
-        follow.MaxRight = endX + 6.5f;
+        follow.MinLeft = StageArt.StartX - EndCameraInset;
+        follow.MaxRight = endX + EndCameraInset;
         // A wave's wall stops the camera where that wall is just in view (its position is its
         // middle): 6 m off, the wall and a player against it stood past the screen's right edge
         // at the front of the street, where the view is narrowest.
-        follow.AreaColliderViewOffset = WaveWallThickness * 0.5f + WallReach(cam);
+        float reach = WallReach(cam);
+        follow.AreaColliderViewOffset = WaveWallThickness * 0.5f + reach;
+        return reach;
     }
 
     /// <summary>How near, along x, the camera may come to a wall's face: half the view's width at the front of the street, less the fighter's room.</summary>
@@ -144,7 +147,7 @@ public static class BrawlerStage
     }
 
     /// <summary>One box per floor surface (a pit splits it in two), the back and front walls and the two ends of the strip.</summary>
-    private static void Bounds(LevelPlan plan, float endX)
+    private static void Bounds(LevelPlan plan, float endX, float reach)
     {
         var bounds = new GameObject("Bounds");
         float far = StageArt.StartX, near = endX;
@@ -161,8 +164,11 @@ public static class BrawlerStage
         float mid = (far + near) * 0.5f, length = far - near;
         Box(bounds, "Back wall", new Vector3(mid, 2f, -StageArt.HalfDepth - 0.5f), new Vector3(length, 4f, 1f));
         Box(bounds, "Front wall", new Vector3(mid, 2f, StageArt.HalfDepth + 0.5f), new Vector3(length, 4f, 1f));
-        Box(bounds, "Start wall", new Vector3(far - EndWallInset + 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
-        Box(bounds, "End wall", new Vector3(near + EndWallInset - 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
+        // The end walls stand where the stopped camera still shows them and a fighter against them
+        // at the front of the street: a metre inside the ends, such a fighter stood out of view.
+        float inset = EndCameraInset - reach;
+        Box(bounds, "Start wall", new Vector3(far - inset + 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
+        Box(bounds, "End wall", new Vector3(near + inset - 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
     }
 
     public static BoxCollider Box(GameObject parent, string name, Vector3 center, Vector3 size)

@@ -93,28 +93,42 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(second.enemyName, bar.nameField.text);
     }
 
+    public enum Wall { Wave, End, Start }
+
     /// <summary>
-    /// Where the camera stops at the wall of the wave being fought, the wall and a player pressed
-    /// against it, at the front or the back of the street, stay in view.
+    /// Where the camera stops (the wall of the wave being fought, the strip's two ends), the wall
+    /// and a player pressed against it, at the front or the back of the street, stay in view.
     /// </summary>
     [Theory]
-    [InlineData(-2.1f)]
-    [InlineData(0f)]
-    [InlineData(2.1f)]
-    public void APlayerAgainstTheWaveWallAndTheWallStayInView(float depth)
+    [InlineData(Wall.Wave, -2.1f)]
+    [InlineData(Wall.Wave, 0f)]
+    [InlineData(Wall.Wave, 2.1f)]
+    [InlineData(Wall.End, 2.1f)]
+    [InlineData(Wall.End, -2.1f)]
+    [InlineData(Wall.Start, 2.1f)]
+    [InlineData(Wall.Start, -2.1f)]
+    public void APlayerAgainstAWallWhereTheCameraStopsAndTheWallStayInView(Wall wall, float depth)
     {
         host.LoadScene(SceneNames.Level1);
         host.Step(2);
-        float face = Level1.Plan.waves[0].wallX;
+        if (wall == Wall.End) Object.FindFirstObjectOfType<CameraFollow>()!.UseWaveAreaCollider = false;
+        var bounds = GameObject.Find("Bounds")!.transform;
+        float face = wall switch
+        {
+            Wall.Wave => Level1.Plan.waves[0].wallX,
+            Wall.End => FaceOf(bounds.Find("End wall")!, +1f),
+            _ => FaceOf(bounds.Find("Start wall")!, -1f),
+        };
+        float side = wall == Wall.Start ? -1f : 1f;
         var hero = GameObject.FindWithTag("Player")!;
-        var at = new Vector3(face + 0.32f, 0f, depth);
+        var at = new Vector3(face + side * 0.32f, 0f, depth);
         hero.GetComponent<Rigidbody>()!.position = at;
         hero.transform.position = at;
         host.StepSeconds(4f);
         var cam = Camera.main!;
         float Across(Vector3 p) => cam.WorldToViewportPoint(p).X;
         at = hero.transform.position;
-        Assert.InRange(at.X - face, 0.2f, 0.5f);
+        Assert.InRange(MathF.Abs(at.X - face), 0.2f, 0.5f);
         foreach (float y in new[] { 0f, 1.8f })
         {
             // An arm's length either side of the body.
@@ -123,6 +137,8 @@ public sealed class LevelFlowTests : IDisposable
         }
         Assert.InRange(Across(new Vector3(face, 0f, depth)), 0.03f, 0.97f);
     }
+
+    private static float FaceOf(Transform wall, float towards) => wall.position.X + towards * wall.GetComponent<BoxCollider>()!.size.X * 0.5f;
 
     private static bool HelpShown()
     {
