@@ -9,8 +9,8 @@ namespace Plinzo.Content.Templates.UI;
 
 /// <summary>
 /// The "UI" template: the brawler's one interface object, kept across scenes, with every screen
-/// it switches between (title, fighter and stage choice, the HUD with its pause menu and help
-/// panel, "GameOver", "LevelComplete", "TouchScreenControls") and the cover that fades over each.
+/// it switches between (title, fighter and stage choice, the HUD with its pause menu,
+/// "GameOver", "LevelComplete", "TouchScreenControls") and the cover that fades over each.
 /// </summary>
 public static class BrawlerUiTemplate
 {
@@ -187,7 +187,6 @@ public static class BrawlerUiTemplate
         EnemyBar(screen);
         InputList(screen);
         HandPointer(screen);
-        HelpPanel.Build(screen, "HelpPanel", Top, HelpPanelAt, 7f, destroyOnFinish: true);
         var pauseMenu = PauseMenu(screen);
         var pause = Button(screen, "ButtonPause", "II", new Vector2(0, -52), new Vector2(70, 62), Slate, UiButtonAction.Pause, fontSize: 28);
         pause.target = pauseMenu;
