@@ -16,7 +16,7 @@ public static class Level3
             sun: Color.FromHex("#9FB4FF"), intensity: 0.75f, sunAngles: new Vector3(56f, 130f, 0f),
             sky: Color.FromHex("#3A4A8A"), ground: Color.FromHex("#2A2436"), ambient: 0.9f,
             clear: Color.FromHex("#141A3A"), fogStart: 16f, fogEnd: 45f),
-        maxAttackers: 3,
+        maxAttackers: 2,
         waves:
         [
             new WavePlan("Water tanks", -14f, [new EnemyPlan(Quick, -5.5f, -1f), new EnemyPlan(Thug, -6.5f, 1.1f), new EnemyPlan(Quick, -7.5f, 0f)]),
