@@ -113,8 +113,8 @@ public static class FighterTuning
 /// waits a little between attacks, so a player who blocks finds the openings to hit back.
 /// </summary>
     public static readonly EnemyTuning Boss = new(
-        kind: "Boss", maxHp: 60, scale: 1.24f, walkSpeed: 1.8f, walkBackwardSpeed: 1.2f, attackInterval: 1.8f, attackRange: 1.5f,
-        defendChance: 35f, canDefendDuringAttack: true, knockdownTimeout: 0.8f, knockdownUpForce: 3.5f, knockbackForce: 2f,
+        kind: "Boss", maxHp: 45, scale: 1.24f, walkSpeed: 1.8f, walkBackwardSpeed: 1.2f, attackInterval: 1.8f, attackRange: 1.5f,
+        defendChance: 25f, canDefendDuringAttack: true, knockdownTimeout: 0.8f, knockdownUpForce: 3.5f, knockbackForce: 2f,
         hitRecoveryTime: 0.3f, pickRandomAttack: true,
         attacks: () =>
         [
