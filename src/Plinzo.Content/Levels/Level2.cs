@@ -12,7 +12,7 @@ public static class Level2
             sun: Color.FromHex("#E8F1FF"), intensity: 1.0f, sunAngles: new Vector3(58f, 140f, 0f),
             sky: Color.FromHex("#8FA9BC"), ground: Color.FromHex("#4F5A5E"), ambient: 0.85f,
             clear: Color.FromHex("#7E97A8"), fogStart: 15f, fogEnd: 40f),
-        maxAttackers: 3,
+        maxAttackers: 2,
         waves:
         [
             new WavePlan("Loading bay", -14f, [new EnemyPlan(Thug, -9.5f, -1.1f), new EnemyPlan(Quick, -11f, 1.0f), new EnemyPlan(Thug, -12f, 0f)]),

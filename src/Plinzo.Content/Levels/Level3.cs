@@ -5,7 +5,8 @@ namespace Plinzo.Content.Levels;
 
 /// <summary>
 /// "05_Level3": rooftops at night, a gap between two buildings to jump behind the first wave, and
-/// the boss in the last wave. Enemies cannot step into the gap; the player can be knocked in.
+/// the boss in the last wave. Enemies cannot step into the gap; the player can be knocked in. A crate
+/// on the far roof may give back some health lost in the first wave before the second comes.
 /// </summary>
 public static class Level3
 {
@@ -15,7 +16,7 @@ public static class Level3
             sun: Color.FromHex("#9FB4FF"), intensity: 0.75f, sunAngles: new Vector3(56f, 130f, 0f),
             sky: Color.FromHex("#3A4A8A"), ground: Color.FromHex("#2A2436"), ambient: 0.9f,
             clear: Color.FromHex("#141A3A"), fogStart: 16f, fogEnd: 45f),
-        maxAttackers: 3,
+        maxAttackers: 2,
         waves:
         [
             new WavePlan("Water tanks", -14f, [new EnemyPlan(Quick, -5.5f, -1f), new EnemyPlan(Thug, -6.5f, 1.1f), new EnemyPlan(Quick, -7.5f, 0f)]),
@@ -25,7 +26,7 @@ public static class Level3
         ],
         items:
         [
-            new ItemPlan(Crate, -2.5f, -1.7f), new ItemPlan(Knives, -4f, 1.4f), new ItemPlan(Barrel, -36f, -1.7f),
+            new ItemPlan(Crate, -2.5f, -1.7f), new ItemPlan(Knives, -4f, 1.4f), new ItemPlan(Crate, -16f, -1.6f), new ItemPlan(Barrel, -36f, -1.7f),
             new ItemPlan(Pipe, -38f, 1.2f), new ItemPlan(Crate, -50f, -1.6f), new ItemPlan(Barrel, -51.5f, -1.8f),
         ],
         pit: new PitPlan(-10f, -12f));
