@@ -245,7 +245,7 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
     public void ShowHitEffectAtPosition(Vector3 pos)
     {
         var effect = Resources.Load<GameObject>(HitEffectResource);
-        if (effect != null) Instantiate(effect!, pos, Quaternion.Identity);
+        if (effect != null) ObjectPool.Spawn(effect!, pos, Quaternion.Identity);
     }
 
     public void Hit(DamageObject d)

@@ -95,7 +95,7 @@ public class UnitAnimator : Behaviour
 
     private void SpawnEffect(GameObject? effect, float height)
     {
-        if (effect) Object.Instantiate(effect!, transform.position + Vectors.up * height, Quaternion.Identity);
+        if (effect) ObjectPool.Spawn(effect!, transform.position + Vectors.up * height, Quaternion.Identity);
     }
 
     public void PlaySFX(string sfxName) => Korvash.GlobalAudioPlayer.PlaySFXAtPosition(sfxName, transform.position + Vectors.up);
