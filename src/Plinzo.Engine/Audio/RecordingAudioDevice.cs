@@ -3,7 +3,7 @@ namespace Plinzo.Engine.Audio;
 /// <summary>
 /// The test host's device: plays nothing and writes down every play and what became of it.
 /// It keeps the latest plays (a long run would otherwise hold every sound it ever made) and
-/// reuses the oldest records for new ones, so recording adds nothing to a frame's allocations.
+/// reuses the oldest records for new ones, made up front, so recording adds nothing to a frame's allocations.
 /// </summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
@@ -12,9 +12,14 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     private readonly VoiceClock clock = new();
     private readonly List<RecordedPlay> plays = new(Kept);
-    private readonly Queue<RecordedPlay> spare = new();
+    private readonly Queue<RecordedPlay> spare = new(Kept);
     private readonly Dictionary<int, RecordedPlay> byVoice = new();
     private readonly Dictionary<string, int> startsByClip = new(StringComparer.Ordinal);
+
+    public RecordingAudioDevice()
+    {
+        for (int i = 0; i < Kept; i++) spare.Enqueue(new RecordedPlay(0, "", 0f, 0f, false, 0));
+    }
 
     public bool IsAvailable => true;
 
@@ -46,7 +51,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
             }
             plays.RemoveRange(0, dropped);
         }
-        return spare.Count > 0 ? spare.Dequeue() : new RecordedPlay(0, "", 0f, 0f, false, 0);
+        return spare.Dequeue();
     }
 
     public void Stop(int voice)
@@ -87,10 +92,12 @@ public sealed class RecordingAudioDevice : IAudioDevice
         return null;
     }
 
-    /// <summary>Forgets the plays so far (voices keep their timing).</summary>
+    /// <summary>Forgets the plays so far; the voices keep their timing, but changes to them are no longer written down.</summary>
     public void Clear()
     {
+        foreach (var p in plays) spare.Enqueue(p);
         plays.Clear();
+        byVoice.Clear();
         startsByClip.Clear();
     }
 }

@@ -7,13 +7,20 @@ namespace Plinzo.Engine;
 /// </summary>
 public static class ObjectPool
 {
-    private static readonly Dictionary<GameObject, List<PooledObject>> parked = new(ReferenceEqualityComparer.Instance);
+    /// <summary>One template's copies: those parked, and how many exist in all.</summary>
+    private sealed class Shelf
+    {
+        public readonly List<PooledObject> parked = new(8);
+        public int live;
+    }
+
+    private static readonly Dictionary<GameObject, Shelf> shelves = new(ReferenceEqualityComparer.Instance);
 
     [ResetOnEngineStart]
-    internal static void Reset() => parked.Clear();
+    internal static void Reset() => shelves.Clear();
 
-    /// <summary>Templates with parked copies.</summary>
-    public static int TemplateCount => parked.Count;
+    /// <summary>Templates with live copies.</summary>
+    public static int TemplateCount => shelves.Count;
 
     /// <summary>Parked copies of every template.</summary>
     public static int ParkedCount
@@ -21,24 +28,36 @@ public static class ObjectPool
         get
         {
             int n = 0;
-            foreach (var list in parked.Values) n += list.Count;
+            foreach (var shelf in shelves.Values) n += shelf.parked.Count;
             return n;
         }
     }
 
-    /// <summary>A parked copy of the template, reset and active at the pose; a new copy when none is parked.</summary>
+    /// <summary>A parked copy of the template, reset and active at the pose; new copies when none is parked.</summary>
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        if (parked.TryGetValue(template, out var list) && list.Count > 0)
+        if (!shelves.TryGetValue(template, out var shelf))
         {
-            var item = list[^1];
-            list.RemoveAt(list.Count - 1);
-            item.Reuse(position, rotation, parent);
-            return item.gameObject;
+            shelf = new Shelf();
+            shelves.Add(template, shelf);
         }
+        // Run dry, the pool doubles: a burst bigger than any before costs one frame, not one copy per later burst.
+        if (shelf.parked.Count == 0)
+            for (int i = shelf.live; i > 0; i--) Park(shelf, Make(template, shelf, position, rotation, parent));
+        if (shelf.parked.Count == 0) return Make(template, shelf, position, rotation, parent).gameObject;
+        var item = shelf.parked[^1];
+        shelf.parked.RemoveAt(shelf.parked.Count - 1);
+        item.Reuse(position, rotation, parent);
+        return item.gameObject;
+    }
+
+    private static PooledObject Make(GameObject template, Shelf shelf, Vector3 position, Quaternion rotation, Transform? parent)
+    {
         var copy = parent == null ? Object.Instantiate(template, position, rotation) : Object.Instantiate(template, position, rotation, parent);
-        copy.AddComponent<PooledObject>().Adopt(template);
-        return copy;
+        var item = copy.AddComponent<PooledObject>();
+        item.Adopt(template);
+        shelf.live++;
+        return item;
     }
 
     /// <summary>Parks a copy made by Spawn; false (and nothing done) for any other object.</summary>
@@ -46,22 +65,21 @@ public static class ObjectPool
     {
         var item = copy.GetComponent<PooledObject>();
         if (item == null) return false;
-        if (item!.isParked) return true;
-        item.Park();
-        if (!parked.TryGetValue(item.template!, out var list))
-        {
-            list = new List<PooledObject>(8);
-            parked.Add(item.template!, list);
-        }
-        list.Add(item);
+        if (!item!.isParked && shelves.TryGetValue(item.template!, out var shelf)) Park(shelf, item);
         return true;
     }
 
-    /// <summary>A parked copy that is being destroyed leaves its template's list; an empty list goes too.</summary>
+    private static void Park(Shelf shelf, PooledObject item)
+    {
+        item.Park();
+        shelf.parked.Add(item);
+    }
+
+    /// <summary>A copy that is being destroyed leaves its template's shelf; a shelf with no copies left goes too.</summary>
     internal static void Forget(PooledObject item)
     {
-        if (!item.isParked || ReferenceEquals(item.template, null) || !parked.TryGetValue(item.template, out var list)) return;
-        list.Remove(item);
-        if (list.Count == 0) parked.Remove(item.template);
+        if (ReferenceEquals(item.template, null) || !shelves.TryGetValue(item.template, out var shelf)) return;
+        if (item.isParked) shelf.parked.Remove(item);
+        if (--shelf.live <= 0) shelves.Remove(item.template);
     }
 }

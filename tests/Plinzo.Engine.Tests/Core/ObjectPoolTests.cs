@@ -47,13 +47,18 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void CopiesInUseAreNeverHandedOutTwiceAndOtherObjectsAreNotTaken()
+    public void CopiesInUseAreNeverHandedOutTwiceADryPoolDoublesAndOtherObjectsAreNotTaken()
     {
         using var host = TestHost.Start();
         var template = Spark();
         var a = ObjectPool.Spawn(template, Vector3.Zero, Quaternion.Identity);
         var b = ObjectPool.Spawn(template, Vector3.Zero, Quaternion.Identity);
-        Assert.NotSame(a, b);
+        var c = ObjectPool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(3, new HashSet<GameObject>([a, b, c]).Count);
+        // One copy, then two, then four: the fourth waits parked.
+        Assert.Equal(1, ObjectPool.ParkedCount);
+        ObjectPool.Release(b);
+        ObjectPool.Release(c);
 
         var plain = new GameObject("plain");
         Assert.False(ObjectPool.Release(plain));
@@ -61,7 +66,7 @@ public class ObjectPoolTests
 
         Assert.True(ObjectPool.Release(a));
         Assert.True(ObjectPool.Release(a));
-        Assert.Equal(1, ObjectPool.ParkedCount);
+        Assert.Equal(4, ObjectPool.ParkedCount);
     }
 
     [Fact]
