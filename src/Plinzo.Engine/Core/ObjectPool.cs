@@ -36,11 +36,7 @@ public static class ObjectPool
     /// <summary>A parked copy of the template, reset and active at the pose; new copies when none is parked.</summary>
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        if (!shelves.TryGetValue(template, out var shelf))
-        {
-            shelf = new Shelf();
-            shelves.Add(template, shelf);
-        }
+        var shelf = ShelfOf(template);
         // Run dry, the pool doubles: a burst bigger than any before costs one frame, not one copy per later burst.
         if (shelf.parked.Count == 0)
             for (int i = shelf.live; i > 0; i--) Park(shelf, Make(template, shelf, position, rotation, parent));
@@ -49,6 +45,23 @@ public static class ObjectPool
         shelf.parked.RemoveAt(shelf.parked.Count - 1);
         item.Reuse(position, rotation, parent);
         return item.gameObject;
+    }
+
+    /// <summary>Makes this many more copies now and parks them, so a later burst finds them ready.</summary>
+    public static void Reserve(GameObject template, int copies)
+    {
+        var shelf = ShelfOf(template);
+        for (int i = 0; i < copies; i++) Park(shelf, Make(template, shelf, Vector3.Zero, Quaternion.Identity, null));
+    }
+
+    private static Shelf ShelfOf(GameObject template)
+    {
+        if (!shelves.TryGetValue(template, out var shelf))
+        {
+            shelf = new Shelf();
+            shelves.Add(template, shelf);
+        }
+        return shelf;
     }
 
     private static PooledObject Make(GameObject template, Shelf shelf, Vector3 position, Quaternion rotation, Transform? parent)

@@ -70,6 +70,22 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void ReservedCopiesWaitParkedAndAreHandedOutBeforeAnyIsMade()
+    {
+        using var host = TestHost.Start();
+        var template = Spark();
+        ObjectPool.Reserve(template, 2);
+        Assert.Equal(2, ObjectPool.ParkedCount);
+        int objects = Object.FindObjectsOfType<ParticleSystem>(true).Length;
+
+        var a = ObjectPool.Spawn(template, Vector3.One, Quaternion.Identity);
+        var b = ObjectPool.Spawn(template, Vector3.One, Quaternion.Identity);
+        Assert.NotSame(a, b);
+        Assert.Equal(objects, Object.FindObjectsOfType<ParticleSystem>(true).Length);
+        Assert.Equal(4, a.GetComponentInChildren<ParticleSystem>()!.particleCount);
+    }
+
+    [Fact]
     public void ParkedCopiesThatGoWithTheirSceneOrParentLeaveThePool()
     {
         using var host = TestHost.Start();

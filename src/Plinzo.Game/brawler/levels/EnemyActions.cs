@@ -319,10 +319,19 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         yield return GroundSlide();
 
         Move(Vector3.Zero, 0f);
-        yield return new WaitForSeconds(KnockdownTimeout);
+        yield return KnockdownWait();
         enemyState = UNITSTATE.STANDUP;
         SetTrigger("StandUp");
         Invoke(nameof(Ready), standUpTime);
+    }
+
+    private WaitForSeconds? knockdownWait;
+
+    // One wait object for as long as the knock-down time stays the same: each knock-down made a new one.
+    private WaitForSeconds KnockdownWait()
+    {
+        if (knockdownWait is null || knockdownWait.seconds != KnockdownTimeout) knockdownWait = new WaitForSeconds(KnockdownTimeout);
+        return knockdownWait;
     }
 
     /// <summary>Hit while lying down: stays down for the knock-down time, then stands up unless dead.</summary>
@@ -331,7 +340,7 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         CancelInvoke();
         GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", transform.position);
         SetTrigger("GroundHit");
-        yield return new WaitForSeconds(KnockdownTimeout);
+        yield return KnockdownWait();
         if (isDead) yield break;
         SetTrigger("StandUp");
         Invoke(nameof(Ready), standUpTime);

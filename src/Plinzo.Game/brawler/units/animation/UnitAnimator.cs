@@ -26,6 +26,20 @@ public class UnitAnimator : Behaviour
         currentDirection = DIRECTION.Right;
     }
 
+    // Each fighter brings its share of sparks and dust to the pool, so a fight never builds one mid-blow.
+    protected override void Start()
+    {
+        Reserve(HitEffect);
+        Reserve(DefendEffect);
+        Reserve(DustEffectLand);
+        Reserve(DustEffectJump);
+    }
+
+    private static void Reserve(GameObject? effect)
+    {
+        if (effect) ObjectPool.Reserve(effect!, 1);
+    }
+
     private GameObject? ParentObject
     {
         get
