@@ -316,7 +316,16 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         while (!IsGrounded()) yield return fixedStep;
 
         Land();
-        yield return GroundSlide();
+        // The landing speed fades out over half a second of physics time, inside this routine:
+        // a routine of its own cost two more objects per knock-down.
+        var landing = BodyVelocity();
+        for (float t = 0f; t < 1f; t += Time.deltaTime * 2f)
+        {
+            float vy = BodyVelocity().Y;
+            var from = new Vector3(landing.X, vy + Physics.gravity.Y * Time.fixedDeltaTime, landing.Z);
+            SetVelocity(Vectors.Lerp(from, new Vector3(0f, vy, 0f), t));
+            yield return fixedStep;
+        }
 
         Move(Vector3.Zero, 0f);
         yield return KnockdownWait();
@@ -477,19 +486,6 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         Move(Vector3.Zero, 0f);
         ShakeCamera(LandingShakeIntensity);
         if (animator != null) animator!.ShowDustEffectLand();
-    }
-
-    /// <summary>The landing speed fades out over half a second of physics time.</summary>
-    private IEnumerator GroundSlide()
-    {
-        var landing = BodyVelocity();
-        for (float t = 0f; t < 1f; t += Time.deltaTime * 2f)
-        {
-            float vy = BodyVelocity().Y;
-            var from = new Vector3(landing.X, vy + Physics.gravity.Y * Time.fixedDeltaTime, landing.Z);
-            SetVelocity(Vectors.Lerp(from, new Vector3(0f, vy, 0f), t));
-            yield return fixedStep;
-        }
     }
 
     private bool PathIsClear()
