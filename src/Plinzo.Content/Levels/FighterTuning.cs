@@ -108,9 +108,12 @@ public static class FighterTuning
             Blow("Slam", 4, 0.8f, PunchHitHeavy, size: 1.2f, distance: 1f, height: 1.1f, knockDown: true),
         ]);
 
-    /// <summary>The last wave's master: a lot of health, blocks often, and most of his blows knock down.</summary>
+    /// <summary>
+/// The last wave's master: a lot of health, blocks often, and most of his blows knock down. He
+/// waits a little between attacks, so a player who blocks finds the openings to hit back.
+/// </summary>
     public static readonly EnemyTuning Boss = new(
-        kind: "Boss", maxHp: 60, scale: 1.24f, walkSpeed: 1.8f, walkBackwardSpeed: 1.2f, attackInterval: 1.3f, attackRange: 1.5f,
+        kind: "Boss", maxHp: 60, scale: 1.24f, walkSpeed: 1.8f, walkBackwardSpeed: 1.2f, attackInterval: 1.8f, attackRange: 1.5f,
         defendChance: 35f, canDefendDuringAttack: true, knockdownTimeout: 0.8f, knockdownUpForce: 3.5f, knockbackForce: 2f,
         hitRecoveryTime: 0.3f, pickRandomAttack: true,
         attacks: () =>
@@ -118,7 +121,7 @@ public static class FighterTuning
             Blow("Punch2", 3, 0.4f, PunchHitHeavy, size: 1f, distance: 1f, height: 1.75f),
             Blow("Punch3", 5, 0.575f, PunchHitHeavy, size: 1.1f, distance: 1f, height: 1.8f, knockDown: true),
             Blow("Charge", 5, 0.6f, PunchHitHeavy, size: 1.2f, distance: 1f, height: 1.3f, knockDown: true),
-            Blow("Slam", 7, 0.8f, PunchHitHeavy, size: 1.3f, distance: 1.1f, height: 1.2f, knockDown: true),
+            Blow("Slam", 6, 0.8f, PunchHitHeavy, size: 1.3f, distance: 1.1f, height: 1.2f, knockDown: true),
         ]);
 
     /// <summary>Weapon records: a bat that wears on hits, a pipe that wears on swings, knives thrown one by one.</summary>

@@ -5,7 +5,8 @@ namespace Plinzo.Content.Levels;
 
 /// <summary>
 /// "05_Level3": rooftops at night, a gap between two buildings to jump behind the first wave, and
-/// the boss in the last wave. Enemies cannot step into the gap; the player can be knocked in.
+/// the boss in the last wave. Enemies cannot step into the gap; the player can be knocked in. A crate
+/// on the far roof may give back some health lost in the first wave before the second comes.
 /// </summary>
 public static class Level3
 {
@@ -25,7 +26,7 @@ public static class Level3
         ],
         items:
         [
-            new ItemPlan(Crate, -2.5f, -1.7f), new ItemPlan(Knives, -4f, 1.4f), new ItemPlan(Barrel, -36f, -1.7f),
+            new ItemPlan(Crate, -2.5f, -1.7f), new ItemPlan(Knives, -4f, 1.4f), new ItemPlan(Crate, -16f, -1.6f), new ItemPlan(Barrel, -36f, -1.7f),
             new ItemPlan(Pipe, -38f, 1.2f), new ItemPlan(Crate, -50f, -1.6f), new ItemPlan(Barrel, -51.5f, -1.8f),
         ],
         pit: new PitPlan(-10f, -12f));

@@ -17,26 +17,32 @@ public static class BrawlerStage
     /// <summary>How far past its last wall a strip goes on.</summary>
     private const float Overrun = 8f;
 
+    /// <summary>The camera stops this far inside the strip's ends, where the scenery still fills the view.</summary>
+    private const float EndCameraInset = 6.5f;
+
+    /// <summary>Where the camera's reach cannot be worked out from a camera: about that of the game camera.</summary>
+    private const float DefaultReach = 3.6f;
+
     /// <summary>
-    /// The end walls stand this far inside the strip's ends: the camera stops where the scenery
-    /// does, and a fighter leaning on a wall at the very end stood half outside the view.
+    /// Room kept between the view's edge and a wall's face at the front of the street, where the
+    /// view is narrowest: a fighter pressed against the wall there, arms out, is seen whole.
     /// </summary>
-    private const float EndWallInset = 1f;
+    private const float FighterRoom = 1f;
 
-    /// <summary>The camera keeps this far to the left of the wall being fought, so the wall stands at the screen's right edge.</summary>
-    private const float WallViewOffset = 6f;
+    private const float WaveWallThickness = 1.2f;
 
-    public static void Build(LevelPlan plan)
+    /// <summary>Builds the stage and hands back its keyboard help panel, for a stage that wants it kept up.</summary>
+    public static UIHelpText Build(LevelPlan plan)
     {
         EnsureEventSystem();
         float endX = EndX(plan);
-        Camera(plan, endX);
+        float reach = Camera(plan, endX);
         LevelSetUp(plan);
         Sun(plan.light);
         var scenery = new GameObject("Scenery");
         StageArt.Build(scenery.transform, plan.setting, endX, plan.pit);
         StaticBatching.Combine(scenery);
-        Bounds(plan, endX);
+        Bounds(plan, endX, reach);
         var spawn = Asleep("PlayerSpawnPoint");
         spawn.transform.position = new Vector3(1f, 0.05f, 0.3f);
         spawn.AddComponent<PlayerSpawnPoint>().defaultPlayerPrefab = Resources.Load<GameObject>(FighterPaths.Hero1);
@@ -44,6 +50,19 @@ public static class BrawlerStage
         Items(plan);
         if (plan.waves.Length > 0) Waves(plan);
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>().LevelIndex = plan.number;
+        return HelpCanvas();
+    }
+
+    /// <summary>
+    /// The keyboard help panel belongs to the stage, not to the kept interface: there it was
+    /// shown once, in the first stage of a run, and gone for good when it slid away. Under the
+    /// interface's canvas, so the pause menu and the fader cover it.
+    /// </summary>
+    private static UIHelpText HelpCanvas()
+    {
+        var canvas = Authoring.InterfaceTree.ScaledCanvas("HelpCanvas", new Vector2(1280, 720), 5);
+        var panel = HelpPanel.Build(canvas, "HelpPanel", UiKit.Top, BrawlerUiTemplate.HelpPanelAt, 7f, destroyOnFinish: true);
+        return panel.GetComponent<UIHelpText>()!;
     }
 
     public static float EndX(LevelPlan plan) => plan.waves.Length > 0 ? plan.waves[^1].wallX - Overrun : -14f;
@@ -56,17 +75,32 @@ public static class BrawlerStage
         return events;
     }
 
-    private static void Camera(LevelPlan plan, float endX)
+    /// <summary>Places the game camera and gives back how near it comes to a wall's face (<see cref="WallReach"/>).</summary>
+    private static float Camera(LevelPlan plan, float endX)
     {
         var template = Resources.Load<GameObject>(LevelInit.GameCameraTemplate);
-        if (template == null) return;
+        if (template == null) return DefaultReach;
         var rig = Object.Instantiate(template!, new Vector3(1f, StageTemplates.CameraHeight, StageTemplates.CameraDistance), Quaternion.Identity);
-        var follow = rig.GetComponent<CameraFollow>()!;
-        follow.MinLeft = 0.5f;
-        follow.MaxRight = endX + 6.5f;
-        follow.AreaColliderViewOffset = WallViewOffset;
         var cam = rig.GetComponentInChildren<Camera>();
-        if (cam != null) cam.backgroundColor = plan.light.clear;
+        if (cam == null) return DefaultReach;
+        cam.backgroundColor = plan.light.clear;
+        var follow = rig.GetComponent<CameraFollow>()!;
+        // The ends stop where the scenery does; closer, the view showed what lies past it.
+        follow.MinLeft = StageArt.StartX - EndCameraInset;
+        follow.MaxRight = endX + EndCameraInset;
+        // A wave's wall stops the camera where that wall is just in view (its position is its
+        // middle): 6 m off, the wall and a player against it stood past the screen's right edge
+        // at the front of the street, where the view is narrowest.
+        float reach = WallReach(cam);
+        follow.AreaColliderViewOffset = WaveWallThickness * 0.5f + reach;
+        return reach;
+    }
+
+    /// <summary>How near, along x, the camera may come to a wall's face: half the view's width at the front of the street, less the fighter's room.</summary>
+    private static float WallReach(Camera cam)
+    {
+        float toFront = StageTemplates.CameraDistance - StageArt.HalfDepth;
+        return toFront * MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f) * cam.aspect - FighterRoom;
     }
 
     private static void LevelSetUp(LevelPlan plan)
@@ -80,6 +114,7 @@ public static class BrawlerStage
         init.playMusic = true;
         init.LevelMusic = plan.music;
         init.showMenuAtStart = BrawlerUiTemplate.Hud;
+        init.levels = LevelCatalog.Levels();
         go.SetActive(true);
     }
 
@@ -112,7 +147,7 @@ public static class BrawlerStage
     }
 
     /// <summary>One box per floor surface (a pit splits it in two), the back and front walls and the two ends of the strip.</summary>
-    private static void Bounds(LevelPlan plan, float endX)
+    private static void Bounds(LevelPlan plan, float endX, float reach)
     {
         var bounds = new GameObject("Bounds");
         float far = StageArt.StartX, near = endX;
@@ -129,8 +164,11 @@ public static class BrawlerStage
         float mid = (far + near) * 0.5f, length = far - near;
         Box(bounds, "Back wall", new Vector3(mid, 2f, -StageArt.HalfDepth - 0.5f), new Vector3(length, 4f, 1f));
         Box(bounds, "Front wall", new Vector3(mid, 2f, StageArt.HalfDepth + 0.5f), new Vector3(length, 4f, 1f));
-        Box(bounds, "Start wall", new Vector3(far - EndWallInset + 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
-        Box(bounds, "End wall", new Vector3(near + EndWallInset - 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
+        // The end walls stand where the stopped camera still shows them and a fighter against them
+        // at the front of the street: a metre inside the ends, such a fighter stood out of view.
+        float inset = EndCameraInset - reach;
+        Box(bounds, "Start wall", new Vector3(far - inset + 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
+        Box(bounds, "End wall", new Vector3(near + inset - 0.5f, 2f, 0f), new Vector3(1f, 4f, 8f));
     }
 
     public static BoxCollider Box(GameObject parent, string name, Vector3 center, Vector3 size)
@@ -179,7 +217,7 @@ public static class BrawlerStage
         for (int w = 0; w < plan.waves.Length; w++)
         {
             var wave = plan.waves[w];
-            var wall = Box(walls, wave.name + " wall", new Vector3(wave.wallX - 0.6f, 3f, 0f), new Vector3(1.2f, 6f, 8f));
+            var wall = Box(walls, wave.name + " wall", new Vector3(wave.wallX - WaveWallThickness * 0.5f, 3f, 0f), new Vector3(WaveWallThickness, 6f, 8f));
             // Not scenery: the fighters' own wall checks must not take an opened wall, now a trigger, for a wall.
             wall.gameObject.layer = 0;
             var enemies = new List<GameObject>();

@@ -1,7 +1,5 @@
 using Plinzo.Content.Audio.Brawler;
 using Plinzo.Content.Levels;
-using Plinzo.Content.Templates.UI;
-using static Plinzo.Content.Authoring.InterfaceTree;
 
 namespace Plinzo.Content.Scenes;
 
@@ -15,9 +13,11 @@ public static class BrawlerTrainingScene
 
     public static void Build()
     {
-        BrawlerStage.Build(LevelTraining.Plan);
+        var help = BrawlerStage.Build(LevelTraining.Plan);
+        // The yard's help stays up for as long as the player trains with the keyboard.
+        help.MenuDisplayTime = 3600f;
+        help.DestroyOnFinish = false;
         Dummy(LevelTraining.DummyAt);
-        HelpCanvas();
     }
 
     private static void Dummy(Vector3 at)
@@ -81,15 +81,5 @@ public static class BrawlerTrainingScene
         hit.AddTransition(still).AtExitTime(1f);
         dummyController = c;
         return dummyController;
-    }
-
-    /// <summary>
-    /// The yard's own help panel, which stays up for as long as the player trains with the
-    /// keyboard. It lies just under the HUD's, which slides away after a while and leaves it.
-    /// </summary>
-    private static void HelpCanvas()
-    {
-        var canvas = ScaledCanvas("TrainingCanvas", new Vector2(1280, 720), 5);
-        HelpPanel.Build(canvas, "TrainingHelp", UiKit.Top, BrawlerUiTemplate.HelpPanelAt, 3600f, destroyOnFinish: false);
     }
 }

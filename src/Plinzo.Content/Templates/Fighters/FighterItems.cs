@@ -15,6 +15,12 @@ public static class FighterItems
     /// <summary>A weapon held in the fist points forward of the forearm's line.</summary>
     private static readonly Quaternion HandGrip = Rotations.Euler(-35f, 0f, 0f);
 
+    /// <summary>
+    /// How near the player must come to take an item. A crate against the back of the street drops
+    /// its item closer to the wall than the player's body can stand, so the reach allows for that.
+    /// </summary>
+    private const float HealthReach = 1.25f, WeaponReach = 1.15f;
+
     private static readonly Lazy<AnimatorController> spin = new(() => SpinController("ItemSpin", Vector3.UnitY, 2.4f, bob: 0.06f));
     private static readonly Lazy<AnimatorController> knifeSpin = new(() => SpinController("KnifeSpin", new Vector3(0f, 0f, -1f), 0.25f, bob: 0f));
 
@@ -28,7 +34,7 @@ public static class FighterItems
         item.RestoreHP = FighterTuning.HealthSmallRestore;
         item.pickupSFX = Audio.Brawler.BrawlerSoundNames.HealthPickup;
         item.pickupEffect = pickupEffect;
-        item.pickUpRange = 0.9f;
+        item.pickUpRange = HealthReach;
         return root;
     }
 
@@ -121,7 +127,7 @@ public static class FighterItems
         pickup.weapon = weapon;
         pickup.SFX = Audio.Brawler.BrawlerSoundNames.Pickup;
         pickup.pickupEffect = pickupEffect;
-        pickup.pickUpRange = 1f;
+        pickup.pickUpRange = WeaponReach;
         return root;
     }
 

@@ -9,8 +9,8 @@ namespace Plinzo.Content.Templates.UI;
 
 /// <summary>
 /// The "UI" template: the brawler's one interface object, kept across scenes, with every screen
-/// it switches between (title, fighter and stage choice, the HUD with its pause menu and help
-/// panel, "GameOver", "LevelComplete", "TouchScreenControls") and the cover that fades over each.
+/// it switches between (title, fighter and stage choice, the HUD with its pause menu,
+/// "GameOver", "LevelComplete", "TouchScreenControls") and the cover that fades over each.
 /// </summary>
 public static class BrawlerUiTemplate
 {
@@ -60,7 +60,18 @@ public static class BrawlerUiTemplate
         var shortcut = root.AddComponent<PauseMenuShortcut>();
         shortcut.pauseMenu = pauseMenu;
         shortcut.playScreen = hud;
+        shortcut.fader = manager.UI_fader;
         return root;
+    }
+
+    /// <summary>
+    /// Two shades over the menu behind: through one, the title's lettering showed as a ghost behind
+    /// the choice screens' headings.
+    /// </summary>
+    private static void ChoiceBackdrop(RectTransform screen)
+    {
+        Shade(screen, Color.white);
+        Shade(screen, Color.white);
     }
 
     private static UI_Screen Screen(string name, GameObject go, bool touchControls)
@@ -78,7 +89,7 @@ public static class BrawlerUiTemplate
     private static GameObject CharacterScreen(RectTransform canvas, UIManager ui)
     {
         var screen = Filling(CharacterSelection, canvas);
-        Shade(screen, Color.white);
+        ChoiceBackdrop(screen);
         Heading(screen, "CHOOSE YOUR FIGHTER", new Vector2(0, 262), 54, BrawlerUiArt.Gold);
         screen.gameObject.AddComponent<UICharSelection>();
         Fighter(screen, ui, "Hero1", FighterPaths.Hero1, FighterPaths.PortraitHero1, FighterTuning.Hero1, new Vector2(-200, 10), Color.FromHex("#2F63B8"), true);
@@ -121,7 +132,7 @@ public static class BrawlerUiTemplate
     private static GameObject LevelScreen(RectTransform canvas, UIManager ui)
     {
         var screen = Filling(LevelSelection, canvas);
-        Shade(screen, Color.white);
+        ChoiceBackdrop(screen);
         Heading(screen, "CHOOSE A STAGE", new Vector2(0, 262), 54, BrawlerUiArt.Gold);
         var grid = Node("Grid", screen, new Vector2(0, 40), new Vector2(1080, 250));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
@@ -176,7 +187,6 @@ public static class BrawlerUiTemplate
         EnemyBar(screen);
         InputList(screen);
         HandPointer(screen);
-        HelpPanel.Build(screen, "HelpPanel", Top, HelpPanelAt, 7f, destroyOnFinish: true);
         var pauseMenu = PauseMenu(screen);
         var pause = Button(screen, "ButtonPause", "II", new Vector2(0, -52), new Vector2(70, 62), Slate, UiButtonAction.Pause, fontSize: 28);
         pause.target = pauseMenu;

@@ -1,6 +1,6 @@
 /// <summary>
 /// A health bar of the HUD: the player's (with portrait and name), or the enemy's, which shows
-/// whichever enemy was hit last and hides two seconds after one reaches zero. It sits above its
+/// whichever enemy lost health last and hides two seconds after one reaches zero. It sits above its
 /// slider: hiding switches the slider's object off, which must not switch the bar off too.
 /// </summary>
 public class UIHUDHealthBar : Behaviour
@@ -42,7 +42,9 @@ public class UIHUDHealthBar : Behaviour
             if (go.CompareTag("Player")) HpSlider.value = percentage;
             return;
         }
-        if (!go.CompareTag("Enemy")) return;
+        // A full bar is an enemy announcing its starting health on its first frame, before it has
+        // drawn its name: shown, the bar named nobody, and it replaced the enemy being fought.
+        if (!go.CompareTag("Enemy") || percentage >= 1f) return;
         HpSlider.gameObject.SetActive(true);
         HpSlider.value = percentage;
         var enemy = go.GetComponent<EnemyActions>();

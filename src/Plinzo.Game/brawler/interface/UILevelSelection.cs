@@ -35,7 +35,7 @@ public class UILevelSelection : Behaviour
         {
             var entry = levelData[i];
             if (entry == null) continue;
-            int listIndex = RegisterLevel(entry);
+            int listIndex = GlobalGameSettings.RegisterLevel(entry);
             if (LevelItemPrefab == null) continue;
             var button = Instantiate(LevelItemPrefab, UIGrid != null ? UIGrid.transform : null);
             levelGameObjects[k] = button;
@@ -56,24 +56,6 @@ public class UILevelSelection : Behaviour
             if (label != null) label.text = entry.levelTitle;
             if (!ShowSprite(button, entry)) return;
         }
-    }
-
-    /// <summary>
-    /// Appends a level to the program-wide list unless a selection screen already did. The list
-    /// outlives scenes and the game-over screen counts in it, so a second copy of the levels would
-    /// make the real last level look like a middle one.
-    /// </summary>
-    private static int RegisterLevel(LevelData entry)
-    {
-        var list = GlobalGameSettings.LevelData;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var known = list[i];
-            if (known == null) continue;
-            if (ReferenceEquals(known, entry) || (known.sceneToLoad == entry.sceneToLoad && known.levelTitle == entry.levelTitle)) return i;
-        }
-        list.Add(entry);
-        return list.Count - 1;
     }
 
     private static void Focus(GameObject button)

@@ -92,9 +92,13 @@ public class EnemyAI : EnemyActions
 
     protected override void Update()
     {
+        if (target == null) target = EnemyManager.FindPlayer();
         if (target == null || !enableAI)
         {
-            Ready();
+            // Put back to idle from walking, but a reaction under way (a knock-down in the air,
+            // a hit, standing up) runs out and ends in Ready itself: cut short every frame, the
+            // enemy hung in mid-air.
+            if (ActiveAIStates.Contains(enemyState)) Ready();
             return;
         }
         range = GetDistanceToTarget();

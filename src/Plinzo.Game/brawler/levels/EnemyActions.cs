@@ -176,8 +176,9 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
 
     public void Move(Vector3 vector, float speed)
     {
+        // Standing still is along the ground only: an enemy idling above the floor still falls.
         if (NoMovementStates.Contains(enemyState))
-            fixedVelocity = Vector3.Zero;
+            fixedVelocity = new Vector3(0f, BodyVelocity().Y, 0f);
         else
             fixedVelocity = new Vector3(vector.X * speed, BodyVelocity().Y + Physics.gravity.Y * Time.fixedDeltaTime, vector.Z * speed);
         updateVelocity = true;
@@ -389,7 +390,7 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         FindOwnParts();
         if (pickARandomName) enemyName = GetRandomName();
         if (target == null) target = GameObject.FindWithTag("Player");
-        if (target == null) Log.Warning("enemy '" + name + "' has no target and no object is tagged \"Player\": it stands idle.");
+        if (target == null) Log.Warning("enemy '" + name + "' has no target and no object is tagged \"Player\" yet: it stands idle until one is.");
         EnemyManager.getActiveEnemies();
         if (canDefendDuringAttack) defendableStates.Add(UNITSTATE.ATTACK);
         HitLayerMask = LayerMask.GetMask("Player");

@@ -6,9 +6,15 @@ public static class EnemyManager
 {
     public const int DefaultMaxAttackers = 3;
 
+    /// <summary>How often, at the most, enemies without a target look for the player (seconds of game time).</summary>
+    public const float PlayerSearchInterval = 0.25f;
+
     public static List<GameObject> enemyList = new();
     public static List<GameObject> enemiesAttackingPlayer = new();
     public static List<GameObject> activeEnemies = new();
+
+    private static GameObject? player;
+    private static float nextPlayerSearch;
 
     [ResetOnEngineStart]
     internal static void Reset()
@@ -16,6 +22,22 @@ public static class EnemyManager
         enemyList = new List<GameObject>();
         enemiesAttackingPlayer = new List<GameObject>();
         activeEnemies = new List<GameObject>();
+        player = null;
+        nextPlayerSearch = 0f;
+    }
+
+    /// <summary>
+    /// The object tagged "Player", for enemies that started before it was placed or outlived it.
+    /// One search of the scene serves every enemy, and none runs more often than
+    /// <see cref="PlayerSearchInterval"/>, however many enemies are waiting.
+    /// </summary>
+    public static GameObject? FindPlayer()
+    {
+        if (player != null) return player;
+        if (Time.time < nextPlayerSearch) return null;
+        nextPlayerSearch = Time.time + PlayerSearchInterval;
+        player = GameObject.FindWithTag("Player");
+        return player;
     }
 
     /// <summary>

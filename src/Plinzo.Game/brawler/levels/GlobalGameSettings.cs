@@ -14,4 +14,29 @@ public static class GlobalGameSettings
         currentLevelId = 0;
         isplayerdead = false;
     }
+
+    /// <summary>
+    /// Appends a level to the list unless it is there already, and returns its place. The list
+    /// outlives scenes and both the selection screen and each level fill it, so a second copy of
+    /// the levels would make the real last level look like a middle one.
+    /// </summary>
+    public static int RegisterLevel(LevelData entry)
+    {
+        for (int i = 0; i < LevelData.Count; i++)
+        {
+            var known = LevelData[i];
+            if (known == null) continue;
+            if (ReferenceEquals(known, entry) || (known.sceneToLoad == entry.sceneToLoad && known.levelTitle == entry.levelTitle)) return i;
+        }
+        LevelData.Add(entry);
+        return LevelData.Count - 1;
+    }
+
+    /// <summary>The place in the list of the level that loads this scene, or −1 when none does.</summary>
+    public static int IndexOfScene(string sceneName)
+    {
+        for (int i = 0; i < LevelData.Count; i++)
+            if (LevelData[i] != null && LevelData[i].sceneToLoad == sceneName) return i;
+        return -1;
+    }
 }

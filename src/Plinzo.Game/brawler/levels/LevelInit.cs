@@ -3,7 +3,9 @@ using Korvash;
 /// <summary>
 /// Sets a brawler scene up: applies the settings asset, spawns whichever shared managers the
 /// scene lacks from their templates, starts the music a second later and opens the first
-/// screen; on the first frame it asks the ad manager for an interstitial.
+/// screen; on the first frame it asks the ad manager for an interstitial. It also puts the
+/// game's levels in the program-wide list and marks its own as the one played, however the
+/// level was entered (its stage button, the end screen, a restart, or started directly).
 /// </summary>
 public class LevelInit : Behaviour
 {
@@ -22,6 +24,7 @@ public class LevelInit : Behaviour
     public bool createUI;
     public bool createAudioPlayer;
     public bool createGameCamera;
+    public LevelData[] levels = Array.Empty<LevelData>();
     public GameObject? audioplayer;
     public GameSettings? settings;
     public AdManager? _AdManager;
@@ -29,6 +32,7 @@ public class LevelInit : Behaviour
     protected override void Awake()
     {
         ApplySettings();
+        TakeItsPlaceInTheLevels();
         if (createAudioPlayer && FindFirstObjectOfType<AudioPlayer>() == null) audioplayer = Spawn(AudioPlayerTemplate);
         if (createInputManager && FindFirstObjectOfType<InputManager>() == null) Spawn(InputManagerTemplate);
         if (createUI && FindFirstObjectOfType<UIManager>() == null) Spawn(UITemplate);
@@ -59,6 +63,18 @@ public class LevelInit : Behaviour
     {
         var ui = FindFirstObjectOfType<UIManager>();
         if (ui != null) ui!.ShowMenu(showMenuAtStart, true);
+    }
+
+    /// <summary>
+    /// Without this a level not picked on the selection screen found an empty list, and its end
+    /// screen offered only a replay: no next stage and no progress saved.
+    /// </summary>
+    private void TakeItsPlaceInTheLevels()
+    {
+        for (int i = 0; i < levels.Length; i++)
+            if (levels[i] != null) levels[i].levelId = GlobalGameSettings.RegisterLevel(levels[i]);
+        int at = GlobalGameSettings.IndexOfScene(SceneManager.GetActiveScene().name);
+        if (at >= 0) GlobalGameSettings.currentLevelId = at;
     }
 
     private void ApplySettings()

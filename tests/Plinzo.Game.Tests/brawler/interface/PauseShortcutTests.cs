@@ -10,8 +10,11 @@ public class PauseShortcutTests
         public PauseMenuShortcut shortcut = null!;
     }
 
-    /// <summary>The HUD shown, with the pause menu below it and a resume button focused for keyboard players.</summary>
-    private static Level Playing(BrawlerUiRig rig)
+    /// <summary>
+    /// The HUD shown, with the pause menu below it and a resume button focused for keyboard players;
+    /// unless asked to stop early, after the fader has uncovered the screen.
+    /// </summary>
+    private static Level Playing(BrawlerUiRig rig, bool uncovered = true)
     {
         var level = new Level();
         var hud = BrawlerUiRig.NewScreen("HUD");
@@ -29,11 +32,47 @@ public class PauseShortcutTests
             level.shortcut = level.ui.gameObject.AddComponent<PauseMenuShortcut>();
             level.shortcut.pauseMenu = level.pause;
             level.shortcut.playScreen = level.hud;
+            level.shortcut.fader = level.ui.UI_fader;
         });
         rig.NewInputManager(INPUTTYPE.KEYBOARD);
         level.ui.ShowMenu("HUD");
         rig.Host.Step();
+        if (uncovered) rig.Host.StepSeconds(1f);
         return level;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APauseAskedForUnderTheFadeOpensOnceThePictureIsBack(bool byLosingFocus)
+    {
+        using var rig = BrawlerUiRig.Start();
+        var level = Playing(rig, uncovered: false);
+        Assert.True(rig.Cover.enabled);
+
+        if (byLosingFocus) Application.SetFocused(false);
+        else rig.Host.PressKey(KeyCode.Escape);
+        Assert.False(level.pause.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+
+        rig.Host.StepSeconds(1f);
+        Assert.False(rig.Cover.enabled);
+        Assert.True(level.pause.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void ASecondPressUnderTheFadeTakesThePauseBack()
+    {
+        using var rig = BrawlerUiRig.Start();
+        var level = Playing(rig, uncovered: false);
+
+        rig.Host.PressKey(KeyCode.Escape);
+        rig.Host.PressKey(KeyCode.Escape);
+        rig.Host.StepSeconds(1f);
+
+        Assert.False(level.pause.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Theory]

@@ -217,4 +217,66 @@ public class EnemyAITests
         Assert.Equal(before.X, far.transform.position.X, 2);
         Assert.Empty(rig.PlayerHits.hits);
     }
+
+    [Fact]
+    public void AnEnemyStartedBeforeThePlayerFindsItOnceItIsPlacedAndThenApproaches()
+    {
+        using var rig = new EnemyRig();
+        Object.DestroyImmediate(rig.Player);
+        var enemy = rig.AddEnemy(Vector3.Zero, e => e.lastAttackTime = -5f);
+        rig.Host.StepSeconds(0.5f);
+        Assert.True(enemy.target == null);
+
+        GameObject player = null!;
+        rig.Host.Build(() => player = EnemyRig.MakeUnit("Player", "Player", EnemyRig.PlayerLayer, new Vector3(-6f, 0f, 0f)));
+        rig.Host.StepSeconds(0.3f);
+        Assert.Same(player, enemy.target);
+        float x0 = enemy.transform.position.X;
+        rig.Host.StepSeconds(1f);
+        Assert.True(enemy.transform.position.X < x0 - 0.5f, "the enemy did not walk towards the player it found");
+    }
+
+    /// <summary>With no target, or with its AI switched off by the player's death, a knock-down already under way runs to the floor.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKnockDownOfAnEnemyWithoutTargetOrAIStillFallsAndLands(bool playerDied)
+    {
+        using var rig = new EnemyRig(playerAt: new Vector3(-1f, 0f, 0f));
+        var enemy = rig.AddEnemy(Vector3.Zero);
+        rig.Host.Step(2);
+        var blow = rig.Blow(knockDown: true);
+        if (playerDied) EnemyManager.PlayerHasDied();
+        else
+        {
+            Object.DestroyImmediate(rig.Player);
+            blow.inflictor = null;
+        }
+        enemy.Hit(blow);
+        Assert.True(rig.Host.StepUntil(() => enemy.transform.position.Y > 0.3f, 60), "the knock-down never lifted the enemy");
+        Assert.True(rig.Host.StepUntil(() => enemy.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, 180), $"stuck in {enemy.enemyState} at y {enemy.transform.position.Y:0.00}");
+        rig.Host.StepSeconds(0.5f);
+        Assert.InRange(enemy.transform.position.Y, -0.05f, 0.1f);
+    }
+
+    /// <summary>Holding its ground, or waiting out its attack interval within reach, the enemy is put back to idle every frame.</summary>
+    [Theory]
+    [InlineData(ENEMYTACTIC.STANDSTILL, 4f)]
+    [InlineData(ENEMYTACTIC.ENGAGE, 1.3f)]
+    public void AnIdleEnemyAboveTheFloorFallsToIt(ENEMYTACTIC tactic, float gap)
+    {
+        using var rig = new EnemyRig(playerAt: new Vector3(-gap, 0f, 0f));
+        var enemy = rig.AddEnemy(new Vector3(0f, 3f, 0f), e =>
+        {
+            e.enemyTactic = tactic;
+            e.targetSpotted = true;
+            e.attackInterval = 100f;
+        });
+        rig.Player.GetComponent<Rigidbody>()!.isKinematic = true;
+        rig.Host.Step();
+        enemy.lastAttackTime = Time.time;
+        rig.Host.StepSeconds(1.2f);
+        Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
+        Assert.InRange(enemy.transform.position.Y, -0.05f, 0.1f);
+    }
 }

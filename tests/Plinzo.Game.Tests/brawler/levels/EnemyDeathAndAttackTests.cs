@@ -46,7 +46,7 @@ public class EnemyDeathAndAttackTests
         rig.Host.StepSeconds(0.5f);
         enemy.Hit(rig.Blow(damage: 5));
         rig.Host.StepSeconds(2.5f);
-        Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
+        Assert.Equal(UNITSTATE.DEATH, enemy.enemyState);
         int effects = Count("HitEffect(Clone)");
 
         for (int i = 0; i < 5; i++)

@@ -1,0 +1,164 @@
+using Plinzo.Content;
+using Plinzo.Content.Levels;
+using Plinzo.Content.Templates.UI;
+using Plinzo.Engine.Testing;
+
+namespace Plinzo.Game.Tests.Scenes;
+
+/// <summary>The authored levels entered as a player or the command line enters them, and what their end screens then offer.</summary>
+public sealed class LevelFlowTests : IDisposable
+{
+    private readonly TestHost host = TestHost.Start(Project.Register);
+
+    public void Dispose() => host.Dispose();
+
+    private GameObject Screen(string name)
+        => Object.FindFirstObjectOfType<UIManager>()!.UIMenus.First(m => m.UI_Name == name).UI_Gameobject!;
+
+    [Theory]
+    [InlineData(SceneNames.Level1, 0)]
+    [InlineData(SceneNames.Level2, 1)]
+    [InlineData(SceneNames.Level3, 2)]
+    public void ALevelStartedDirectlyKnowsItsPlaceInTheLevelList(string scene, int place)
+    {
+        GlobalGameSettings.currentLevelId = 2 - place;
+        host.LoadScene(scene);
+        host.Step();
+        Assert.Equal(new[] { SceneNames.Level1, SceneNames.Level2, SceneNames.Level3 },
+            GlobalGameSettings.LevelData.Select(l => l.sceneToLoad));
+        Assert.Equal(place, GlobalGameSettings.currentLevelId);
+    }
+
+    [Fact]
+    public void ClearingTheFirstLevelStartedDirectlyOffersTheNextStageAndContinuingSavesIt()
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.Step(2);
+        var waves = Object.FindFirstObjectOfType<EnemyWaveSystem>()!;
+        waves.StartCoroutine(waves.LevelComplete());
+        Assert.True(host.StepUntil(() => Screen(BrawlerUiTemplate.LevelComplete).activeSelf, 60 * 8));
+        var prompt = Screen(BrawlerUiTemplate.LevelComplete).GetComponent<GameOverScrn>()!.subtext!;
+        Assert.Equal("Click or press Enter for the next stage", prompt.text);
+
+        host.PressKey(KeyCode.Return);
+        host.StepSeconds(1.5f);
+        Assert.Equal(SceneNames.Level2, SceneManager.GetActiveScene().name);
+        Assert.Equal(1, PlayerPrefs.GetInt(LevelProgress.OpenLevelKey));
+        Assert.Equal(1, GlobalGameSettings.currentLevelId);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void TheMenuAfterADirectlyStartedLevelListsEachLevelOnce()
+    {
+        host.LoadScene(SceneNames.Level2);
+        host.Step(2);
+        host.LoadScene(SceneNames.MainMenu);
+        host.Step(2);
+        Object.FindFirstObjectOfType<UIManager>()!.ShowMenu(BrawlerUiTemplate.LevelSelection);
+        host.Step(2);
+        Assert.Equal(3, GlobalGameSettings.LevelData.Count);
+        var selection = Screen(BrawlerUiTemplate.LevelSelection).GetComponent<UILevelSelection>()!;
+        Assert.Equal(new[] { 0, 1, 2 }, selection.levelGameObjects.Select(b => b!.GetComponent<UILevelItem>()!.levelData!.levelId));
+    }
+
+    /// <summary>
+    /// A later wave's enemies announce their full health on their first frame, before they have
+    /// drawn their names: the bar must not show a nameless enemy nobody has hit.
+    /// </summary>
+    [Fact]
+    public void TheEnemyBarShowsOnlyEnemiesBeingFoughtAndAlwaysWithTheirNames()
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.StepSeconds(1f);
+        var waves = Object.FindFirstObjectOfType<EnemyWaveSystem>()!;
+        var bar = Object.FindObjectsOfType<UIHUDHealthBar>().Single(b => !b.isPlayer);
+        var slider = bar.HpSlider!.gameObject;
+        Assert.False(slider.activeSelf);
+
+        var first = waves.EnemyWaves[0].EnemyList[0].GetComponent<EnemyAI>()!;
+        first.GetComponent<HealthSystem>()!.SubstractHealth(1);
+        Assert.True(slider.activeSelf);
+        Assert.Equal(first.enemyName, bar.nameField!.text);
+
+        waves.currentWave = 1;
+        waves.StartNewWave();
+        host.Step(3);
+        Assert.True(!slider.activeSelf || bar.nameField.text.Length > 0, "the bar shows an enemy without its name");
+        Assert.Equal(first.enemyName, bar.nameField.text);
+
+        var second = waves.EnemyWaves[1].EnemyList[0].GetComponent<EnemyAI>()!;
+        second.GetComponent<HealthSystem>()!.SubstractHealth(1);
+        Assert.NotEqual("", second.enemyName);
+        Assert.Equal(second.enemyName, bar.nameField.text);
+    }
+
+    public enum Wall { Wave, End, Start }
+
+    /// <summary>
+    /// Where the camera stops (the wall of the wave being fought, the strip's two ends), the wall
+    /// and a player pressed against it, at the front or the back of the street, stay in view.
+    /// </summary>
+    [Theory]
+    [InlineData(Wall.Wave, -2.1f)]
+    [InlineData(Wall.Wave, 0f)]
+    [InlineData(Wall.Wave, 2.1f)]
+    [InlineData(Wall.End, 2.1f)]
+    [InlineData(Wall.End, -2.1f)]
+    [InlineData(Wall.Start, 2.1f)]
+    [InlineData(Wall.Start, -2.1f)]
+    public void APlayerAgainstAWallWhereTheCameraStopsAndTheWallStayInView(Wall wall, float depth)
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.Step(2);
+        if (wall == Wall.End) Object.FindFirstObjectOfType<CameraFollow>()!.UseWaveAreaCollider = false;
+        var bounds = GameObject.Find("Bounds")!.transform;
+        float face = wall switch
+        {
+            Wall.Wave => Level1.Plan.waves[0].wallX,
+            Wall.End => FaceOf(bounds.Find("End wall")!, +1f),
+            _ => FaceOf(bounds.Find("Start wall")!, -1f),
+        };
+        float side = wall == Wall.Start ? -1f : 1f;
+        var hero = GameObject.FindWithTag("Player")!;
+        var at = new Vector3(face + side * 0.32f, 0f, depth);
+        hero.GetComponent<Rigidbody>()!.position = at;
+        hero.transform.position = at;
+        host.StepSeconds(4f);
+        var cam = Camera.main!;
+        float Across(Vector3 p) => cam.WorldToViewportPoint(p).X;
+        at = hero.transform.position;
+        Assert.InRange(MathF.Abs(at.X - face), 0.2f, 0.5f);
+        foreach (float y in new[] { 0f, 1.8f })
+        {
+            // An arm's length either side of the body.
+            Assert.InRange(Across(at + new Vector3(-0.6f, y, 0f)), 0.03f, 0.97f);
+            Assert.InRange(Across(at + new Vector3(0.6f, y, 0f)), 0.03f, 0.97f);
+        }
+        Assert.InRange(Across(new Vector3(face, 0f, depth)), 0.03f, 0.97f);
+    }
+
+    private static float FaceOf(Transform wall, float towards) => wall.position.X + towards * wall.GetComponent<BoxCollider>()!.size.X * 0.5f;
+
+    private static bool HelpShown()
+    {
+        var help = Object.FindFirstObjectOfType<UIHelpText>();
+        return help != null && help.gameObject.activeInHierarchy;
+    }
+
+    [Fact]
+    public void TheKeyboardHelpPanelShowsAtTheStartOfEveryStageOfARunThenSlidesAway()
+    {
+        foreach (var scene in new[] { SceneNames.Level1, SceneNames.Level2, SceneNames.Level1 })
+        {
+            host.LoadScene(scene);
+            host.StepSeconds(1f);
+            Assert.True(HelpShown(), "no help panel at the start of " + scene);
+            host.StepSeconds(9.5f);
+            Assert.False(HelpShown(), "the help panel of " + scene + " stayed");
+        }
+        host.LoadScene(SceneNames.Training);
+        host.StepSeconds(12f);
+        Assert.True(HelpShown(), "the training yard's help panel went");
+    }
+}
