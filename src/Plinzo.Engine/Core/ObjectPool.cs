@@ -78,7 +78,9 @@ public static class ObjectPool
     {
         var item = copy.GetComponent<PooledObject>();
         if (item == null) return false;
-        if (!item!.isParked && shelves.TryGetValue(item.template!, out var shelf)) Park(shelf, item);
+        if (item!.isParked) return true;
+        if (!shelves.TryGetValue(item.template!, out var shelf)) return false;
+        Park(shelf, item);
         return true;
     }
 
