@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Plinzo.Engine;
@@ -9,19 +10,31 @@ namespace Plinzo.Engine;
 /// Instantiate: a deep copy of an object hierarchy. References inside the copied hierarchy
 /// point to their copies, references outside it are kept, [Serializable] records and lists of
 /// them are copied, assets are shared, and delegates and runtime bookkeeping are left out.
+/// Each type's fields are copied by a method emitted once for it, so plain values go across
+/// without being boxed, and the map from originals to copies is reused from one copy to the next.
 /// </summary>
 internal static class Cloner
 {
-    private sealed class Plan
-    {
-        public readonly FieldInfo[] Fields;
+    /// <summary>Copies the chosen fields of one object onto another of the same type.</summary>
+    private delegate void FieldCopier(object source, object target, Dictionary<object, object> map);
 
-        public Plan(FieldInfo[] fields) => Fields = fields;
-    }
-
-    private static readonly ConcurrentDictionary<Type, Plan> componentPlans = new();
-    private static readonly ConcurrentDictionary<Type, Plan> recordPlans = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopier> componentPlans = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopier> recordPlans = new();
     private static readonly object Skip = new();
+    private static readonly MethodInfo CopyValueMethod = typeof(Cloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly FieldInfo SkipField = typeof(Cloner).GetField(nameof(Skip), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    // A copy's Awake may copy again before the outer copy is done with its map, so maps are lent out.
+    private static readonly Stack<Dictionary<object, object>> spareMaps = new();
+
+    private static Dictionary<object, object> BorrowMap()
+        => spareMaps.Count > 0 ? spareMaps.Pop() : new Dictionary<object, object>(64, ReferenceEqualityComparer.Instance);
+
+    private static void ReturnMap(Dictionary<object, object> map)
+    {
+        map.Clear();
+        spareMaps.Push(map);
+    }
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldSpace) where T : Object
     {
@@ -30,12 +43,20 @@ internal static class Cloner
         switch (original)
         {
             case GameObject go:
-                return (T)(Object)CloneHierarchy(go, position, rotation, parent, worldSpace, out _);
+                {
+                    var map = BorrowMap();
+                    try { return (T)(Object)CloneHierarchy(go, position, rotation, parent, worldSpace, map); }
+                    finally { ReturnMap(map); }
+                }
             case Component c:
                 {
-                    var copyRoot = CloneHierarchy(c.gameObject, position, rotation, parent, worldSpace, out var map);
-                    _ = copyRoot;
-                    return (T)map[c];
+                    var map = BorrowMap();
+                    try
+                    {
+                        CloneHierarchy(c.gameObject, position, rotation, parent, worldSpace, map);
+                        return (T)map[c];
+                    }
+                    finally { ReturnMap(map); }
                 }
             default:
                 return (T)CloneAsset(original);
@@ -44,15 +65,18 @@ internal static class Cloner
 
     private static Object CloneAsset(Object original)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = (Object)CopyRecord(original, original.GetType(), map);
-        copy.name = original.name + "(Clone)";
-        return copy;
+        var map = BorrowMap();
+        try
+        {
+            var copy = (Object)CopyRecord(original, original.GetType(), map);
+            copy.name = original.name + "(Clone)";
+            return copy;
+        }
+        finally { ReturnMap(map); }
     }
 
-    private static GameObject CloneHierarchy(GameObject original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldSpace, out Dictionary<object, object> map)
+    private static GameObject CloneHierarchy(GameObject original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldSpace, Dictionary<object, object> map)
     {
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         bool rootActive = original.isTemplate || original.activeSelf;
         Lifecycle.BeginDefer();
         try
@@ -123,16 +147,9 @@ internal static class Cloner
     }
 
     private static void CopyComponentFields(Component source, Component target, Dictionary<object, object> map)
-    {
-        var plan = componentPlans.GetOrAdd(source.GetType(), BuildComponentPlan);
-        foreach (var f in plan.Fields)
-        {
-            var v = CopyValue(f.GetValue(source), map);
-            if (!ReferenceEquals(v, Skip)) f.SetValue(target, v);
-        }
-    }
+        => componentPlans.GetOrAdd(source.GetType(), BuildComponentPlan)(source, target, map);
 
-    private static Plan BuildComponentPlan(Type type)
+    private static FieldCopier BuildComponentPlan(Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
@@ -140,7 +157,53 @@ internal static class Cloner
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (IsCopied(f)) fields.Add(f);
         }
-        return new Plan(fields.ToArray());
+        return EmitCopier(type, fields);
+    }
+
+    /// <summary>
+    /// target.f = source.f for plain values and text; for everything else the copied value, unless
+    /// CopyValue says the field is left out (Skip), in which case the target keeps its default.
+    /// </summary>
+    private static FieldCopier EmitCopier(Type type, List<FieldInfo> fields)
+    {
+        var method = new DynamicMethod("Copy" + type.Name, typeof(void), [typeof(object), typeof(object), typeof(Dictionary<object, object>)], typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var source = il.DeclareLocal(type);
+        var target = il.DeclareLocal(type);
+        var value = il.DeclareLocal(typeof(object));
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, source);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
+        foreach (var f in fields)
+        {
+            if (IsPlain(f.FieldType))
+            {
+                il.Emit(OpCodes.Ldloc, target);
+                il.Emit(OpCodes.Ldloc, source);
+                il.Emit(OpCodes.Ldfld, f);
+                il.Emit(OpCodes.Stfld, f);
+                continue;
+            }
+            var next = il.DefineLabel();
+            il.Emit(OpCodes.Ldloc, source);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Ldarg_2);
+            il.Emit(OpCodes.Call, CopyValueMethod);
+            il.Emit(OpCodes.Stloc, value);
+            il.Emit(OpCodes.Ldloc, value);
+            il.Emit(OpCodes.Ldsfld, SkipField);
+            il.Emit(OpCodes.Beq, next);
+            il.Emit(OpCodes.Ldloc, target);
+            il.Emit(OpCodes.Ldloc, value);
+            il.Emit(OpCodes.Castclass, f.FieldType);
+            il.Emit(OpCodes.Stfld, f);
+            il.MarkLabel(next);
+        }
+        il.Emit(OpCodes.Ret);
+        return (FieldCopier)method.CreateDelegate(typeof(FieldCopier));
     }
 
     private static bool IsCopied(FieldInfo f)
@@ -166,6 +229,13 @@ internal static class Cloner
 
     private static Array CopyArray(Array array, Dictionary<object, object> map)
     {
+        // Plain values and text are copied as they stand: one block copy, nothing boxed.
+        if (IsPlain(array.GetType().GetElementType()!))
+        {
+            var same = (Array)array.Clone();
+            map[array] = same;
+            return same;
+        }
         var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
         map[array] = copy;
         for (int i = 0; i < array.Length; i++)
@@ -178,6 +248,12 @@ internal static class Cloner
 
     private static IList CopyList(IList list, Type type, Dictionary<object, object> map)
     {
+        if (IsPlain(type.GetGenericArguments()[0]))
+        {
+            var same = (IList)Activator.CreateInstance(type, list)!;
+            map[list] = same;
+            return same;
+        }
         var copy = (IList)Activator.CreateInstance(type, list.Count)!;
         map[list] = copy;
         foreach (var item in list)
@@ -193,16 +269,13 @@ internal static class Cloner
     {
         var copy = type.GetConstructor(Type.EmptyTypes) is not null ? Activator.CreateInstance(type)! : RuntimeHelpers.GetUninitializedObject(type);
         map[v] = copy;
-        var plan = recordPlans.GetOrAdd(type, BuildRecordPlan);
-        foreach (var f in plan.Fields)
-        {
-            var value = CopyValue(f.GetValue(v), map);
-            if (!ReferenceEquals(value, Skip)) f.SetValue(copy, value);
-        }
+        recordPlans.GetOrAdd(type, BuildRecordPlan)(v, copy, map);
         return copy;
     }
 
-    private static Plan BuildRecordPlan(Type type)
+    private static bool IsPlain(Type t) => t.IsValueType || t == typeof(string);
+
+    private static FieldCopier BuildRecordPlan(Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(object) && t != typeof(Object); t = t.BaseType)
@@ -210,6 +283,6 @@ internal static class Cloner
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (!f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsLiteral && !typeof(Delegate).IsAssignableFrom(f.FieldType)) fields.Add(f);
         }
-        return new Plan(fields.ToArray());
+        return EmitCopier(type, fields);
     }
 }

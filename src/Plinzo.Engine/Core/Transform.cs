@@ -15,6 +15,29 @@ public class Transform : Component
     /// </summary>
     internal static int changeVersion;
 
+    /// <summary>
+    /// Bumped only when a transform that places a 3D collider or body changes (its own or one
+    /// below it), so a 3D query after a shadow or a bone moved does not walk every body again.
+    /// </summary>
+    internal static int colliderPoseVersion;
+
+    // Set on a transform with a 3D collider or body on it or below it; never cleared, as a
+    // collider that goes only costs a needless sync.
+    private bool placesColliders;
+
+    private void Changed()
+    {
+        changeVersion++;
+        if (placesColliders) colliderPoseVersion++;
+    }
+
+    /// <summary>This transform and those above it now place a 3D collider or body.</summary>
+    internal void MarkPlacesColliders()
+    {
+        for (var t = this; t is not null && !t.placesColliders; t = t.parentValue) t.placesColliders = true;
+        colliderPoseVersion++;
+    }
+
     public Transform? parent
     {
         get => parentValue;
@@ -38,25 +61,25 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => localPositionValue;
-        set { localPositionValue = value; changeVersion++; }
+        set { localPositionValue = value; Changed(); }
     }
 
     public Quaternion localRotation
     {
         get => localRotationValue;
-        set { localRotationValue = Quaternion.Normalize(value); changeVersion++; }
+        set { localRotationValue = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 localScale
     {
         get => localScaleValue;
-        set { localScaleValue = value; changeVersion++; }
+        set { localScaleValue = value; Changed(); }
     }
 
     public Vector3 localEulerAngles
     {
         get => Rotations.EulerAngles(localRotationValue);
-        set { localRotationValue = Rotations.Euler(value); changeVersion++; }
+        set { localRotationValue = Rotations.Euler(value); Changed(); }
     }
 
     public Vector3 position
@@ -65,7 +88,7 @@ public class Transform : Component
         set
         {
             localPositionValue = parentValue is null ? value : parentValue.InverseTransformPoint(value);
-            changeVersion++;
+            Changed();
         }
     }
 
@@ -77,7 +100,7 @@ public class Transform : Component
             localRotationValue = parentValue is null
                 ? Quaternion.Normalize(value)
                 : Quaternion.Normalize(Quaternion.Inverse(parentValue.rotation) * value);
-            changeVersion++;
+            Changed();
         }
     }
 
@@ -112,7 +135,7 @@ public class Transform : Component
     public void Translate(Vector3 delta)
     {
         localPositionValue += delta;
-        changeVersion++;
+        Changed();
     }
 
     public void Translate(float x, float y, float z) => Translate(new Vector3(x, y, z));
@@ -120,7 +143,7 @@ public class Transform : Component
     public void Rotate(Vector3 eulers)
     {
         localRotationValue = Quaternion.Normalize(localRotationValue * Rotations.Euler(eulers));
-        changeVersion++;
+        Changed();
     }
 
     public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
@@ -154,7 +177,8 @@ public class Transform : Component
         parentValue?.children.Remove(this);
         parentValue = newParent;
         newParent?.children.Add(this);
-        changeVersion++;
+        if (placesColliders) newParent?.MarkPlacesColliders();
+        Changed();
         if (worldPositionStays)
         {
             position = worldPos;
@@ -216,7 +240,7 @@ public class Transform : Component
     {
         parentValue?.children.Remove(this);
         parentValue = null;
-        changeVersion++;
+        Changed();
     }
 
     /// <summary>Takes over the place of another transform on the same object (rect transforms replace plain ones).</summary>
@@ -235,7 +259,8 @@ public class Transform : Component
         foreach (var c in children) c.parentValue = this;
         old.children.Clear();
         old.parentValue = null;
-        changeVersion++;
+        placesColliders = old.placesColliders;
+        Changed();
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;

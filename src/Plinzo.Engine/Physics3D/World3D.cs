@@ -74,6 +74,7 @@ internal static class World3D
         if (rb.registryIndex >= 0) return;
         Insert(bodies, rb, rb.InstanceId);
         Renumber(bodies);
+        rb.transform.MarkPlacesColliders();
         var b = Jitter.CreateRigidBody();
         rb.body = b;
         var t = rb.transform;
@@ -111,6 +112,7 @@ internal static class World3D
         if (c.registryIndex >= 0) return;
         Insert(colliders, c, c.InstanceId);
         Renumber(colliders);
+        c.transform.MarkPlacesColliders();
         c.shapeStale = true;
         structureDirty = true;
     }
@@ -232,10 +234,10 @@ internal static class World3D
     public static void Sync()
     {
         SyncStructure();
-        if (syncedVersion == Transform.changeVersion) return;
+        if (syncedVersion == Transform.colliderPoseVersion) return;
         FollowTransforms();
         SyncStructure();
-        syncedVersion = Transform.changeVersion;
+        syncedVersion = Transform.colliderPoseVersion;
     }
 
     private static void SyncStructure()
@@ -417,7 +419,7 @@ internal static class World3D
             stepFailed = true;
         }
         WriteBack();
-        syncedVersion = Transform.changeVersion;
+        syncedVersion = Transform.colliderPoseVersion;
         TriggerPass.Step();
     }
 

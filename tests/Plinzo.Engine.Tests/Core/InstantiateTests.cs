@@ -68,6 +68,57 @@ public class InstantiateTests
         Assert.Equal(h.awakeCount + 1, copy.awakeCount); // copied field, then its own Awake
     }
 
+    public sealed class Values : Behaviour
+    {
+        public float[] curve = [];
+        public List<Vector3> path = new();
+        public string[] names = [];
+        public Vector3 at;
+        public string label = "";
+        public Values? spawnFromAwake;
+        public Values? spawned;
+
+        // Copying from Awake runs while the outer copy is finishing: the two must not share their bookkeeping.
+        protected override void Awake()
+        {
+            if (spawnFromAwake != null) spawned = Instantiate(spawnFromAwake!);
+        }
+    }
+
+    [Fact]
+    public void PlainValuesListsAndArraysAreCopiedApartAndACopyMadeFromAwakeKeepsBothWhole()
+    {
+        using var host = TestHost.Start();
+        var inner = GameObject.CreateTemplate("inner").AddComponent<Values>();
+        inner.at = new Vector3(7f, 8f, 9f);
+        var root = GameObject.CreateTemplate("root");
+        var child = new GameObject("child");
+        child.transform.SetParent(root.transform, false);
+        var v = root.AddComponent<Values>();
+        v.curve = [1f, 2f];
+        v.path = [new Vector3(1f, 2f, 3f)];
+        v.names = ["a", "b"];
+        v.at = new Vector3(4f, 5f, 6f);
+        v.label = "boss";
+        v.spawnFromAwake = inner;
+
+        var copy = Object.Instantiate(v);
+        var again = Object.Instantiate(v);
+
+        Assert.NotSame(v.curve, copy.curve);
+        Assert.Equal(v.curve, copy.curve);
+        Assert.NotSame(v.path, copy.path);
+        Assert.Equal(v.path, copy.path);
+        Assert.NotSame(v.names, copy.names);
+        Assert.Equal(v.names, copy.names);
+        Assert.Equal(v.at, copy.at);
+        Assert.Equal("boss", copy.label);
+        Assert.Equal("child", copy.transform.GetChild(0).name);
+        Assert.Equal(new Vector3(7f, 8f, 9f), copy.spawned!.at);
+        Assert.NotSame(copy.spawned, again.spawned);
+        Assert.Same(inner, copy.spawnFromAwake);
+    }
+
     [Fact]
     public void AnInactiveTemplateGivesAnActiveCopyAtTheAskedPose()
     {

@@ -156,6 +156,29 @@ public class QueryTests
     }
 
     [Fact]
+    public void QueriesFollowCollidersMovedThroughTheirParentsOrHandedToAMovedOneButNotOtherObjects()
+    {
+        using var host = TestHost.Start();
+        var holder = new GameObject("holder");
+        var loose = new GameObject("loose");
+        var post = new GameObject("post");
+        post.transform.SetParent(holder.transform, false);
+        post.AddComponent<BoxCollider>().size = new Vector3(0.5f, 2f, 0.5f);
+        host.Step();
+
+        holder.transform.position = new Vector3(5f, 0f, 0f);
+        Assert.True(Physics.CheckSphere(new Vector3(5f, 0f, 0f), 0.1f));
+        loose.transform.position = new Vector3(-5f, 0f, 0f);
+        Assert.False(Physics.CheckSphere(Vector3.Zero, 0.1f));
+
+        // The carrier of a collider it was handed is followed too, though it carried none before.
+        post.transform.SetParent(loose.transform, true);
+        loose.transform.position = new Vector3(-8f, 0f, 0f);
+        Assert.True(Physics.CheckSphere(new Vector3(2f, 0f, 0f), 0.1f));
+        Assert.False(Physics.CheckSphere(new Vector3(5f, 0f, 0f), 0.1f));
+    }
+
+    [Fact]
     public void BoundsFollowTheColliderCentreSizeAndTurn()
     {
         using var host = TestHost.Start();

@@ -39,7 +39,7 @@ public class BrawlerSoakTests
             // The tally is taken on the menu once its opening has settled, where no level's objects are alive.
             host.LoadScene(SceneNames.MainMenu);
             host.StepSeconds(2f);
-            tallies.Add(StaticTally.Take());
+            tallies.Add(Tally());
             if (round == 1) settled = HeapAfterFullCollection();
         }
         long end = HeapAfterFullCollection();
@@ -48,9 +48,22 @@ public class BrawlerSoakTests
         output.WriteLine("Grown in the first round's wake: " + string.Join("; ", StaticTally.GrowingThroughout([tallies[0], tallies[1]])));
         var growing = StaticTally.GrowingThroughout(tallies.Skip(1).ToList());
         Assert.True(growing.Count == 0, "Growing with every round: " + string.Join("; ", growing));
-        Assert.True(end - settled <= Allowance, $"The heap grew by {end - settled} bytes after the second round.");
+        Assert.True(end - settled <= Allowance, $"The heap grew by {end - settled} bytes after the second round; grown since: {string.Join("; ", StaticTally.Grown(tallies[1], tallies[^1]))}; {HostRecords(host)}");
         Assert.Empty(host.Errors);
     }
+
+    /// <summary>The program-wide state and the object pool's parked copies.</summary>
+    private static Dictionary<string, int> Tally()
+    {
+        var tally = StaticTally.Take();
+        tally["object pool: parked copies"] = ObjectPool.ParkedCount;
+        return tally;
+    }
+
+    // What the host itself writes down grows with play by design (log lines; the recorder up to
+    // its window), so it is named when the heap grows rather than held to the tally.
+    private static string HostRecords(TestHost host)
+        => $"host log {host.Log.Entries.Count} lines, recorder {host.Audio.Plays.Count} plays";
 
     /// <summary>Loads the level and plays it until it is cleared, lost or the time is up; true when cleared.</summary>
     private static bool Play(TestHost host, LevelPlan plan, float seconds)

@@ -54,4 +54,11 @@ public static class StaticTally
         }
         return growing;
     }
+
+    /// <summary>Every entry larger in the later tally than in the earlier, as "name a -> b", largest growth first.</summary>
+    public static List<string> Grown(Dictionary<string, int> before, Dictionary<string, int> after)
+        => after.Where(e => e.Value > before.GetValueOrDefault(e.Key))
+            .OrderByDescending(e => e.Value - before.GetValueOrDefault(e.Key))
+            .Select(e => $"{e.Key} {before.GetValueOrDefault(e.Key)} -> {e.Value}")
+            .ToList();
 }

@@ -49,6 +49,23 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void ClearingTheLastLevelOffersToPlayItAgainAndReplaysIt()
+    {
+        host.LoadScene(SceneNames.Level3);
+        host.Step(2);
+        var waves = Object.FindFirstObjectOfType<EnemyWaveSystem>()!;
+        waves.StartCoroutine(waves.LevelComplete());
+        Assert.True(host.StepUntil(() => Screen(BrawlerUiTemplate.LevelComplete).activeSelf, 60 * 8));
+        var prompt = Screen(BrawlerUiTemplate.LevelComplete).GetComponent<GameOverScrn>()!.subtext!;
+        Assert.Equal("Click or press Enter to play it again", prompt.text);
+
+        host.PressKey(KeyCode.Return);
+        host.StepSeconds(1.5f);
+        Assert.Equal(SceneNames.Level3, SceneManager.GetActiveScene().name);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void TheMenuAfterADirectlyStartedLevelListsEachLevelOnce()
     {
         host.LoadScene(SceneNames.Level2);

@@ -41,8 +41,8 @@ public static class BrawlerUiTemplate
         var characters = CharacterScreen(canvasRect, manager);
         var levels = LevelScreen(canvasRect, manager);
         var (hud, pauseMenu) = HudScreen(canvasRect);
-        var gameOver = EndScreen(canvasRect, GameOver, "GAME OVER", Color.FromHex("#3A0D14"), Color.FromHex("#FF5A4E"), Color.FromHex("#FFB14E"));
-        var complete = EndScreen(canvasRect, LevelComplete, "STAGE CLEAR", Color.FromHex("#2A2208"), BrawlerUiArt.Gold, Color.FromHex("#FFF2B0"));
+        var gameOver = EndScreen(canvasRect, GameOver, "GAME OVER", "Click or press Enter to try again", Color.FromHex("#3A0D14"), Color.FromHex("#FF5A4E"), Color.FromHex("#FFB14E"));
+        var complete = EndScreen(canvasRect, LevelComplete, "STAGE CLEAR", "Click or press Enter to play it again", Color.FromHex("#2A2208"), BrawlerUiArt.Gold, Color.FromHex("#FFF2B0"));
         var touch = TouchControls.Build(canvasRect);
 
         manager.UIMenus =
@@ -283,7 +283,8 @@ public static class BrawlerUiTemplate
         return menu.gameObject;
     }
 
-    private static GameObject EndScreen(RectTransform canvas, string name, string headline, Color shade, Color from, Color to)
+    /// <summary>An end screen; its replay prompt is its own, since after the last stage is cleared there is nothing to try again.</summary>
+    private static GameObject EndScreen(RectTransform canvas, string name, string headline, string replayPrompt, Color shade, Color from, Color to)
     {
         var screen = Filling(name, canvas);
         Shade(screen, Color.Lerp(shade, Color.white, 0.55f));
@@ -292,7 +293,7 @@ public static class BrawlerUiTemplate
         var end = screen.gameObject.AddComponent<GameOverScrn>();
         end.text = text;
         end.subtext = prompt;
-        end.TextRestart = "Click or press Enter to try again";
+        end.TextRestart = replayPrompt;
         end.TextNextLevel = "Click or press Enter for the next stage";
         var gradient = new Gradient();
         gradient.SetKeys([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);

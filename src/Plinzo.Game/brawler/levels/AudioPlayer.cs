@@ -77,18 +77,41 @@ public class AudioPlayer : Behaviour
 
     private void SpawnPositionalSound(AudioItem item, AudioClip clip, Vector3 worldPosition, Transform parent)
     {
-        var go = new GameObject(item.name);
-        if (parent != null) go.transform.SetParent(parent, false);
+        // A looping sound lives as long as its parent; a one-off one goes back to the pool when its clip ends.
+        bool lasts = item.loop || clip == null;
+        var go = lasts ? new GameObject(item.name) : ObjectPool.Spawn(VoiceTemplate, worldPosition, Quaternion.Identity, parent);
+        if (lasts && parent != null) go.transform.SetParent(parent, false);
+        go.name = item.name;
         go.transform.position = worldPosition;
-        var s = go.AddComponent<AudioSource>();
+        var s = lasts ? go.AddComponent<AudioSource>() : go.GetComponent<AudioSource>()!;
         s.clip = clip;
         s.spatialBlend = 1f;
         s.minDistance = PositionalMinDistance;
         s.volume = item.volume * sfxVolume;
         s.loop = item.loop;
         s.Play();
-        // A one-off sound's object goes when its clip ends; a looping one lives as long as its parent.
-        if (!item.loop && clip != null) go.AddComponent<TimeToLive>().LifeTime = clip.length;
+        if (lasts) return;
+        var life = go.GetComponent<TimeToLive>()!;
+        life.LifeTime = clip!.length;
+        life.Arm();
+    }
+
+    private static GameObject? voiceTemplate;
+
+    [ResetOnEngineStart]
+    internal static void ResetVoices() => voiceTemplate = null;
+
+    // One template for every one-off positional sound: a source and the time it has to live.
+    private static GameObject VoiceTemplate
+    {
+        get
+        {
+            if (voiceTemplate != null) return voiceTemplate!;
+            voiceTemplate = GameObject.CreateTemplate("Positional sound");
+            voiceTemplate.AddComponent<AudioSource>();
+            voiceTemplate.AddComponent<TimeToLive>();
+            return voiceTemplate;
+        }
     }
 
     private static bool HasClips(AudioItem item)

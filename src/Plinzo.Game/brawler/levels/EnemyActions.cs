@@ -246,7 +246,7 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
     public void ShowHitEffectAtPosition(Vector3 pos)
     {
         var effect = Resources.Load<GameObject>(HitEffectResource);
-        if (effect != null) Instantiate(effect!, pos, Quaternion.Identity);
+        if (effect != null) ObjectPool.Spawn(effect!, pos, Quaternion.Identity);
     }
 
     public void Hit(DamageObject d)
@@ -317,13 +317,31 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         while (!IsGrounded()) yield return fixedStep;
 
         Land();
-        yield return GroundSlide();
+        // The landing speed fades out over half a second of physics time, inside this routine:
+        // a routine of its own cost two more objects per knock-down.
+        var landing = BodyVelocity();
+        for (float t = 0f; t < 1f; t += Time.deltaTime * 2f)
+        {
+            float vy = BodyVelocity().Y;
+            var from = new Vector3(landing.X, vy + Physics.gravity.Y * Time.fixedDeltaTime, landing.Z);
+            SetVelocity(Vectors.Lerp(from, new Vector3(0f, vy, 0f), t));
+            yield return fixedStep;
+        }
 
         Move(Vector3.Zero, 0f);
-        yield return new WaitForSeconds(KnockdownTimeout);
+        yield return KnockdownWait();
         enemyState = UNITSTATE.STANDUP;
         SetTrigger("StandUp");
         Invoke(nameof(Ready), standUpTime);
+    }
+
+    private WaitForSeconds? knockdownWait;
+
+    // One wait object for as long as the knock-down time stays the same: each knock-down made a new one.
+    private WaitForSeconds KnockdownWait()
+    {
+        if (knockdownWait is null || knockdownWait.seconds != KnockdownTimeout) knockdownWait = new WaitForSeconds(KnockdownTimeout);
+        return knockdownWait;
     }
 
     /// <summary>Hit while lying down: stays down for the knock-down time, then stands up unless dead.</summary>
@@ -332,7 +350,7 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         CancelInvoke();
         GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", transform.position);
         SetTrigger("GroundHit");
-        yield return new WaitForSeconds(KnockdownTimeout);
+        yield return KnockdownWait();
         if (isDead) yield break;
         SetTrigger("StandUp");
         Invoke(nameof(Ready), standUpTime);
@@ -469,19 +487,6 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         Move(Vector3.Zero, 0f);
         ShakeCamera(LandingShakeIntensity);
         if (animator != null) animator!.ShowDustEffectLand();
-    }
-
-    /// <summary>The landing speed fades out over half a second of physics time.</summary>
-    private IEnumerator GroundSlide()
-    {
-        var landing = BodyVelocity();
-        for (float t = 0f; t < 1f; t += Time.deltaTime * 2f)
-        {
-            float vy = BodyVelocity().Y;
-            var from = new Vector3(landing.X, vy + Physics.gravity.Y * Time.fixedDeltaTime, landing.Z);
-            SetVelocity(Vectors.Lerp(from, new Vector3(0f, vy, 0f), t));
-            yield return fixedStep;
-        }
     }
 
     private bool PathIsClear()

@@ -95,8 +95,32 @@ public class AudioPlayerTests
         rig.Host.StepSeconds(0.4f);
         Assert.True(spark);
         rig.Host.StepSeconds(0.2f);
-        Assert.False(spark);
+        // A one-off sound's object goes back to the pool, silent, to be handed out again.
+        Assert.False(spark.activeInHierarchy);
+        Assert.False(source.isPlaying);
         Assert.True(hum);
+    }
+
+    [Fact]
+    public void AOneOffSoundAskedForAgainReusesItsParkedObjectWithAFreshLifetime()
+    {
+        using var rig = new AudioRig(false, AudioRig.Item("Spark", 1f, 0f, false, AudioRig.Clip("spark", 0.5f)));
+        GlobalAudioPlayer.PlaySFXAtPosition("Spark", Vector3.Zero);
+        rig.Host.Step();
+        var spark = rig.SoundObjects("Spark").Single();
+        rig.Host.StepSeconds(0.6f);
+        Assert.False(spark.activeInHierarchy);
+
+        GlobalAudioPlayer.PlaySFXAtPosition("Spark", new Vector3(3f, 0f, 0f));
+        rig.Host.Step();
+        Assert.True(spark.activeInHierarchy);
+        Assert.Equal(new Vector3(3f, 0f, 0f), spark.transform.position);
+        Assert.True(spark.GetComponent<AudioSource>()!.isPlaying);
+        rig.Host.StepSeconds(0.4f);
+        Assert.True(spark.activeInHierarchy);
+        rig.Host.StepSeconds(0.2f);
+        Assert.False(spark.activeInHierarchy);
+        Assert.Equal(2, rig.Host.Audio.CountOf("spark"));
     }
 
     [Fact]

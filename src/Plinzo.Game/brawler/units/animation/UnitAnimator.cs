@@ -26,6 +26,20 @@ public class UnitAnimator : Behaviour
         currentDirection = DIRECTION.Right;
     }
 
+    // Each fighter brings its share of sparks and dust to the pool, so a fight never builds one mid-blow.
+    protected override void Start()
+    {
+        Reserve(HitEffect);
+        Reserve(DefendEffect);
+        Reserve(DustEffectLand);
+        Reserve(DustEffectJump);
+    }
+
+    private static void Reserve(GameObject? effect)
+    {
+        if (effect) ObjectPool.Reserve(effect!, 1);
+    }
+
     private GameObject? ParentObject
     {
         get
@@ -95,7 +109,7 @@ public class UnitAnimator : Behaviour
 
     private void SpawnEffect(GameObject? effect, float height)
     {
-        if (effect) Object.Instantiate(effect!, transform.position + Vectors.up * height, Quaternion.Identity);
+        if (effect) ObjectPool.Spawn(effect!, transform.position + Vectors.up * height, Quaternion.Identity);
     }
 
     public void PlaySFX(string sfxName) => Korvash.GlobalAudioPlayer.PlaySFXAtPosition(sfxName, transform.position + Vectors.up);
