@@ -38,6 +38,17 @@ public static class CodeWarmUp
         return prepared + PrepareGenericCopies(called);
     }
 
+    /// <summary>
+    /// Makes the copy methods Instantiate emits for each component type of every registered
+    /// template: compiled on the first copy, a level's first frame made some forty of them.
+    /// </summary>
+    public static int PrepareTemplateCopies()
+    {
+        var templates = Resources.LoadAll<GameObject>("");
+        foreach (var template in templates) Object.PrepareInstantiate(template);
+        return templates.Length;
+    }
+
     // Ours, the physics library a brawler level's first steps run through, and the drawing library's wrappers.
     private static bool IsWarmed(string name) => name.StartsWith("Plinzo", StringComparison.Ordinal) || name is "Jitter2" or "Raylib-cs";
 

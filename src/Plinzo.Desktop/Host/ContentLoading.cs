@@ -87,6 +87,7 @@ public sealed class ContentLoading
         }
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         int methods = CodeWarmUp.PrepareOurAssemblies();
-        Log.Info($"{methods} methods compiled ahead of use in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+        int templates = CodeWarmUp.PrepareTemplateCopies();
+        Log.Info($"{methods} methods and the copying of {templates} templates compiled ahead of use in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
     }
 }

@@ -146,6 +146,17 @@ internal static class Cloner
         }
     }
 
+    /// <summary>
+    /// Makes and compiles the copy method of every component type under the template, so its
+    /// first copy compiles none of them; safe from any thread, as the plans are shared.
+    /// </summary>
+    public static void PrepareCopies(GameObject template)
+    {
+        var found = new List<Component>();
+        Hierarchy.CollectInChildren(template, true, found);
+        foreach (var c in found) RuntimeHelpers.PrepareDelegate(componentPlans.GetOrAdd(c.GetType(), BuildComponentPlan));
+    }
+
     private static void CopyComponentFields(Component source, Component target, Dictionary<object, object> map)
         => componentPlans.GetOrAdd(source.GetType(), BuildComponentPlan)(source, target, map);
 

@@ -66,6 +66,9 @@ public abstract class Object
         go.transform.root.gameObject.MarkKeptAcrossLoads();
     }
 
+    /// <summary>Makes what Instantiate needs to copy this template (a compiled copy method per component type) ahead of the first copy; from any thread.</summary>
+    public static void PrepareInstantiate(GameObject template) => Cloner.PrepareCopies(template);
+
     public static T Instantiate<T>(T original) where T : Object => Cloner.Instantiate(original, null, null, null, false);
 
     public static T Instantiate<T>(T original, Transform? parent) where T : Object => Cloner.Instantiate(original, null, null, parent, false);

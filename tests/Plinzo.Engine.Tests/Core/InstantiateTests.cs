@@ -68,6 +68,33 @@ public class InstantiateTests
         Assert.Equal(h.awakeCount + 1, copy.awakeCount); // copied field, then its own Awake
     }
 
+    [Fact]
+    public void CopyMethodsMadeAheadOnAnotherThreadCopyEveryFieldAndLeaveTheTemplateAsItWas()
+    {
+        using var host = TestHost.Start();
+        var root = GameObject.CreateTemplate("root");
+        var child = new GameObject("child");
+        child.transform.SetParent(root.transform, false);
+        var v = child.AddComponent<Values>();
+        v.curve = [3f, 4f];
+        v.label = "thug";
+        v.at = new Vector3(1f, 2f, 3f);
+        var curve = v.curve;
+
+        var worker = new Thread(() => Object.PrepareInstantiate(root));
+        worker.Start();
+        worker.Join();
+        var copy = Object.Instantiate(root).GetComponentInChildren<Values>(includeInactive: true)!;
+
+        Assert.Same(curve, v.curve);
+        Assert.Equal("thug", v.label);
+        Assert.NotSame(v, copy);
+        Assert.NotSame(v.curve, copy.curve);
+        Assert.Equal(v.curve, copy.curve);
+        Assert.Equal("thug", copy.label);
+        Assert.Equal(v.at, copy.at);
+    }
+
     public sealed class Values : Behaviour
     {
         public float[] curve = [];
