@@ -8,7 +8,7 @@ namespace Plinzo.Desktop.Host;
 /// How long the host's own work takes per frame (input, the engine's tick, drawing), without
 /// the wait for the display. Summed up in one log line at quit; the first frame, which builds
 /// the scene and uploads its textures, is reported on its own, and so is the first frame of
-/// every scene entered later. The worst settled frame leaves out each scene's first second,
+/// every scene entered later, with the collections and compilations it met. The worst settled frame leaves out each scene's first second,
 /// and says what else the runtime did during it (collections, methods compiled), because a
 /// hitch there is nearly always one of those. Allocation on the main thread is counted from
 /// the end of a warm-up second, when every pool and cache has grown to size.
@@ -70,7 +70,8 @@ public sealed class FrameStats
 
     private void EndEntry(double ms)
     {
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Scene {0} entered: its first frame took {1:F1} ms.", enteringScene, ms));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Scene {0} entered: its first frame took {1:F1} ms ({2} collections, {3} methods compiled meanwhile).",
+            enteringScene, ms, GC.CollectionCount(0) - collectionsAtBegin, JitInfo.GetCompiledMethodCount(currentThread: false) - compiledAtBegin));
         if (ms > worstEntry)
         {
             worstEntry = ms;
