@@ -114,13 +114,33 @@ public sealed class TestAdOverlay : IHostOverlay
     private static bool Inside(Vector2 p, Rectangle r)
         => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 
+    // Text sizes at 720 pixels of window height.
+    private const float BadgeSize = 18f;
+    private const float HeadingSize = 44f;
+    private const float StatusSize = 20f;
+    private const float CountdownSize = 40f;
+    private const float CloseSize = 24f;
+
+    /// <summary>The faces an ad draws with in a window of this size (pixel size, bold), so they can be made before one shows.</summary>
+    public static (int size, bool bold)[] Faces(int windowWidth, int windowHeight)
+    {
+        float scale = Scale(windowWidth, windowHeight);
+        return
+        [
+            (TextSize(BadgeSize, scale), true), (TextSize(HeadingSize, scale), true), (TextSize(StatusSize, scale), false),
+            (TextSize(CountdownSize, scale), true), (TextSize(CloseSize, scale), true),
+        ];
+    }
+
+    private static float Scale(int windowWidth, int windowHeight) => MathF.Max(0.5f, MathF.Min(windowWidth / 1280f, windowHeight / 720f));
+
     public void Draw(int windowWidth, int windowHeight)
     {
         if (closed) return;
         Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, Backdrop);
         Raylib.DrawRectangleGradientV(0, 0, windowWidth, windowHeight, GradientTop, GradientBottom);
 
-        float scale = MathF.Max(0.5f, MathF.Min(windowWidth / 1280f, windowHeight / 720f));
+        float scale = Scale(windowWidth, windowHeight);
         float cardW = MathF.Min(windowWidth * 0.86f, 760f * scale);
         float cardH = MathF.Min(windowHeight * 0.84f, 520f * scale);
         var card = new Rectangle((windowWidth - cardW) / 2f, (windowHeight - cardH) / 2f, cardW, cardH);
@@ -144,7 +164,7 @@ public sealed class TestAdOverlay : IHostOverlay
     private void DrawBadge(Rectangle card, float scale)
     {
         const string text = "TEST AD";
-        int size = TextSize(18, scale);
+        int size = TextSize(BadgeSize, scale);
         float textW = fonts.Measure(text.AsSpan(), size, true).X;
         var badge = new Rectangle(card.X + 24f * scale, card.Y + 22f * scale, textW + 24f * scale, size + 12f * scale);
         Raylib.DrawRectangleRounded(badge, 0.5f, 8, Badge);
@@ -154,10 +174,10 @@ public sealed class TestAdOverlay : IHostOverlay
     private void DrawHeading(Rectangle card, float scale)
     {
         const string heading = "Test advertisement";
-        int size = TextSize(44, scale);
+        int size = TextSize(HeadingSize, scale);
         float y = card.Y + 70f * scale;
         DrawCentred(heading, card.X + card.Width / 2f, y, size, true, Ink);
-        DrawCentred(statusText, card.X + card.Width / 2f, y + size + 12f * scale, TextSize(20, scale), false, SoftInk);
+        DrawCentred(statusText, card.X + card.Width / 2f, y + size + 12f * scale, TextSize(StatusSize, scale), false, SoftInk);
     }
 
     // A made-up product: a few stacked rounded steps and a star, in the game's flat style.
@@ -201,14 +221,14 @@ public sealed class TestAdOverlay : IHostOverlay
         float progress = total <= 0f ? 1f : Math.Clamp(elapsed / total, 0f, 1f);
         Raylib.DrawRing(center, inner, outer, 0f, 360f, 48, RingTrack);
         Raylib.DrawRing(center, inner, outer, -90f, -90f + 360f * progress, 48, Accent);
-        int size = TextSize(40, scale);
+        int size = TextSize(CountdownSize, scale);
         DrawCentred(countdownText, center.X, center.Y - size / 2f, size, true, Ink);
     }
 
     private void DrawCloseButton(Rectangle card, float scale)
     {
         string label = rewarded && !earned ? "Close (no reward)" : "Close";
-        int size = TextSize(24, scale);
+        int size = TextSize(CloseSize, scale);
         float bw = fonts.Measure(label.AsSpan(), size, true).X + 48f * scale;
         float bh = size + 26f * scale;
         closeButton = new Rectangle(card.X + (card.Width - bw) / 2f, card.Y + card.Height - bh - 28f * scale, bw, bh);

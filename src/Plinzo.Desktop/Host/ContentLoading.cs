@@ -18,6 +18,7 @@ public sealed class ContentLoading
     private readonly ManualResetEventSlim registered = new();
     private readonly ManualResetEventSlim preloaded = new();
     private readonly ManualResetEventSlim goOn = new();
+    private volatile bool done;
     private ExceptionDispatchInfo? failure;
 
     private readonly string? prefsFile;
@@ -54,6 +55,9 @@ public sealed class ContentLoading
     /// <summary>The title's first frame is on screen: the worker goes on with the rest.</summary>
     public void TitleShown() => goOn.Set();
 
+    /// <summary>The worker has made and compiled everything and is gone.</summary>
+    public bool IsDone => done;
+
     private void Run()
     {
         try
@@ -89,5 +93,6 @@ public sealed class ContentLoading
         int methods = CodeWarmUp.PrepareOurAssemblies();
         int templates = CodeWarmUp.PrepareTemplateCopies();
         Log.Info($"{methods} methods and the copying of {templates} templates compiled ahead of use in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+        done = true;
     }
 }

@@ -36,6 +36,7 @@ public sealed class DesktopHost : IDisposable
     private readonly InputMapper mapper = new();
     private readonly FrameClock clock;
     private readonly FrameStats stats = new();
+    private readonly FaceWarmUp faces = new();
     private readonly Stopwatch sinceLaunch;
     private DataDirectory? data;
     private ContentLoading? content;
@@ -224,6 +225,15 @@ public sealed class DesktopHost : IDisposable
             UiDrawList.Build();
         }
         audio?.Update();
+        MakeFacesAhead();
+    }
+
+    // Behind the title, once the worker is done, so neither the first frame nor the worker waits for it.
+    private void MakeFacesAhead()
+    {
+        if (content == null || !content.IsDone) return;
+        faces.Gather(window!.Width, window.Height);
+        faces.Step(fonts!);
     }
 
     private void RoutePointerToOverlays()
