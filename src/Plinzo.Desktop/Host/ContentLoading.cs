@@ -18,7 +18,7 @@ public sealed class ContentLoading
     private readonly ManualResetEventSlim registered = new();
     private readonly ManualResetEventSlim preloaded = new();
     private readonly ManualResetEventSlim goOn = new();
-    private volatile bool done;
+    private readonly ManualResetEventSlim finished = new();
     private ExceptionDispatchInfo? failure;
 
     private readonly string? prefsFile;
@@ -55,10 +55,29 @@ public sealed class ContentLoading
     /// <summary>The title's first frame is on screen: the worker goes on with the rest.</summary>
     public void TitleShown() => goOn.Set();
 
-    /// <summary>The worker has made and compiled everything and is gone.</summary>
-    public bool IsDone => done;
+    /// <summary>The worker has made and compiled everything (or given up) and is gone.</summary>
+    public bool IsDone => finished.IsSet;
+
+    /// <summary>Blocks until the worker is done, compiling included; for a scene opened first in the title's place.</summary>
+    public void WaitForAll()
+    {
+        goOn.Set();
+        finished.Wait();
+    }
 
     private void Run()
+    {
+        try
+        {
+            Make();
+        }
+        finally
+        {
+            finished.Set();
+        }
+    }
+
+    private void Make()
     {
         try
         {
@@ -93,6 +112,5 @@ public sealed class ContentLoading
         int methods = CodeWarmUp.PrepareOurAssemblies();
         int templates = CodeWarmUp.PrepareTemplateCopies();
         Log.Info($"{methods} methods and the copying of {templates} templates compiled ahead of use in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
-        done = true;
     }
 }

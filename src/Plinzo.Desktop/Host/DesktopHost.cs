@@ -155,11 +155,14 @@ public sealed class DesktopHost : IDisposable
     // A scene's first frame must already see its own viewport: the jump scene places its spike
     // line and transition panels from the screen size on that frame.
     // Only the title, opened first, is built before the worker has made the rest of the art and
-    // sound: every other scene waits for it, so what it reads is complete.
+    // sound: every other scene waits for it, so what it reads is complete. A scene opened first in
+    // the title's place waits for the compiling too, which would otherwise share the cores with
+    // its first settled frames.
     private void OnSceneBuilding(SceneDefinition scene)
     {
-        bool title = scenesBuilt++ == 0 && SceneManager.IndexOf(scene.Name) == 0;
-        if (!title) content?.WaitForPreload();
+        bool first = scenesBuilt++ == 0;
+        if (first && SceneManager.IndexOf(scene.Name) != 0) content?.WaitForAll();
+        else if (!first) content?.WaitForPreload();
         FitViewport(scene.Aspect);
     }
 
