@@ -29,39 +29,25 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(place, GlobalGameSettings.currentLevelId);
     }
 
-    [Fact]
-    public void ClearingTheFirstLevelStartedDirectlyOffersTheNextStageAndContinuingSavesIt()
+    /// <summary>The first level's clear leads on and saves the progress; the last one's has no next stage, so it replays.</summary>
+    [Theory]
+    [InlineData(SceneNames.Level1, "Click or press Enter for the next stage", SceneNames.Level2, 1, 1)]
+    [InlineData(SceneNames.Level3, "Click or press Enter to play it again", SceneNames.Level3, 2, 0)]
+    public void ClearingALevelStartedDirectlyOffersWhatComesNext(string scene, string offer, string next, int nextLevelId, int openLevel)
     {
-        host.LoadScene(SceneNames.Level1);
+        host.LoadScene(scene);
         host.Step(2);
         var waves = Object.FindFirstObjectOfType<EnemyWaveSystem>()!;
         waves.StartCoroutine(waves.LevelComplete());
         Assert.True(host.StepUntil(() => Screen(BrawlerUiTemplate.LevelComplete).activeSelf, 60 * 8));
         var prompt = Screen(BrawlerUiTemplate.LevelComplete).GetComponent<GameOverScrn>()!.subtext!;
-        Assert.Equal("Click or press Enter for the next stage", prompt.text);
+        Assert.Equal(offer, prompt.text);
 
         host.PressKey(KeyCode.Return);
         host.StepSeconds(1.5f);
-        Assert.Equal(SceneNames.Level2, SceneManager.GetActiveScene().name);
-        Assert.Equal(1, PlayerPrefs.GetInt(LevelProgress.OpenLevelKey));
-        Assert.Equal(1, GlobalGameSettings.currentLevelId);
-        Assert.Empty(host.Errors);
-    }
-
-    [Fact]
-    public void ClearingTheLastLevelOffersToPlayItAgainAndReplaysIt()
-    {
-        host.LoadScene(SceneNames.Level3);
-        host.Step(2);
-        var waves = Object.FindFirstObjectOfType<EnemyWaveSystem>()!;
-        waves.StartCoroutine(waves.LevelComplete());
-        Assert.True(host.StepUntil(() => Screen(BrawlerUiTemplate.LevelComplete).activeSelf, 60 * 8));
-        var prompt = Screen(BrawlerUiTemplate.LevelComplete).GetComponent<GameOverScrn>()!.subtext!;
-        Assert.Equal("Click or press Enter to play it again", prompt.text);
-
-        host.PressKey(KeyCode.Return);
-        host.StepSeconds(1.5f);
-        Assert.Equal(SceneNames.Level3, SceneManager.GetActiveScene().name);
+        Assert.Equal(next, SceneManager.GetActiveScene().name);
+        Assert.Equal(openLevel, PlayerPrefs.GetInt(LevelProgress.OpenLevelKey));
+        Assert.Equal(nextLevelId, GlobalGameSettings.currentLevelId);
         Assert.Empty(host.Errors);
     }
 
