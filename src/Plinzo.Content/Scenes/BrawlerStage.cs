@@ -61,7 +61,7 @@ public static class BrawlerStage
     private static UIHelpText HelpCanvas()
     {
         var canvas = Authoring.InterfaceTree.ScaledCanvas("HelpCanvas", new Vector2(1280, 720), 5);
-        var panel = HelpPanel.Build(canvas, "HelpPanel", UiKit.Top, BrawlerUiTemplate.HelpPanelAt, 7f, destroyOnFinish: true);
+        var panel = HelpPanel.Build(canvas, "HelpPanel", UiKit.Top, HelpPanel.At, 7f, destroyOnFinish: true);
         return panel.GetComponent<UIHelpText>()!;
     }
 

@@ -33,7 +33,10 @@ public static class BrawlerUiArt
     public static Sprite Hand => PaintedArt.Get("BrawlerHand", PaintHand);
 
     /// <summary>A soft dark vignette that covers the screen behind menus.</summary>
-    public static Sprite Shade => PaintedArt.Get("BrawlerShade", PaintShade);
+    public static Sprite Shade => PaintedArt.Get("BrawlerShade", () => PaintShade("BrawlerShade", 0.9f));
+
+    /// <summary>The vignette opaque: through the plain one, the title's lettering showed behind the choice screens' headings.</summary>
+    public static Sprite DeepShade => PaintedArt.Get("BrawlerShadeDeep", () => PaintShade("BrawlerShadeDeep", 1f));
 
     public static Sprite ThumbStreet => PaintedArt.Get("ThumbStreet", () => Thumb("ThumbStreet", Color.FromHex("#F08A4B"), Color.FromHex("#3B2352"), Color.FromHex("#21172E"), false, 1));
 
@@ -83,13 +86,13 @@ public static class BrawlerUiArt
         return TexturePainter.MakeSprite(t, 100f, null, default, "BrawlerDisc");
     }
 
-    private static Sprite PaintShade()
+    private static Sprite PaintShade(string name, float alpha)
     {
-        var t = TexturePainter.New(160, 90, "BrawlerShade");
-        TexturePainter.Clear(t, new Color(0.03f, 0.03f, 0.07f, 0.9f));
+        var t = TexturePainter.New(160, 90, name);
+        TexturePainter.Clear(t, new Color(0.03f, 0.03f, 0.07f, alpha));
         TexturePainter.RadialGradient(t, new Rect(0, 0, 160, 90), new Vector2(80, 45), 90f,
             new Color(0.16f, 0.10f, 0.24f, 0.35f), new Color(0.03f, 0.03f, 0.07f, 0f));
-        return TexturePainter.MakeSprite(t, 100f, null, default, "BrawlerShade");
+        return TexturePainter.MakeSprite(t, 100f, null, default, name);
     }
 
     /// <summary>A gloved hand pointing to screen right, outlined like the rest of the interface.</summary>

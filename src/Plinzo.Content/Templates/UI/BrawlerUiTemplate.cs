@@ -17,9 +17,6 @@ public static class BrawlerUiTemplate
     public const string Title = "Title", CharacterSelection = "CharacterSelection", LevelSelection = "LevelSelection";
     public const string Hud = "HUD", GameOver = "GameOver", LevelComplete = "LevelComplete";
 
-    /// <summary>Where the keyboard help panel hangs, from the top of the screen.</summary>
-    public static readonly Vector2 HelpPanelAt = new(0, -215);
-
     private static readonly Vector2 Reference = new(1280, 720);
     private static readonly Vector2 MenuButton = new(340, 80);
     private static readonly Color Coral = Color.FromHex("#E5565A");
@@ -64,16 +61,6 @@ public static class BrawlerUiTemplate
         return root;
     }
 
-    /// <summary>
-    /// Two shades over the menu behind: through one, the title's lettering showed as a ghost behind
-    /// the choice screens' headings.
-    /// </summary>
-    private static void ChoiceBackdrop(RectTransform screen)
-    {
-        Shade(screen, Color.white);
-        Shade(screen, Color.white);
-    }
-
     private static UI_Screen Screen(string name, GameObject go, bool touchControls)
         => new() { UI_Name = name, UI_Gameobject = go, showTouchControls = touchControls };
 
@@ -89,7 +76,7 @@ public static class BrawlerUiTemplate
     private static GameObject CharacterScreen(RectTransform canvas, UIManager ui)
     {
         var screen = Filling(CharacterSelection, canvas);
-        ChoiceBackdrop(screen);
+        Shade(screen, Color.white, BrawlerUiArt.DeepShade);
         Heading(screen, "CHOOSE YOUR FIGHTER", new Vector2(0, 262), 54, BrawlerUiArt.Gold);
         screen.gameObject.AddComponent<UICharSelection>();
         Fighter(screen, ui, "Hero1", FighterPaths.Hero1, FighterPaths.PortraitHero1, FighterTuning.Hero1, new Vector2(-200, 10), Color.FromHex("#2F63B8"), true);
@@ -132,7 +119,7 @@ public static class BrawlerUiTemplate
     private static GameObject LevelScreen(RectTransform canvas, UIManager ui)
     {
         var screen = Filling(LevelSelection, canvas);
-        ChoiceBackdrop(screen);
+        Shade(screen, Color.white, BrawlerUiArt.DeepShade);
         Heading(screen, "CHOOSE A STAGE", new Vector2(0, 262), 54, BrawlerUiArt.Gold);
         var grid = Node("Grid", screen, new Vector2(0, 40), new Vector2(1080, 250));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();

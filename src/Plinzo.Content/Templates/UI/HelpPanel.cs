@@ -7,6 +7,9 @@ namespace Plinzo.Content.Templates.UI;
 /// <summary>The keyboard help panel: every key of the brawler, shown to keyboard players and slid away after a while.</summary>
 public static class HelpPanel
 {
+    /// <summary>Where the panel hangs, from the top of the screen.</summary>
+    public static readonly Vector2 At = new(0, -215);
+
     private static readonly (string key, string what)[] Keys =
     [
         ("Arrows / WASD", "move"), ("Space", "jump"), ("Right Shift", "run"),

@@ -19,9 +19,9 @@ public static class UiKit
     }
 
     /// <summary>The darkened, softly lit cover behind a menu; it takes the pointer, so nothing under it reacts.</summary>
-    public static Image Shade(RectTransform screen, Color tint)
+    public static Image Shade(RectTransform screen, Color tint, Sprite? shade = null)
     {
-        var image = Picture(screen, "Shade", BrawlerUiArt.Shade, Vector2.Zero, Vector2.Zero);
+        var image = Picture(screen, "Shade", shade != null ? shade : BrawlerUiArt.Shade, Vector2.Zero, Vector2.Zero);
         image.rectTransform.Stretch();
         image.color = tint;
         return image;
