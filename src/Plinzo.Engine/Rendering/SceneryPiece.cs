@@ -16,7 +16,7 @@ public readonly record struct SceneryPiece(string name, Mesh mesh, Material? mat
     public Matrix4x4 pose => Poses.Compose(position, rotation, scale);
 
     /// <summary>The piece as an object of its own under the parent, drawn as the piece says.</summary>
-    public GameObject Spawn(Transform parent)
+    public MeshRenderer Spawn(Transform parent)
     {
         var go = new GameObject(name) { layer = layer };
         go.transform.SetParent(parent, false);
@@ -28,6 +28,6 @@ public readonly record struct SceneryPiece(string name, Mesh mesh, Material? mat
         r.sharedMaterial = material;
         r.castShadows = castShadows;
         r.receiveShadows = receiveShadows;
-        return go;
+        return r;
     }
 }

@@ -4,16 +4,11 @@ namespace Plinzo.Engine.Rendering;
 public sealed record StaticBatch(Mesh mesh, Material? material, bool castShadows, bool receiveShadows, int layer, int slice)
 {
     /// <summary>The batch as an object at the scenery root's origin, marked static so hosts may keep its shadow.</summary>
-    public GameObject Spawn(Transform root)
+    public MeshRenderer Spawn(Transform root)
     {
-        var go = new GameObject($"Batch {slice}") { layer = layer };
-        go.transform.SetParent(root, false);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        var r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = material;
-        r.castShadows = castShadows;
-        r.receiveShadows = receiveShadows;
+        var piece = new SceneryPiece($"Batch {slice}", mesh, material, Vector3.Zero) { castShadows = castShadows, receiveShadows = receiveShadows, layer = layer };
+        var r = piece.Spawn(root);
         r.isStatic = true;
-        return go;
+        return r;
     }
 }

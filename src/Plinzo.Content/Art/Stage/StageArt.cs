@@ -21,7 +21,7 @@ public static class StageArt
     /// <summary>Signs and strips that glow in their own vertex colour.</summary>
     public static Material Neon => SharedAsset.Get(ref neon, () => new Material(Color.white, "Neon") { emission = Color.white, unlit = true });
 
-    /// <summary>The pieces of a level's scenery in the order they are drawn from, each at its place in the world.</summary>
+    /// <summary>A level's scenery as pieces placed in the world, in the order they are authored (the merge keeps it).</summary>
     public static List<SceneryPiece> Plan(LevelSetting setting, float endX, PitPlan? pit)
     {
         var pieces = new List<SceneryPiece>();
