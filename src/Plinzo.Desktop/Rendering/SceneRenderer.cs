@@ -59,6 +59,9 @@ public sealed class SceneRenderer : IDisposable
         warmingUp = world.WarmUpNext();
     }
 
+    /// <summary>Makes the texture's GPU copy now rather than on its first draw.</summary>
+    public void UploadAhead(Texture2D texture) => textures.Get(texture);
+
     public void Dispose()
     {
         world.Dispose();
