@@ -64,11 +64,27 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
             var face = (ClampSize((int)MathF.Round(item.fontSize)), IsBold(item.fontStyle));
             if (!(face.Item2 ? bold : regular).ContainsKey(face.Item1) && !missing.Contains(face)) missing.Add(face);
         }
-        // A single face gains nothing from a worker.
+        // A single face gains nothing from a helper.
         if (missing.Count < 2) return;
+        foreach (var r in RasteriseSideBySide()) (r.bold ? bold : regular)[r.size] = r.glyphs != null ? Upload(r) : Load(r.bold ? boldPath! : regularPath!, r.size);
+    }
+
+    // Threads of their own rather than the pool's: at start the pool is busy synthesising sounds,
+    // and faces queued behind them made the title's first frame slower than making them in turn.
+    // This thread makes the first face meanwhile.
+    private FaceRaster[] RasteriseSideBySide()
+    {
         var rasters = new FaceRaster[missing.Count];
-        Parallel.For(0, missing.Count, i => rasters[i] = Rasterise(missing[i].size, missing[i].bold));
-        foreach (var r in rasters) (r.bold ? bold : regular)[r.size] = r.glyphs != null ? Upload(r) : Load(r.bold ? boldPath! : regularPath!, r.size);
+        var helpers = new Thread[missing.Count - 1];
+        for (int i = 1; i < missing.Count; i++)
+        {
+            int k = i;
+            helpers[i - 1] = new Thread(() => rasters[k] = Rasterise(missing[k].size, missing[k].bold)) { IsBackground = true, Name = "Face" };
+            helpers[i - 1].Start();
+        }
+        rasters[0] = Rasterise(missing[0].size, missing[0].bold);
+        foreach (var helper in helpers) helper.Join();
+        return rasters;
     }
 
     public static bool IsBold(FontStyle style) => style is FontStyle.Bold or FontStyle.BoldAndItalic;
