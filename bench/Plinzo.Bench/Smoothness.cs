@@ -51,11 +51,14 @@ public sealed class Smoothness : Scenario, IMeasuresItself
         };
     }
 
+    // The count in the summary's settled part: every scene's entry line names its compilations too.
     private static double CompiledInWorst(DesktopLaunch launch)
     {
         foreach (var line in launch.Lines)
         {
-            int end = line.IndexOf(Meanwhile, StringComparison.Ordinal);
+            int settled = line.IndexOf(WorstSettled, StringComparison.Ordinal);
+            if (settled < 0) continue;
+            int end = line.IndexOf(Meanwhile, settled, StringComparison.Ordinal);
             if (end < 0) continue;
             int start = line.LastIndexOf(' ', end - 1) + 1;
             if (double.TryParse(line.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture, out double n)) return n;
