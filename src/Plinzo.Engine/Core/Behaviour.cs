@@ -87,7 +87,7 @@ public abstract partial class Behaviour : Component
     /// <summary>
     /// Starts a routine as StartCoroutine does but hands back no handle, so the engine reuses its
     /// bookkeeping once it ends: nothing is allocated for a routine object started again and again.
-    /// Stop it by its enumerator, with StopAllCoroutines, or by disabling the behaviour.
+    /// Stop it by its enumerator or with StopAllCoroutines; deactivating or destroying the object stops it too.
     /// </summary>
     public void RunCoroutine(IEnumerator routine) => Coroutines.Run(this, routine);
 
