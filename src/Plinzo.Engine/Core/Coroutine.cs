@@ -38,6 +38,15 @@ public sealed class Coroutine : YieldInstruction
         this.recyclable = recyclable;
     }
 
+    /// <summary>A spare record, made ahead for a routine started without a handle.</summary>
+    internal Coroutine()
+    {
+        owner = null!;
+        routine = null!;
+        recyclable = true;
+        done = true;
+    }
+
     /// <summary>Makes a finished, recyclable record new for another routine.</summary>
     internal void Reuse(Behaviour newOwner, IEnumerator newRoutine)
     {

@@ -9,8 +9,10 @@ namespace Plinzo.Engine;
 internal static class Coroutines
 {
     private static readonly List<Coroutine> active = new(128);
-    // Records of routines started without a handle, kept for the next such start.
-    private static readonly Stack<Coroutine> spare = new(64);
+    // Records of routines started without a handle, kept for the next such start; some are made
+    // ahead so the busiest moment of a fight does not have to make more.
+    private const int SparesAhead = 64;
+    private static readonly Stack<Coroutine> spare = new(SparesAhead);
     private static readonly Dictionary<Behaviour, int> counts = new(ReferenceEqualityComparer.Instance);
     private static bool inEndOfFrame;
     private static long fixedSteps;
@@ -23,6 +25,7 @@ internal static class Coroutines
             if (!active[i].done && active[i].routine is Routine r) r.runs--;
         active.Clear();
         spare.Clear();
+        for (int i = 0; i < SparesAhead; i++) spare.Push(new Coroutine());
         counts.Clear();
         inEndOfFrame = false;
         fixedSteps = 0;

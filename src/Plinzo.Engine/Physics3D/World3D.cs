@@ -46,6 +46,9 @@ internal static class World3D
 
     public static World Jitter => world ??= CreateWorld();
 
+    // The library makes its island search lists per thread at their first use, so they are reserved after a step.
+    private static bool searchListsReserved;
+
     private static World CreateWorld()
     {
         // Deterministic solving, single-threaded steps and no sleeping: the same inputs give the
@@ -62,6 +65,7 @@ internal static class World3D
             CcdIterations = 2,
             Gravity = JitterMath.ToJ(Physics.gravity),
         };
+        JitterReserve.World(w);
         return w;
     }
 
@@ -76,6 +80,7 @@ internal static class World3D
         Renumber(bodies);
         rb.transform.MarkPlacesColliders();
         var b = Jitter.CreateRigidBody();
+        JitterReserve.Body(b);
         rb.body = b;
         var t = rb.transform;
         SetPose(rb, t.position, t.rotation);
@@ -279,6 +284,7 @@ internal static class World3D
             return;
         }
         var b = Jitter.CreateRigidBody();
+        JitterReserve.Body(b);
         b.MotionType = MotionType.Static;
         c.staticBody = b;
         c.shape = new ColliderShape(c, inner, c.center * ct.lossyScale, Quaternion.Identity);
@@ -418,6 +424,7 @@ internal static class World3D
             if (!stepFailed) Log.Error($"The 3D physics step failed: {e}");
             stepFailed = true;
         }
+        if (!searchListsReserved) searchListsReserved = JitterReserve.SearchListsOfThisThread();
         WriteBack();
         syncedVersion = Transform.colliderPoseVersion;
         TriggerPass.Step();

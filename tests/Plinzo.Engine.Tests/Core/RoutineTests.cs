@@ -129,10 +129,12 @@ public class RoutineTests
         host.Step();
         var routine = new Repeat();
         var fixedStep = new WaitForFixedUpdate();
+        int spares = Coroutines.SpareCount;
         r.RunCoroutine(routine.Restart(null, fixedStep, 3));
+        Assert.Equal(spares - 1, Coroutines.SpareCount);
         host.Step(5);
         Assert.False(routine.isRunning);
-        Assert.Equal(1, Coroutines.SpareCount);
+        Assert.Equal(spares, Coroutines.SpareCount);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int run = 0; run < 20; run++)
@@ -145,7 +147,7 @@ public class RoutineTests
 
         Assert.Equal(3, routine.resumes);
         Assert.False(routine.isRunning);
-        Assert.Equal(1, Coroutines.SpareCount);
+        Assert.Equal(spares, Coroutines.SpareCount);
         Assert.Equal(0, allocated);
     }
 
@@ -154,10 +156,11 @@ public class RoutineTests
     {
         var (host, r) = Setup();
         using var _ = host;
+        int spares = Coroutines.SpareCount;
         var kept = r.StartCoroutine(Iterator("kept", null, 1))!;
         host.Step(3);
         Assert.True(kept.isDone);
-        Assert.Equal(0, Coroutines.SpareCount);
+        Assert.Equal(spares, Coroutines.SpareCount);
 
         var routine = new Repeat().Restart("later", null, 3);
         r.RunCoroutine(routine);

@@ -339,6 +339,8 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>
     protected void OnStart()
     {
         FindOwnParts();
+        // Made now, with this enemy's own knock-down time: its first knock-down mid-fight makes nothing.
+        KnockdownWait();
         if (pickARandomName) enemyName = GetRandomName();
         if (target == null) target = GameObject.FindWithTag("Player");
         if (target == null) Log.Warning("enemy '" + name + "' has no target and no object is tagged \"Player\" yet: it stands idle until one is.");

@@ -15,7 +15,8 @@ public class UnitAnimator : Behaviour
     public Animator? animator;
     public bool isplayer;
 
-    private readonly RoutinePool<PushRoutine> pushes = new();
+    // Two ready: a blow often lands while the last one's push still runs.
+    private readonly RoutinePool<PushRoutine> pushes = new(2);
 
     protected override void Awake()
     {

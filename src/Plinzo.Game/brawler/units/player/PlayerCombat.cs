@@ -91,7 +91,8 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     };
 
     private readonly Collider[] hitBuffer = new Collider[HitBufferSize];
-    private readonly List<GameObject> jumpKickVictims = new();
+    // Room for a crowd: a jump kick through more enemies than ever before grew it mid-fight.
+    private readonly List<GameObject> jumpKickVictims = new(16);
     private readonly KnockDownRoutine knockDown = new();
     private readonly RoutinePool<JumpKickRoutine> jumpKicks = new();
     private CapsuleCollider? capsule;
