@@ -17,17 +17,17 @@ internal static class JitterReserve
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
     private const int ContactsPerBody = 16;
-    private const int BodiesPerIsland = 64;
+    private const int BodiesPerIsland = 32;
     private const int SpareArbiters = 512;
     private const int SpareIslands = 64;
-    private const int SearchLists = 256;
+    private const int ScratchRoom = 256;
 
     private static readonly FieldInfo? contacts = typeof(RigidBody).GetField("InternalContacts", Fields);
     private static readonly FieldInfo? connections = typeof(RigidBody).GetField("InternalConnections", Fields);
     private static readonly FieldInfo? islandBodies = typeof(Island).GetField("InternalBodies", Fields);
     private static readonly FieldInfo? arbiterPool = typeof(World).GetField("arbiterPool", Fields);
     private static readonly FieldInfo? islandPool = typeof(World).GetField("islandPool", Fields);
-    private static readonly string[] WorldLists = { "ccdBodies", "ccdShapes", "ccdQueries", "ccdContacts", "dispatchArbiters", "retiredArbiters", "islandRanges" };
+    private static readonly string[] WorldLists = { "ccdBodySet", "ccdPairs", "ccdBodies", "ccdShapes", "ccdQueries", "ccdContacts", "dispatchArbiters", "retiredArbiters", "islandRanges" };
     private static readonly string[] SearchListNames = { "leftSearchQueue", "rightSearchQueue", "visitedBodiesLeft", "visitedBodiesRight" };
 
     public static void Body(RigidBody b)
@@ -39,7 +39,8 @@ internal static class JitterReserve
 
     public static void World(World w)
     {
-        foreach (var name in WorldLists) Reserve(typeof(World).GetField(name, Fields)?.GetValue(w), SearchLists);
+        SearchLists();
+        foreach (var name in WorldLists) Reserve(typeof(World).GetField(name, Fields)?.GetValue(w), ScratchRoom);
         if (arbiterPool?.GetValue(w) is Stack<Arbiter> arbiters)
         {
             arbiters.EnsureCapacity(SpareArbiters);
@@ -57,18 +58,21 @@ internal static class JitterReserve
         }
     }
 
-    /// <summary>The island search lists are made per thread at their first use; true once they were there to reserve.</summary>
-    public static bool SearchListsOfThisThread()
+    /// <summary>
+    /// The island search lists, which the library makes per thread at their first use: made here,
+    /// already large, for the thread that steps the world.
+    /// </summary>
+    private static void SearchLists()
     {
         var helper = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
-        bool found = false;
         foreach (var name in SearchListNames)
         {
-            var list = helper?.GetField(name, Fields)?.GetValue(null);
-            Reserve(list, SearchLists);
-            found |= list is not null;
+            var field = helper?.GetField(name, Fields);
+            if (field is null) continue;
+            if (field.GetValue(null) is { } list) Reserve(list, ScratchRoom);
+            else if (field.FieldType == typeof(Queue<RigidBody>)) field.SetValue(null, new Queue<RigidBody>(ScratchRoom));
+            else if (field.FieldType == typeof(List<RigidBody>)) field.SetValue(null, new List<RigidBody>(ScratchRoom));
         }
-        return found || helper is null;
     }
 
     private static void Reserve(object? collection, int capacity)

@@ -46,9 +46,6 @@ internal static class World3D
 
     public static World Jitter => world ??= CreateWorld();
 
-    // The library makes its island search lists per thread at their first use, so they are reserved after a step.
-    private static bool searchListsReserved;
-
     private static World CreateWorld()
     {
         // Deterministic solving, single-threaded steps and no sleeping: the same inputs give the
@@ -424,7 +421,6 @@ internal static class World3D
             if (!stepFailed) Log.Error($"The 3D physics step failed: {e}");
             stepFailed = true;
         }
-        if (!searchListsReserved) searchListsReserved = JitterReserve.SearchListsOfThisThread();
         WriteBack();
         syncedVersion = Transform.colliderPoseVersion;
         TriggerPass.Step();
