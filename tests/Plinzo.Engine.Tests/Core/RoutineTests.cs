@@ -76,15 +76,7 @@ public class RoutineTests
     /// <summary>An owner with no callbacks of its own, so a frame costs only the routine.</summary>
     private sealed class Quiet : Behaviour { }
 
-    private static (TestHost host, Recorder r) Setup()
-    {
-        var host = TestHost.Start();
-        host.FrameTime = 0.02f;
-        var r = new GameObject("owner").AddComponent<Recorder>();
-        host.Step();
-        Recorder.Journal.Clear();
-        return (host, r);
-    }
+    private static (TestHost host, Recorder r) Setup() => Recorder.OnFreshHost();
 
     private static IEnumerator Iterator(string name, object? wait, int times)
     {

@@ -3,113 +3,81 @@ using Korvash;
 public partial class PlayerCombat
 {
     /// <summary>
-    /// The player's knock-down, step by step: thrown up and away from the inflictor while still
-    /// on the floor, rising to the top of the arc, falling until grounded, the landing, the
-    /// speed fading out over half a second of frames, lying for the knock-down time, then
-    /// standing up and, after the stand-up time, idle again.
+    /// The player's knock-down: the shared flight, the slide over frames, lying for the
+    /// knock-down time, standing up and, after the stand-up time, idle again.
     /// </summary>
-    private sealed class KnockDownRoutine : Routine
+    private sealed class KnockDownRoutine : KnockDownFlight
     {
-        private enum Phase { Struck, Thrown, Rising, Peak, Falling, Landed, Sliding, Lying, StandingUp, Over }
-
         private PlayerCombat player = null!;
-        private GameObject? inflictor;
-        private Phase phase;
-        private DIRECTION dir;
-        private Vector3 from;
-        private float t;
         private WaitForSeconds? lyingWait;
         private WaitForSeconds? standUpWait;
 
         public KnockDownRoutine Restart(PlayerCombat player, GameObject? inflictor)
         {
             this.player = player;
-            this.inflictor = inflictor;
-            phase = Phase.Struck;
+            Begin(inflictor);
             return this;
         }
 
-        public override bool MoveNext()
+        protected override void Struck()
+        {
+            player.State = UNITSTATE.KNOCKDOWN;
+            if (player.animator) player.animator!.StopAllCoroutines();
+        }
+
+        protected override DIRECTION TurnAwayFrom(GameObject? inflictor)
         {
             var p = player;
-            switch (phase)
+            var dir = inflictor && inflictor!.transform.position.X > p.transform.position.X ? DIRECTION.Left : DIRECTION.Right;
+            p.currentDirection = dir;
+            p.TurnToDir(dir);
+            var movement = p.GetComponent<PlayerMovement>();
+            if (movement)
             {
-                case Phase.Struck:
-                    p.State = UNITSTATE.KNOCKDOWN;
-                    if (p.animator) p.animator!.StopAllCoroutines();
-                    phase = Phase.Thrown;
-                    return Yield(PhysicsStep);
+                movement!.CancelJump();
+                movement.SetDirection(dir);
+            }
+            p.SetAnimatorTrigger("KnockDown_Up");
+            return dir;
+        }
 
-                case Phase.Thrown:
-                    dir = inflictor && inflictor!.transform.position.X > p.transform.position.X ? DIRECTION.Left : DIRECTION.Right;
-                    p.currentDirection = dir;
-                    p.TurnToDir(dir);
-                    var movement = p.GetComponent<PlayerMovement>();
-                    if (movement)
-                    {
-                        movement!.CancelJump();
-                        movement.SetDirection(dir);
-                    }
-                    p.SetAnimatorTrigger("KnockDown_Up");
-                    phase = Phase.Rising;
-                    goto case Phase.Rising;
+        protected override bool IsGrounded() => player.IsGrounded();
 
-                case Phase.Rising:
-                    // Pushed up each step until the feet leave the floor.
-                    if (p.IsGrounded())
-                    {
-                        p.SetVelocity(new Vector3(p.KnockbackForce * -(float)dir, p.KnockdownUpForce, 0f));
-                        return Yield(PhysicsStep);
-                    }
-                    phase = Phase.Peak;
-                    goto case Phase.Peak;
+        protected override Vector3 Thrown(DIRECTION dir) => new(player.KnockbackForce * -(float)dir, player.KnockdownUpForce, 0f);
 
-                case Phase.Peak:
-                    if (p.rb && p.rb!.velocity.Y >= 0f) return Yield(PhysicsStep);
-                    p.SetAnimatorTrigger("KnockDown_Down");
-                    phase = Phase.Falling;
-                    goto case Phase.Falling;
+        protected override bool StillRising() => player.rb && player.rb!.velocity.Y >= 0f;
 
-                case Phase.Falling:
-                    if (!p.IsGrounded()) return Yield(PhysicsStep);
-                    p.SetAnimatorTrigger("KnockDown_End");
-                    ShakeCamera(0.3f);
-                    if (p.animator) p.animator!.ShowDustEffectLand();
-                    GlobalAudioPlayer.PlaySFXAtPosition(p.dropSFX, p.transform.position);
-                    from = p.rb ? p.rb!.velocity : Vector3.Zero;
-                    t = 0f;
-                    phase = Phase.Landed;
-                    goto case Phase.Landed;
+        protected override void Land()
+        {
+            var p = player;
+            p.SetAnimatorTrigger("KnockDown_End");
+            ShakeCamera(0.3f);
+            if (p.animator) p.animator!.ShowDustEffectLand();
+            GlobalAudioPlayer.PlaySFXAtPosition(p.dropSFX, p.transform.position);
+        }
 
-                case Phase.Sliding:
-                    t += Time.deltaTime * 2f;
-                    goto case Phase.Landed;
+        protected override Vector3 Velocity => player.rb ? player.rb!.velocity : Vector3.Zero;
 
-                case Phase.Landed:
-                    if (t < 1f)
-                    {
-                        float vy = p.rb ? p.rb!.velocity.Y : 0f;
-                        var sliding = new Vector3(from.X, vy + Physics.gravity.Y * Time.fixedDeltaTime, from.Z);
-                        p.SetVelocity(Vectors.Lerp(sliding, new Vector3(0f, vy, 0f), t));
-                        phase = Phase.Sliding;
-                        return Yield(null);
-                    }
+        protected override void SetVelocity(Vector3 velocity) => player.SetVelocity(velocity);
+
+        protected override void Trigger(string name) => player.SetAnimatorTrigger(name);
+
+        protected override object? SlideWait => null;
+
+        protected override bool Afterwards(int step)
+        {
+            var p = player;
+            switch (step)
+            {
+                case 0:
                     p.SetVelocity(Vector3.Zero);
-                    phase = Phase.Lying;
                     return Yield(WaitForSeconds.Reused(ref lyingWait, p.KnockdownTimeout));
-
-                case Phase.Lying:
+                case 1:
                     p.SetAnimatorTrigger("StandUp");
                     p.State = UNITSTATE.STANDUP;
-                    phase = Phase.StandingUp;
                     return Yield(WaitForSeconds.Reused(ref standUpWait, p.KnockdownStandUpTime));
-
-                case Phase.StandingUp:
-                    p.State = UNITSTATE.IDLE;
-                    phase = Phase.Over;
-                    return End();
-
                 default:
+                    p.State = UNITSTATE.IDLE;
                     return End();
             }
         }

@@ -9,7 +9,6 @@ using Korvash;
 /// </summary>
 public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
 {
-    private static readonly WaitForFixedUpdate PhysicsStep = new();
     // The jump attack starts testing its box a moment after take-off of the kick.
     private static readonly WaitForSeconds JumpKickDelay = new(0.1f);
     private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
