@@ -77,15 +77,15 @@ public static class Project
     public static Task StartSounds() => Task.Run(FighterAudioPlayer.PrepareFirstScreen);
 
     /// <summary>
-    /// Paints the art and synthesises the sounds that scenes would otherwise make on first use, and
-    /// gives the sound template the stages' tunes after <see cref="RegisterForTitle"/>. The desktop
-    /// calls it once at start, behind the title, so entering a game never stalls; tests skip it and
-    /// paint what they use.
+    /// Paints the art, merges the stages' scenery and synthesises the sounds that scenes would
+    /// otherwise make on first use, and gives the sound template the stages' tunes after
+    /// <see cref="RegisterForTitle"/>. The desktop calls it once at start, behind the title, so
+    /// entering a game never stalls; tests skip it and make what they use.
     /// </summary>
     public static void Preload()
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Parallel.Invoke(PaintJumpGame, AddStageTunes);
+        Parallel.Invoke(PaintJumpGame, AddStageTunes, BrawlerStage.PrepareScenery);
         Log.Info($"Art and sound made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
     }
 

@@ -10,6 +10,16 @@ public static class PaintedArt
     private static readonly Dictionary<string, Sprite> sprites = new();
     private static readonly object gate = new();
 
+    /// <summary>Adds every texture painted so far that the list lacks, for a host that uploads them ahead of their first draw.</summary>
+    public static void CopyTextures(List<Texture2D> into)
+    {
+        lock (gate)
+        {
+            foreach (var sprite in sprites.Values)
+                if (!into.Contains(sprite.texture)) into.Add(sprite.texture);
+        }
+    }
+
     public static Sprite Get(string name, Func<Sprite> paint)
     {
         lock (gate)

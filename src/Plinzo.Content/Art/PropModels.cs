@@ -3,7 +3,8 @@ namespace Plinzo.Content.Art;
 /// <summary>
 /// Street props as generated meshes, each made once on first use and shared: crates, barrels,
 /// traffic cones, lamp posts, benches, bins and shop fronts. Each stands on its origin (y = 0)
-/// and carries its paint in vertex colours, so all of them share one lit material.
+/// and carries its paint in vertex colours, so all of them share one lit material. Safe to ask
+/// for from any thread (<see cref="SharedAsset"/>).
 /// </summary>
 public static class PropModels
 {
@@ -21,32 +22,25 @@ public static class PropModels
     private static Material? lit, glow;
 
     /// <summary>The white lit material the props share.</summary>
-    public static Material Lit => Made(ref lit, () => new Material(Color.white, "Props"));
+    public static Material Lit => SharedAsset.Get(ref lit, () => new Material(Color.white, "Props"));
 
     /// <summary>Warm lamp glass that shines without the sun.</summary>
-    public static Material Glow => Made(ref glow, () => new Material(Color.white, "Lamp glass") { emission = Color.FromHex("#FFD27A") });
+    public static Material Glow => SharedAsset.Get(ref glow, () => new Material(Color.white, "Lamp glass") { emission = Color.FromHex("#FFD27A") });
 
-    public static Mesh Crate => Made(ref crate, BuildCrate);
+    public static Mesh Crate => SharedAsset.Get(ref crate, BuildCrate);
 
-    public static Mesh Barrel => Made(ref barrel, BuildBarrel);
+    public static Mesh Barrel => SharedAsset.Get(ref barrel, BuildBarrel);
 
-    public static Mesh TrafficCone => Made(ref cone, BuildCone);
+    public static Mesh TrafficCone => SharedAsset.Get(ref cone, BuildCone);
 
-    public static Mesh LampPost => Made(ref lampPost, BuildLampPost);
+    public static Mesh LampPost => SharedAsset.Get(ref lampPost, BuildLampPost);
 
     /// <summary>The lamp's glass, drawn with <see cref="Glow"/> at the top of <see cref="LampPost"/>.</summary>
-    public static Mesh LampBulb => Made(ref lampBulb, () => new MeshBuilder().WithColor(Bulb).At(new Vector3(0f, 3.05f, 0.45f)).Sphere(0.16f, 12, 8).ToMesh("Lamp bulb"));
+    public static Mesh LampBulb => SharedAsset.Get(ref lampBulb, () => new MeshBuilder().WithColor(Bulb).At(new Vector3(0f, 3.05f, 0.45f)).Sphere(0.16f, 12, 8).ToMesh("Lamp bulb"));
 
-    public static Mesh Bench => Made(ref bench, BuildBench);
+    public static Mesh Bench => SharedAsset.Get(ref bench, BuildBench);
 
-    public static Mesh Bin => Made(ref bin, BuildBin);
-
-    /// <summary>Made on first use; engine objects are compared with ==, so no ??= here.</summary>
-    private static T Made<T>(ref T? slot, Func<T> build) where T : Object
-    {
-        if (slot == null) slot = build();
-        return slot;
-    }
+    public static Mesh Bin => SharedAsset.Get(ref bin, BuildBin);
 
     private static Mesh BuildCrate()
     {

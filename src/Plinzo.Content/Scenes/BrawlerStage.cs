@@ -9,7 +9,8 @@ namespace Plinzo.Content.Scenes;
 /// <summary>
 /// What every brawler stage is made of, authored from its <see cref="LevelPlan"/>: the event
 /// system, the game camera, the level set-up with its managers and music, the sun and the sky,
-/// the floor and the walls that keep the fight on the street, the scenery merged into slices,
+/// the floor and the walls that keep the fight on the street, the scenery (merged into slices
+/// once per level, ahead of time where the host can: <see cref="PrepareScenery"/>),
 /// the player's spawn point, the items lying about and the analytics of the level.
 /// </summary>
 public static class BrawlerStage
@@ -39,9 +40,7 @@ public static class BrawlerStage
         float reach = Camera(plan, endX);
         LevelSetUp(plan);
         Sun(plan.light);
-        var scenery = new GameObject("Scenery");
-        StageArt.Build(scenery.transform, plan.setting, endX, plan.pit);
-        StaticBatching.Combine(scenery);
+        Scenery(plan, endX).Spawn("Scenery");
         Bounds(plan, endX, reach);
         var spawn = Asleep("PlayerSpawnPoint");
         spawn.transform.position = new Vector3(1f, 0.05f, 0.3f);
@@ -64,6 +63,17 @@ public static class BrawlerStage
         var panel = HelpPanel.Build(canvas, "HelpPanel", UiKit.Top, HelpPanel.At, 7f, destroyOnFinish: true);
         return panel.GetComponent<UIHelpText>()!;
     }
+
+    /// <summary>The stages whose scenery is made ahead of their first load.</summary>
+    private static readonly LevelPlan[] Stages = [LevelTraining.Plan, Level1.Plan, Level2.Plan, Level3.Plan];
+
+    /// <summary>Merges every stage's scenery ahead of its first load; from any thread, and no object is made.</summary>
+    public static void PrepareScenery()
+    {
+        foreach (var plan in Stages) Scenery(plan, EndX(plan));
+    }
+
+    private static MergedScenery Scenery(LevelPlan plan, float endX) => StageScenery.For(plan.setting, endX, plan.pit);
 
     public static float EndX(LevelPlan plan) => plan.waves.Length > 0 ? plan.waves[^1].wallX - Overrun : -14f;
 

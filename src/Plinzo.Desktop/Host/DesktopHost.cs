@@ -37,6 +37,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameClock clock;
     private readonly FrameStats stats = new();
     private readonly FaceWarmUp faces = new();
+    private readonly TextureWarmUp textures = new();
     private readonly Stopwatch sinceLaunch;
     private DataDirectory? data;
     private ContentLoading? content;
@@ -226,17 +227,20 @@ public sealed class DesktopHost : IDisposable
             mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, SceneManager.ActiveDefinition?.Controls ?? SceneControls.None);
             PlayerLoop.Tick(clock.GameSeconds(real));
             UiDrawList.Build();
+            fonts!.PrepareFaces(UiDrawList.Span);
         }
         audio?.Update();
-        MakeFacesAhead();
+        MakeAhead();
     }
 
-    // Behind the title, once the worker is done, so neither the first frame nor the worker waits for it.
-    private void MakeFacesAhead()
+    // Behind the title, once the worker is done, so neither the first frame nor the worker waits
+    // for it; one face or texture a frame, so that no frame grows by more than a few milliseconds.
+    private void MakeAhead()
     {
         if (content == null || !content.IsDone) return;
         faces.Gather(window!.Width, window.Height);
-        faces.Step(fonts!);
+        textures.Gather();
+        if (!faces.Step(fonts!)) textures.Step(renderer!);
     }
 
     private void RoutePointerToOverlays()

@@ -22,11 +22,12 @@ public sealed class FaceWarmUp
         foreach (var face in TestAdOverlay.Faces(windowWidth, windowHeight)) pending.Enqueue(face);
     }
 
-    /// <summary>Makes the next face, if any is left; a face already made costs nothing.</summary>
-    public void Step(FontLibrary fonts)
+    /// <summary>Makes the next face, if any is left (a face already made costs nothing); false when none was.</summary>
+    public bool Step(FontLibrary fonts)
     {
-        if (pending.Count == 0) return;
+        if (pending.Count == 0) return false;
         var (size, bold) = pending.Dequeue();
         fonts.Get(size, bold);
+        return true;
     }
 }

@@ -49,6 +49,105 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
         return font;
     }
 
+    /// <summary>
+    /// Makes the faces these texts will be drawn in that are not made yet, their glyphs
+    /// rasterised side by side on the thread pool and only the textures uploaded here: a screen
+    /// opening with three or four new faces made them one after another inside its first frame.
+    /// </summary>
+    public void PrepareFaces(ReadOnlySpan<UiDrawItem> items)
+    {
+        if (!HasSystemFace) return;
+        missing.Clear();
+        foreach (ref readonly var item in items)
+        {
+            if (item.kind != UiDrawKind.Text || string.IsNullOrEmpty(item.text)) continue;
+            var face = (ClampSize((int)MathF.Round(item.fontSize)), IsBold(item.fontStyle));
+            if (!(face.Item2 ? bold : regular).ContainsKey(face.Item1) && !missing.Contains(face)) missing.Add(face);
+        }
+        // A single face gains nothing from a helper.
+        if (missing.Count < 2) return;
+        foreach (var r in RasteriseSideBySide()) (r.bold ? bold : regular)[r.size] = r.glyphs != null ? Upload(r) : Load(r.bold ? boldPath! : regularPath!, r.size);
+    }
+
+    // Threads of their own rather than the pool's: at start the pool is busy synthesising sounds,
+    // and faces queued behind them made the title's first frame slower than making them in turn.
+    // This thread makes the first face meanwhile.
+    private FaceRaster[] RasteriseSideBySide()
+    {
+        var rasters = new FaceRaster[missing.Count];
+        var helpers = new Thread[missing.Count - 1];
+        for (int i = 1; i < missing.Count; i++)
+        {
+            int k = i;
+            helpers[i - 1] = new Thread(() => rasters[k] = Rasterise(missing[k].size, missing[k].bold)) { IsBackground = true, Name = "Face" };
+            helpers[i - 1].Start();
+        }
+        rasters[0] = Rasterise(missing[0].size, missing[0].bold);
+        foreach (var helper in helpers) helper.Join();
+        return rasters;
+    }
+
+    public static bool IsBold(FontStyle style) => style is FontStyle.Bold or FontStyle.BoldAndItalic;
+
+    private readonly List<(int size, bool bold)> missing = new();
+    private byte[]? regularFile, boldFile;
+
+    /// <summary>Glyphs and their atlas made off the main thread, as raylib makes them when it loads a face.</summary>
+    private struct FaceRaster
+    {
+        public int size;
+        public bool bold;
+        public Rl.GlyphInfo* glyphs;
+        public Rl.Rectangle* recs;
+        public Rl.Image atlas;
+    }
+
+    private const int GlyphPadding = 4;
+
+    private FaceRaster Rasterise(int size, bool isBold)
+    {
+        var r = new FaceRaster { size = size, bold = isBold };
+        byte[]? file = FaceFile(isBold);
+        if (file == null) return r;
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+            r.glyphs = Rl.Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, Rl.FontType.Default);
+        if (r.glyphs == null) return r;
+        Rl.Rectangle* recs;
+        r.atlas = Rl.Raylib.GenImageFontAtlas(r.glyphs, &recs, Codepoints.Length, size, GlyphPadding, 0);
+        r.recs = recs;
+        return r;
+    }
+
+    // Read once per face file, on first need; a file that cannot be read leaves the face to raylib's own loading.
+    private byte[]? FaceFile(bool isBold)
+    {
+        lock (missing)
+        {
+            ref var file = ref isBold ? ref boldFile : ref regularFile;
+            if (file != null) return file;
+            try { file = File.ReadAllBytes(isBold ? boldPath! : regularPath!); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+            return file;
+        }
+    }
+
+    private static Rl.Font Upload(in FaceRaster r)
+    {
+        var font = new Rl.Font
+        {
+            BaseSize = r.size,
+            GlyphCount = Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = Rl.Raylib.LoadTextureFromImage(r.atlas),
+            Recs = r.recs,
+            Glyphs = r.glyphs,
+        };
+        Rl.Raylib.UnloadImage(r.atlas);
+        Rl.Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Bilinear);
+        return font;
+    }
+
     public Vector2 Measure(string text, int fontSize) => Measure(text.AsSpan(), fontSize, false);
 
     /// <summary>Width of the widest line and height of all lines, in pixels; allocation-free.</summary>

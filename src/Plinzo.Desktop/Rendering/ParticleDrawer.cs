@@ -54,6 +54,28 @@ public sealed class ParticleDrawer : IDisposable
         Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
     }
 
+    /// <summary>
+    /// One quad of each blending through the 3D pass's state into a corner pixel, so software GL
+    /// compiles those variants behind a 2D screen instead of on the first spark of a fight.
+    /// </summary>
+    public void WarmUp()
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.Viewport(0, 0, 1, 1);
+        Rl.Rlgl.EnableDepthTest();
+        Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Rlgl.DisableDepthMask();
+        foreach (bool additive in (ReadOnlySpan<bool>)[false, true])
+        {
+            Rl.Rlgl.SetBlendMode(additive ? Rl.BlendMode.Additive : Rl.BlendMode.Alpha);
+            Quad(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Color.white);
+            Rl.Rlgl.DrawRenderBatchActive();
+        }
+        Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.EnableBackfaceCulling();
+    }
+
     private void DrawSystem(ParticleSystem s, Vector3 right, Vector3 up)
     {
         // A change of blending must reach GL between batches, not in the middle of one.

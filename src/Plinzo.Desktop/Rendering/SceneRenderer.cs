@@ -17,6 +17,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly UiDrawer ui;
     private readonly WorldDrawer world;
     private int framesSinceRelease;
+    private int framesDrawn;
+    private bool warmingUp = true;
 
     public SceneRenderer(FontLibrary fonts)
     {
@@ -27,9 +29,11 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(Viewport viewport)
     {
+        WarmUpWorld();
         Rl.Raylib.ClearBackground(Bars);
         // The 3D pass draws into its own framebuffer too, so it runs before the scissor is set.
         bool drewWorld = world.Draw(viewport);
+        if (drewWorld) warmingUp = false;
         Rl.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         // Mirrored sprites and clockwise fills turn their triangles around; nothing 2D is culled.
         Rl.Rlgl.DrawRenderBatchActive();
@@ -46,6 +50,17 @@ public sealed class SceneRenderer : IDisposable
             world.ReleaseUnused();
         }
     }
+
+    // One step a frame behind the first 2D screen, never on the process's first frame (the title
+    // is waited for) nor once a 3D scene is up (it has compiled what it draws).
+    private void WarmUpWorld()
+    {
+        if (framesDrawn++ == 0 || !warmingUp) return;
+        warmingUp = world.WarmUpNext();
+    }
+
+    /// <summary>Makes the texture's GPU copy now rather than on its first draw.</summary>
+    public void UploadAhead(Texture2D texture) => textures.Get(texture);
 
     public void Dispose()
     {

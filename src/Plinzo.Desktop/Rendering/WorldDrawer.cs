@@ -280,6 +280,11 @@ public sealed unsafe class WorldDrawer : IDisposable
         WorldProgram.Set(p.shadowTexel, new Vector2(1f / ShadowMap.Size));
         // Metres of bias in the map's depth units: a constant and a part that grows where the light grazes.
         WorldProgram.Set(p.shadowBias, new Vector2(0.004f, 0.02f) / sun.depthRange);
+        BindShadowMaps();
+    }
+
+    private void BindShadowMaps()
+    {
         Rl.Rlgl.ActiveTextureSlot(1);
         Rl.Rlgl.EnableTexture(shadowMap!.depthTexture);
         Rl.Rlgl.ActiveTextureSlot(2);
@@ -352,6 +357,92 @@ public sealed unsafe class WorldDrawer : IDisposable
         Rl.Rlgl.DisableShader();
         Rl.Rlgl.Viewport(0, 0, Rl.Raylib.GetRenderWidth(), windowHeight);
         Rl.Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>
+    /// Software GL compiles a shader variant the first time a program draws in a new state, some
+    /// ten milliseconds each, so the first frame of the first 3D scene paid for all of them. Behind
+    /// a 2D screen, each call draws a tiny quad through one of the 3D pass's states: the shadow
+    /// pass, solid and transparent surfaces (plain and skinned), the particles. They land in the
+    /// shadow maps, drawn again before they are next read, and in one corner pixel of the window,
+    /// which the frame's clear then covers. False once every state has been drawn.
+    /// </summary>
+    public bool WarmUpNext()
+    {
+        if (lit == null || warmUpStep >= WarmUpSteps || !meshes.TryGet(WarmUpQuad(), out var gpu)) return false;
+        int height = Rl.Raylib.GetRenderHeight();
+        switch (warmUpStep++)
+        {
+            case 0: WarmUpShadows(gpu); break;
+            case 1: WarmUpSurfaces(gpu, WarmUpSolid); break;
+            case 2: WarmUpSurfaces(gpu, WarmUpGlass); break;
+            default: particles.WarmUp(); break;
+        }
+        Restore(height);
+        cachedStatics = -1;
+        return warmUpStep < WarmUpSteps;
+    }
+
+    private const int WarmUpSteps = 4;
+    private static readonly Material WarmUpSolid = new(Color.white, "warm-up");
+    // Textured, as the blob shadows are: the texture's sampling is part of what is compiled.
+    private static readonly Material WarmUpGlass = new(new Color(1f, 1f, 1f, 0.5f), "warm-up glass") { transparent = true, mainTexture = new Texture2D(2, 2, "warm-up") };
+    private int warmUpStep;
+    private Mesh? warmUpQuad;
+
+    /// <summary>A quad over the middle of clip space, facing both ways, so one side survives either culling.</summary>
+    private Mesh WarmUpQuad()
+    {
+        if (warmUpQuad != null) return warmUpQuad;
+        var corners = new Vector3[] { new(-0.5f, -0.5f, 0f), new(0.5f, -0.5f, 0f), new(0.5f, 0.5f, 0f), new(-0.5f, 0.5f, 0f) };
+        warmUpQuad = new Mesh("warm-up quad")
+        {
+            vertices = corners,
+            normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            triangles = [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2],
+        };
+        warmUpQuad.RecalculateBounds();
+        return warmUpQuad;
+    }
+
+    private void WarmUpShadows(in Rl.Mesh gpu)
+    {
+        if (depth == null || shadowMap == null) return;
+        shadowMap.BeginCache();
+        depth.Use();
+        WorldProgram.Set(depth.viewProjection, Matrix4x4.Identity);
+        DrawWarmUpItems(depth, gpu, WarmUpSolid, shadow: true);
+        shadowMap.End();
+    }
+
+    private void WarmUpSurfaces(in Rl.Mesh gpu, Material material)
+    {
+        Rl.Rlgl.Viewport(0, 0, 1, 1);
+        Rl.Rlgl.EnableDepthTest();
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.EnableBackfaceCulling();
+        Rl.Rlgl.SetCullFace(1);
+        lit!.Use();
+        WorldProgram.Set(lit.viewProjection, Matrix4x4.Identity);
+        WorldProgram.Set(lit.texture0, 0);
+        WorldProgram.Set(lit.shadowMap, 1);
+        WorldProgram.Set(lit.staticShadowMap, 2);
+        WorldProgram.Set(lit.lightViewProjection, Matrix4x4.Identity);
+        WorldProgram.Set(lit.shadowsOn, shadowMap != null ? 1 : 0);
+        if (shadowMap != null) BindShadowMaps();
+        SetMaterial(lit, material);
+        if (material.transparent) Rl.Rlgl.DisableDepthMask();
+        DrawWarmUpItems(lit, gpu, material, shadow: false);
+        Rl.Rlgl.EnableDepthMask();
+    }
+
+    private void DrawWarmUpItems(WorldProgram p, in Rl.Mesh gpu, Material material, bool shadow)
+    {
+        var item = Item(material, gpu, Matrix4x4.Identity, default, receive: true);
+        DrawGeometry(p, ref item, shadow);
+        bones[0] = Matrix4x4.Identity;
+        item.boneCount = 1;
+        DrawGeometry(p, ref item, shadow);
     }
 
     /// <summary>Frees the GPU copies of destroyed and long-unused meshes.</summary>

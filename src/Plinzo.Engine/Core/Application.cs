@@ -18,6 +18,14 @@ public static class Application
 
     public static void Quit() => isQuitRequested = true;
 
+    /// <summary>
+    /// The game asks for a collection where it expects a pause to do no harm (a scene's start, a
+    /// resume, a transition). A blocking full collection there took some 12 ms of a frame, the
+    /// jump game's first among them, so the request starts a background one: the heap is swept
+    /// beside the frames that follow.
+    /// </summary>
+    public static void RequestGarbageCollection() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+
     /// <summary>The host reports the window's focus every frame; only a change is announced.</summary>
     public static void SetFocused(bool focused)
     {

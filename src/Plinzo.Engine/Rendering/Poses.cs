@@ -4,10 +4,13 @@ namespace Plinzo.Engine.Rendering;
 public static class Poses
 {
     /// <summary>Scale, then rotation, then position: what a renderer draws its mesh through.</summary>
-    public static Matrix4x4 LocalToWorld(Transform t)
+    public static Matrix4x4 LocalToWorld(Transform t) => Compose(t.position, t.rotation, t.lossyScale);
+
+    /// <summary>Scale, then rotation, then position, as a matrix.</summary>
+    public static Matrix4x4 Compose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        var m = Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(t.rotation);
-        m.Translation = t.position;
+        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation);
+        m.Translation = position;
         return m;
     }
 

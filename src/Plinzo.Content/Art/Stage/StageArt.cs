@@ -4,9 +4,10 @@ namespace Plinzo.Content.Art.Stage;
 
 /// <summary>
 /// The levels' scenery as generated meshes: floors, facades with lit windows, far skylines and
-/// props, painted in vertex colours on two shared materials (lit and glowing). Everything is
-/// placed under one root, which the scene merges into slices once it is all there. The strip
-/// runs from x = <see cref="StartX"/> towards −x; the street's walkable depth is ±<see cref="HalfDepth"/>.
+/// props, painted in vertex colours on two shared materials (lit and glowing). Planned as pieces
+/// rather than objects, so it can be made on any thread and merged into slices before a scene
+/// needs it (<see cref="StageScenery"/>). The strip runs from x = <see cref="StartX"/> towards −x;
+/// the street's walkable depth is ±<see cref="HalfDepth"/>.
 /// </summary>
 public static class StageArt
 {
@@ -15,49 +16,38 @@ public static class StageArt
     private static Material? windows, neon;
 
     /// <summary>Warm window light that shines without the sun.</summary>
-    public static Material Windows
-    {
-        get
-        {
-            if (windows == null) windows = new Material(Color.white, "Windows") { emission = Color.FromHex("#FFD890") };
-            return windows;
-        }
-    }
+    public static Material Windows => SharedAsset.Get(ref windows, () => new Material(Color.white, "Windows") { emission = Color.FromHex("#FFD890") });
 
     /// <summary>Signs and strips that glow in their own vertex colour.</summary>
-    public static Material Neon
-    {
-        get
-        {
-            if (neon == null) neon = new Material(Color.white, "Neon") { emission = Color.white, unlit = true };
-            return neon;
-        }
-    }
+    public static Material Neon => SharedAsset.Get(ref neon, () => new Material(Color.white, "Neon") { emission = Color.white, unlit = true });
 
-    public static void Build(Transform root, LevelSetting setting, float endX, PitPlan? pit)
+    /// <summary>A level's scenery as pieces placed in the world, in the order they are authored (the merge keeps it).</summary>
+    public static List<SceneryPiece> Plan(LevelSetting setting, float endX, PitPlan? pit)
     {
+        var pieces = new List<SceneryPiece>();
         switch (setting)
         {
-            case LevelSetting.Street: Street(root, endX); break;
-            case LevelSetting.Warehouse: Warehouse(root, endX); break;
-            case LevelSetting.Rooftop: Rooftop(root, endX, pit); break;
-            default: Yard(root, endX); break;
+            case LevelSetting.Street: Street(pieces, endX); break;
+            case LevelSetting.Warehouse: Warehouse(pieces, endX); break;
+            case LevelSetting.Rooftop: Rooftop(pieces, endX, pit); break;
+            default: Yard(pieces, endX); break;
         }
+        return pieces;
     }
 
-    private static void Street(Transform root, float endX)
+    private static void Street(List<SceneryPiece> pieces, float endX)
     {
         float length = StartX - endX, mid = (StartX + endX) * 0.5f;
         var ground = new MeshBuilder();
         ground.WithColor(Color.FromHex("#4A4652")).At(new Vector3(mid, 0f, 2.2f)).Plane(new Vector2(length, 9f));
         ground.WithColor(Color.FromHex("#D9C9A8"));
         for (float x = StartX - 1f; x > endX; x -= 3.2f) ground.At(new Vector3(x, 0.005f, 3.6f)).Box(new Vector3(1.7f, 0.01f, 0.16f));
-        Static(root, "Road", ground.ToMesh("Road"), PropModels.Lit, castShadows: false);
+        Static(pieces, "Road", ground.ToMesh("Road"), PropModels.Lit, castShadows: false);
 
         var pavement = new MeshBuilder();
         pavement.WithColor(Color.FromHex("#9C8F86")).At(new Vector3(mid, 0.07f, -3.05f)).Box(new Vector3(length, 0.14f, 1.3f));
         pavement.WithColor(Color.FromHex("#7C716A")).At(new Vector3(mid, 0.075f, -2.42f)).Box(new Vector3(length, 0.15f, 0.12f));
-        Static(root, "Pavement", pavement.ToMesh("Pavement"), PropModels.Lit, castShadows: true);
+        Static(pieces, "Pavement", pavement.ToMesh("Pavement"), PropModels.Lit, castShadows: true);
 
         Color[] walls = [Color.FromHex("#B0624F"), Color.FromHex("#C9A87E"), Color.FromHex("#6F8A84"), Color.FromHex("#A9825A"), Color.FromHex("#8A6E93"), Color.FromHex("#C27E5A")];
         Color[] signs = [Color.FromHex("#2F5E88"), Color.FromHex("#A23B32"), Color.FromHex("#E3B341"), Color.FromHex("#3F7F6E"), Color.FromHex("#E07A3F")];
@@ -66,21 +56,21 @@ public static class StageArt
         for (float x = StartX + 5f; x > endX - 6f; x -= 5f, i++)
         {
             var shop = PropModels.ShopFront(5f, walls[i % walls.Length], trim, signs[(i * 2 + 1) % signs.Length]);
-            Place(root, "Shop", shop, PropModels.Lit, new Vector3(x - 2.5f, 0.14f, -3.7f), true);
-            UpperFloors(root, x - 2.5f, -4.6f, 5f, 5.2f, 3 + i % 3, Color.Lerp(walls[i % walls.Length], Color.FromHex("#3A2D45"), 0.25f), 0.55f);
+            Place(pieces, "Shop", shop, PropModels.Lit, new Vector3(x - 2.5f, 0.14f, -3.7f), true);
+            UpperFloors(pieces, x - 2.5f, -4.6f, 5f, 5.2f, 3 + i % 3, Color.Lerp(walls[i % walls.Length], Color.FromHex("#3A2D45"), 0.25f), 0.55f);
         }
-        Skyline(root, endX, -16f, Color.FromHex("#3E3358"), 0.35f, 9);
-        for (float x = StartX - 2f; x > endX; x -= 9f) Lamp(root, new Vector3(x, 0.14f, -2.7f));
+        Skyline(pieces, endX, -16f, Color.FromHex("#3E3358"), 0.35f, 9);
+        for (float x = StartX - 2f; x > endX; x -= 9f) Lamp(pieces, new Vector3(x, 0.14f, -2.7f));
         for (float x = StartX - 6f; x > endX; x -= 11f)
         {
-            Place(root, "Bin", PropModels.Bin, PropModels.Lit, new Vector3(x, 0.14f, -3.25f), true);
-            Place(root, "Bench", PropModels.Bench, PropModels.Lit, new Vector3(x - 4f, 0.14f, -3.3f), true);
+            Place(pieces, "Bin", PropModels.Bin, PropModels.Lit, new Vector3(x, 0.14f, -3.25f), true);
+            Place(pieces, "Bench", PropModels.Bench, PropModels.Lit, new Vector3(x - 4f, 0.14f, -3.3f), true);
         }
-        Place(root, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(-8f, 0f, 3.2f), true);
-        Place(root, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(-30f, 0f, 3.4f), true);
+        Place(pieces, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(-8f, 0f, 3.2f), true);
+        Place(pieces, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(-30f, 0f, 3.4f), true);
     }
 
-    private static void Warehouse(Transform root, float endX)
+    private static void Warehouse(List<SceneryPiece> pieces, float endX)
     {
         float length = StartX - endX, mid = (StartX + endX) * 0.5f;
         var floor = new MeshBuilder();
@@ -88,9 +78,9 @@ public static class StageArt
         floor.WithColor(Color.FromHex("#E2B93B"));
         for (float x = StartX - 1f; x > endX; x -= 2.2f) floor.At(new Vector3(x, 0.005f, 2.6f), Rotations.Euler(0f, 35f, 0f)).Box(new Vector3(1.1f, 0.01f, 0.25f));
         floor.WithColor(Color.FromHex("#6E6A62")).At(new Vector3(mid, -0.35f, 3.35f)).Box(new Vector3(length, 0.7f, 0.3f));
-        Static(root, "Quay", floor.ToMesh("Quay"), PropModels.Lit, castShadows: false);
+        Static(pieces, "Quay", floor.ToMesh("Quay"), PropModels.Lit, castShadows: false);
         var water = new MeshBuilder().WithColor(Color.FromHex("#2F5C70")).At(new Vector3(mid, -0.6f, 8f)).Plane(new Vector2(length + 20f, 10f)).ToMesh("Water");
-        Static(root, "Water", water, PropModels.Lit, castShadows: false);
+        Static(pieces, "Water", water, PropModels.Lit, castShadows: false);
 
         var shed = new MeshBuilder();
         for (float x = StartX + 2f; x > endX - 6f; x -= 1.2f)
@@ -99,57 +89,57 @@ public static class StageArt
             shed.WithColor(Color.FromHex("#67757C")).At(new Vector3(x - 0.6f, 3.5f, -3.0f)).Box(new Vector3(0.12f, 7f, 0.12f));
         }
         shed.WithColor(Color.FromHex("#B53A2E")).At(new Vector3(mid, 7.2f, -3.0f)).Box(new Vector3(length + 8f, 0.4f, 0.6f));
-        Static(root, "Shed wall", shed.ToMesh("Shed wall"), PropModels.Lit, castShadows: true);
+        Static(pieces, "Shed wall", shed.ToMesh("Shed wall"), PropModels.Lit, castShadows: true);
 
         Color[] boxes = [Color.FromHex("#B5462F"), Color.FromHex("#2F6CA8"), Color.FromHex("#3E8A5A"), Color.FromHex("#D08C2E")];
         int i = 0;
         for (float x = StartX - 3f; x > endX; x -= 7.5f, i++)
         {
-            Container(root, new Vector3(x, 0f, -4.9f), boxes[i % boxes.Length]);
-            if (i % 2 == 0) Container(root, new Vector3(x - 1f, 2.6f, -4.9f), boxes[(i + 1) % boxes.Length]);
+            Container(pieces, new Vector3(x, 0f, -4.9f), boxes[i % boxes.Length]);
+            if (i % 2 == 0) Container(pieces, new Vector3(x - 1f, 2.6f, -4.9f), boxes[(i + 1) % boxes.Length]);
         }
         for (float x = StartX - 5f; x > endX; x -= 9f)
         {
-            Place(root, "Pallet crate", PropModels.Crate, PropModels.Lit, new Vector3(x, 0f, -2.75f), true);
-            Place(root, "Pallet crate", PropModels.Crate, PropModels.Lit, new Vector3(x - 0.9f, 0f, -2.8f), true);
-            Place(root, "Drum", PropModels.Barrel, PropModels.Lit, new Vector3(x - 3.6f, 0f, -2.8f), true);
+            Place(pieces, "Pallet crate", PropModels.Crate, PropModels.Lit, new Vector3(x, 0f, -2.75f), true);
+            Place(pieces, "Pallet crate", PropModels.Crate, PropModels.Lit, new Vector3(x - 0.9f, 0f, -2.8f), true);
+            Place(pieces, "Drum", PropModels.Barrel, PropModels.Lit, new Vector3(x - 3.6f, 0f, -2.8f), true);
         }
-        for (float x = StartX - 4f; x > endX; x -= 10f) HangingLamp(root, new Vector3(x, 6.4f, -1.5f));
-        for (float x = StartX - 2f; x > endX; x -= 6f) Bollard(root, new Vector3(x, 0f, 3.1f));
-        Skyline(root, endX, -18f, Color.FromHex("#6A7E8C"), 0.12f, 5);
+        for (float x = StartX - 4f; x > endX; x -= 10f) HangingLamp(pieces, new Vector3(x, 6.4f, -1.5f));
+        for (float x = StartX - 2f; x > endX; x -= 6f) Bollard(pieces, new Vector3(x, 0f, 3.1f));
+        Skyline(pieces, endX, -18f, Color.FromHex("#6A7E8C"), 0.12f, 5);
     }
 
-    private static void Rooftop(Transform root, float endX, PitPlan? pit)
+    private static void Rooftop(List<SceneryPiece> pieces, float endX, PitPlan? pit)
     {
         float gapFrom = pit != null ? pit.fromX : endX - 50f, gapTo = pit != null ? pit.toX : endX - 52f;
-        RoofSlab(root, StartX, gapFrom, Color.FromHex("#4A4650"));
-        RoofSlab(root, gapTo, endX - 6f, Color.FromHex("#524A44"));
+        RoofSlab(pieces, StartX, gapFrom, Color.FromHex("#4A4650"));
+        RoofSlab(pieces, gapTo, endX - 6f, Color.FromHex("#524A44"));
         if (pit != null)
         {
             var alley = new MeshBuilder().WithColor(Color.FromHex("#120F1C")).At(new Vector3((gapFrom + gapTo) * 0.5f, -6f, 0f)).Box(new Vector3(gapFrom - gapTo, 0.2f, 8f)).ToMesh("Alley");
-            Static(root, "Alley", alley, PropModels.Lit, castShadows: false);
+            Static(pieces, "Alley", alley, PropModels.Lit, castShadows: false);
         }
         for (float x = StartX - 3f; x > endX; x -= 12f)
         {
             if (x < gapFrom + 2f && x > gapTo - 2f) continue;
-            WaterTank(root, new Vector3(x, 0f, -3.8f));
-            Place(root, "Vent", AirUnit, PropModels.Lit, new Vector3(x - 5f, 0f, -3.1f), true);
+            WaterTank(pieces, new Vector3(x, 0f, -3.8f));
+            Place(pieces, "Vent", AirUnit, PropModels.Lit, new Vector3(x - 5f, 0f, -3.1f), true);
         }
-        Antenna(root, new Vector3(-44f, 0f, -3.9f));
-        Skyline(root, endX, -14f, Color.FromHex("#1C2046"), 0.5f, 13);
-        Skyline(root, endX, -26f, Color.FromHex("#161936"), 0.35f, 21);
+        Antenna(pieces, new Vector3(-44f, 0f, -3.9f));
+        Skyline(pieces, endX, -14f, Color.FromHex("#1C2046"), 0.5f, 13);
+        Skyline(pieces, endX, -26f, Color.FromHex("#161936"), 0.35f, 21);
         var moon = new MeshBuilder().WithColor(Color.FromHex("#F6EFD2")).At(new Vector3(-10f, 17f, -40f)).Sphere(2.2f, 20, 12).ToMesh("Moon");
-        Static(root, "Moon", moon, Neon, castShadows: false);
+        Static(pieces, "Moon", moon, Neon, castShadows: false);
     }
 
-    private static void Yard(Transform root, float endX)
+    private static void Yard(List<SceneryPiece> pieces, float endX)
     {
         float length = StartX - endX, mid = (StartX + endX) * 0.5f;
         var ground = new MeshBuilder();
         ground.WithColor(Color.FromHex("#8F8173")).At(new Vector3(mid, 0f, 1f)).Plane(new Vector2(length, 8f));
         ground.WithColor(Color.FromHex("#B7A58E"));
         for (float x = StartX - 1.5f; x > endX; x -= 3f) ground.At(new Vector3(x, 0.004f, 0f)).Box(new Vector3(0.08f, 0.01f, 4.6f));
-        Static(root, "Yard", ground.ToMesh("Yard"), PropModels.Lit, castShadows: false);
+        Static(pieces, "Yard", ground.ToMesh("Yard"), PropModels.Lit, castShadows: false);
         var wall = new MeshBuilder();
         for (float x = StartX; x > endX - 4f; x -= 2.5f)
         {
@@ -157,17 +147,17 @@ public static class StageArt
             wall.WithColor(Color.FromHex("#8E5F4C")).At(new Vector3(x, 1.5f, -2.85f)).Box(new Vector3(0.35f, 3f, 0.5f));
         }
         wall.WithColor(Color.FromHex("#E8DCC6")).At(new Vector3(mid, 2.9f, -3f)).Box(new Vector3(length + 4f, 0.15f, 0.55f));
-        Static(root, "Yard wall", wall.ToMesh("Yard wall"), PropModels.Lit, castShadows: true);
-        UpperFloors(root, mid, -7f, length + 8f, 0f, 3, Color.FromHex("#C7B08A"), 0.2f);
-        Place(root, "Bench", PropModels.Bench, PropModels.Lit, new Vector3(1.5f, 0f, -2.5f), true);
-        Place(root, "Crate", PropModels.Crate, PropModels.Lit, new Vector3(-10.5f, 0f, -2.4f), true);
-        Place(root, "Crate", PropModels.Crate, PropModels.Lit, new Vector3(-11.4f, 0f, -2.5f), true);
-        Place(root, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(0f, 0f, 2.6f), true);
-        Place(root, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(-9f, 0f, 2.6f), true);
+        Static(pieces, "Yard wall", wall.ToMesh("Yard wall"), PropModels.Lit, castShadows: true);
+        UpperFloors(pieces, mid, -7f, length + 8f, 0f, 3, Color.FromHex("#C7B08A"), 0.2f);
+        Place(pieces, "Bench", PropModels.Bench, PropModels.Lit, new Vector3(1.5f, 0f, -2.5f), true);
+        Place(pieces, "Crate", PropModels.Crate, PropModels.Lit, new Vector3(-10.5f, 0f, -2.4f), true);
+        Place(pieces, "Crate", PropModels.Crate, PropModels.Lit, new Vector3(-11.4f, 0f, -2.5f), true);
+        Place(pieces, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(0f, 0f, 2.6f), true);
+        Place(pieces, "Cone", PropModels.TrafficCone, PropModels.Lit, new Vector3(-9f, 0f, 2.6f), true);
     }
 
     /// <summary>Storeys over a shop: a wall with rows of windows, some lit (glowing), some dark.</summary>
-    private static void UpperFloors(Transform root, float x, float z, float width, float baseY, int storeys, Color wall, float litShare)
+    private static void UpperFloors(List<SceneryPiece> pieces, float x, float z, float width, float baseY, int storeys, Color wall, float litShare)
     {
         var body = new MeshBuilder();
         var lit = new MeshBuilder();
@@ -182,12 +172,12 @@ public static class StageArt
                 if (rng.NextDouble() < litShare) lit.WithColor(Color.FromHex("#FFE3A6")).At(at).Box(new Vector3(0.8f, 1.2f, 0.05f));
                 else body.WithColor(Color.FromHex("#2C3344")).At(at).Box(new Vector3(0.8f, 1.2f, 0.05f));
             }
-        Static(root, "Storeys", body.ToMesh("Storeys"), PropModels.Lit, castShadows: false);
-        if (lit.vertexCount > 0) Static(root, "Lit windows", lit.ToMesh("Lit windows"), Windows, castShadows: false);
+        Static(pieces, "Storeys", body.ToMesh("Storeys"), PropModels.Lit, castShadows: false);
+        if (lit.vertexCount > 0) Static(pieces, "Lit windows", lit.ToMesh("Lit windows"), Windows, castShadows: false);
     }
 
     /// <summary>Far blocks against the sky, a few windows glowing; drawn without shadows.</summary>
-    private static void Skyline(Transform root, float endX, float z, Color color, float litShare, int seed)
+    private static void Skyline(List<SceneryPiece> pieces, float endX, float z, Color color, float litShare, int seed)
     {
         var body = new MeshBuilder();
         var lit = new MeshBuilder();
@@ -201,11 +191,11 @@ public static class StageArt
                     if (rng.NextDouble() < litShare) lit.WithColor(Color.FromHex("#FFD98C")).At(new Vector3(wx, wy, z + 1.02f)).Box(new Vector3(0.5f, 0.7f, 0.04f));
             x -= w + 0.3f;
         }
-        Static(root, "Skyline", body.ToMesh("Skyline"), PropModels.Lit, castShadows: false);
-        if (lit.vertexCount > 0) Static(root, "Skyline windows", lit.ToMesh("Skyline windows"), Windows, castShadows: false);
+        Static(pieces, "Skyline", body.ToMesh("Skyline"), PropModels.Lit, castShadows: false);
+        if (lit.vertexCount > 0) Static(pieces, "Skyline windows", lit.ToMesh("Skyline windows"), Windows, castShadows: false);
     }
 
-    private static void RoofSlab(Transform root, float fromX, float toX, Color tar)
+    private static void RoofSlab(List<SceneryPiece> pieces, float fromX, float toX, Color tar)
     {
         float length = fromX - toX, mid = (fromX + toX) * 0.5f;
         var roof = new MeshBuilder();
@@ -218,120 +208,101 @@ public static class StageArt
         for (float y = -1.8f; y > -8f; y -= 2.2f)
             for (float x = fromX - 0.8f; x > toX + 0.4f; x -= 1.6f)
                 if (rng.NextDouble() < 0.35) lit.WithColor(Color.FromHex("#FFD98C")).At(new Vector3(x, y, 3.22f)).Box(new Vector3(0.7f, 1f, 0.04f));
-        Static(root, "Roof", roof.ToMesh("Roof"), PropModels.Lit, castShadows: true);
-        if (lit.vertexCount > 0) Static(root, "Roof windows", lit.ToMesh("Roof windows"), Windows, castShadows: false);
+        Static(pieces, "Roof", roof.ToMesh("Roof"), PropModels.Lit, castShadows: true);
+        if (lit.vertexCount > 0) Static(pieces, "Roof windows", lit.ToMesh("Roof windows"), Windows, castShadows: false);
     }
 
     private static Mesh? airUnit, tank, container;
 
-    private static Mesh AirUnit
+    private static Mesh AirUnit => SharedAsset.Get(ref airUnit, BuildAirUnit);
+
+    private static Mesh BuildAirUnit()
     {
-        get
-        {
-            if (airUnit == null)
-            {
-                var b = new MeshBuilder();
-                b.WithColor(Color.FromHex("#9AA3AD")).At(new Vector3(0f, 0.5f, 0f)).RoundedBox(new Vector3(1.6f, 1f, 1f), 0.05f, 1);
-                b.WithColor(Color.FromHex("#3B4048")).At(new Vector3(0.3f, 0.55f, 0.51f)).Cylinder(0.32f, 0.04f, 14);
-                airUnit = b.ToMesh("Air unit");
-            }
-            return airUnit;
-        }
+        var b = new MeshBuilder();
+        b.WithColor(Color.FromHex("#9AA3AD")).At(new Vector3(0f, 0.5f, 0f)).RoundedBox(new Vector3(1.6f, 1f, 1f), 0.05f, 1);
+        b.WithColor(Color.FromHex("#3B4048")).At(new Vector3(0.3f, 0.55f, 0.51f)).Cylinder(0.32f, 0.04f, 14);
+        return b.ToMesh("Air unit");
     }
 
-    private static void WaterTank(Transform root, Vector3 at)
+    private static void WaterTank(List<SceneryPiece> pieces, Vector3 at)
+        => Place(pieces, "Water tank", SharedAsset.Get(ref tank, BuildTank), PropModels.Lit, at, true);
+
+    private static Mesh BuildTank()
     {
-        if (tank == null)
-        {
-            var b = new MeshBuilder().WithColor(Color.FromHex("#5A3E2E"));
-            foreach (var leg in (ReadOnlySpan<Vector3>)[new(-0.7f, 0f, -0.7f), new(0.7f, 0f, -0.7f), new(-0.7f, 0f, 0.7f), new(0.7f, 0f, 0.7f)])
-                b.At(leg + new Vector3(0f, 1.1f, 0f)).Box(new Vector3(0.12f, 2.2f, 0.12f));
-            b.WithColor(Color.FromHex("#8B5E3C")).At(new Vector3(0f, 3.2f, 0f)).Cylinder(1.1f, 2.2f, 14);
-            b.WithColor(Color.FromHex("#4B3426")).At(new Vector3(0f, 4.55f, 0f)).Cone(1.2f, 0.6f, 14);
-            tank = b.ToMesh("Water tank");
-        }
-        Place(root, "Water tank", tank, PropModels.Lit, at, true);
+        var b = new MeshBuilder().WithColor(Color.FromHex("#5A3E2E"));
+        foreach (var leg in (ReadOnlySpan<Vector3>)[new(-0.7f, 0f, -0.7f), new(0.7f, 0f, -0.7f), new(-0.7f, 0f, 0.7f), new(0.7f, 0f, 0.7f)])
+            b.At(leg + new Vector3(0f, 1.1f, 0f)).Box(new Vector3(0.12f, 2.2f, 0.12f));
+        b.WithColor(Color.FromHex("#8B5E3C")).At(new Vector3(0f, 3.2f, 0f)).Cylinder(1.1f, 2.2f, 14);
+        b.WithColor(Color.FromHex("#4B3426")).At(new Vector3(0f, 4.55f, 0f)).Cone(1.2f, 0.6f, 14);
+        return b.ToMesh("Water tank");
     }
 
-    private static void Antenna(Transform root, Vector3 at)
+    private static void Antenna(List<SceneryPiece> pieces, Vector3 at)
     {
         var b = new MeshBuilder().WithColor(Color.FromHex("#8A8F99"));
         b.At(at + new Vector3(0f, 4f, 0f)).Cylinder(0.07f, 8f, 8);
         for (int i = 0; i < 3; i++) b.At(at + new Vector3(0f, 5f + i * 1.1f, 0f)).Box(new Vector3(1.4f - i * 0.3f, 0.06f, 0.06f));
-        Static(root, "Antenna", b.ToMesh("Antenna"), PropModels.Lit, castShadows: true);
+        Static(pieces, "Antenna", b.ToMesh("Antenna"), PropModels.Lit, castShadows: true);
         var light = new MeshBuilder().WithColor(Color.FromHex("#FF3B3B")).At(at + new Vector3(0f, 8.1f, 0f)).Sphere(0.14f, 10, 6).ToMesh("Beacon");
-        Static(root, "Beacon", light, Neon, castShadows: false);
+        Static(pieces, "Beacon", light, Neon, castShadows: false);
     }
 
-    private static void Container(Transform root, Vector3 at, Color color)
+    private static void Container(List<SceneryPiece> pieces, Vector3 at, Color color)
+        => Place(pieces, "Container", SharedAsset.Get(ref container, BuildContainer), Tinted(color), at, true);
+
+    private static Mesh BuildContainer()
     {
-        if (container == null)
-        {
-            var b = new MeshBuilder().WithColor(Color.white);
-            b.At(new Vector3(0f, 1.3f, 0f)).Box(new Vector3(6f, 2.6f, 2.4f));
-            b.WithColor(new Color(0.8f, 0.8f, 0.8f));
-            for (float x = -2.8f; x <= 2.81f; x += 0.4f) b.At(new Vector3(x, 1.3f, 1.22f)).Box(new Vector3(0.12f, 2.4f, 0.06f));
-            container = b.ToMesh("Container");
-        }
-        Place(root, "Container", container, Tinted(color), at, true);
+        var b = new MeshBuilder().WithColor(Color.white);
+        b.At(new Vector3(0f, 1.3f, 0f)).Box(new Vector3(6f, 2.6f, 2.4f));
+        b.WithColor(new Color(0.8f, 0.8f, 0.8f));
+        for (float x = -2.8f; x <= 2.81f; x += 0.4f) b.At(new Vector3(x, 1.3f, 1.22f)).Box(new Vector3(0.12f, 2.4f, 0.06f));
+        return b.ToMesh("Container");
     }
 
     private static readonly Dictionary<Color, Material> tints = new();
 
     private static Material Tinted(Color color)
     {
-        if (!tints.TryGetValue(color, out var m) || m == null)
+        // Scenery is planned on the content worker as well as on the main thread.
+        lock (tints)
         {
-            m = new Material(color, "Container paint");
-            tints[color] = m;
+            if (!tints.TryGetValue(color, out var m) || m == null)
+            {
+                m = new Material(color, "Container paint");
+                tints[color] = m;
+            }
+            return m;
         }
-        return m;
     }
 
-    private static void HangingLamp(Transform root, Vector3 at)
+    private static void HangingLamp(List<SceneryPiece> pieces, Vector3 at)
     {
         var b = new MeshBuilder().WithColor(Color.FromHex("#3C4247"));
         b.At(at + new Vector3(0f, 0.6f, 0f)).Cylinder(0.03f, 1.2f, 6);
         b.At(at).Cone(0.5f, 0.35f, 14);
-        Static(root, "Hanging lamp", b.ToMesh("Hanging lamp"), PropModels.Lit, castShadows: false);
+        Static(pieces, "Hanging lamp", b.ToMesh("Hanging lamp"), PropModels.Lit, castShadows: false);
         var glass = new MeshBuilder().WithColor(Color.FromHex("#FFF1C9")).At(at + new Vector3(0f, -0.12f, 0f)).Sphere(0.18f, 10, 6).ToMesh("Lamp glass");
-        Static(root, "Lamp glass", glass, PropModels.Glow, castShadows: false);
+        Static(pieces, "Lamp glass", glass, PropModels.Glow, castShadows: false);
     }
 
-    private static void Bollard(Transform root, Vector3 at)
+    private static void Bollard(List<SceneryPiece> pieces, Vector3 at)
     {
         var b = new MeshBuilder().WithColor(Color.FromHex("#2F3338"));
         b.At(at + new Vector3(0f, 0.3f, 0f)).Cylinder(0.16f, 0.6f, 10);
         b.At(at + new Vector3(0f, 0.62f, 0f)).Sphere(0.2f, 10, 6);
-        Static(root, "Bollard", b.ToMesh("Bollard"), PropModels.Lit, castShadows: true);
+        Static(pieces, "Bollard", b.ToMesh("Bollard"), PropModels.Lit, castShadows: true);
     }
 
-    private static void Lamp(Transform root, Vector3 at)
+    private static void Lamp(List<SceneryPiece> pieces, Vector3 at)
     {
-        var post = Place(root, "Lamp post", PropModels.LampPost, PropModels.Lit, at, true);
-        var bulb = new GameObject("Lamp glass");
-        bulb.transform.SetParent(post.transform, false);
-        bulb.AddComponent<MeshFilter>().sharedMesh = PropModels.LampBulb;
-        var r = bulb.AddComponent<MeshRenderer>();
-        r.sharedMaterial = PropModels.Glow;
-        r.castShadows = false;
+        Place(pieces, "Lamp post", PropModels.LampPost, PropModels.Lit, at, true);
+        Place(pieces, "Lamp glass", PropModels.LampBulb, PropModels.Glow, at, false);
     }
 
-    private static GameObject Place(Transform root, string name, Mesh mesh, Material material, Vector3 at, bool castShadows)
-    {
-        var go = Static(root, name, mesh, material, castShadows);
-        go.transform.position = at;
-        return go;
-    }
+    private static void Place(List<SceneryPiece> pieces, string name, Mesh mesh, Material material, Vector3 at, bool castShadows)
+        => pieces.Add(new SceneryPiece(name, mesh, material, at) { castShadows = castShadows });
 
-    private static GameObject Static(Transform root, string name, Mesh mesh, Material material, bool castShadows)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(root, false);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        var r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = material;
-        r.castShadows = castShadows;
-        return go;
-    }
+    /// <summary>A mesh made in place: its vertices already stand where they are in the world.</summary>
+    private static void Static(List<SceneryPiece> pieces, string name, Mesh mesh, Material material, bool castShadows)
+        => Place(pieces, name, mesh, material, Vector3.Zero, castShadows);
 }

@@ -56,7 +56,7 @@ public class AnimationTransition : MonoBehaviorHelper
 
     private void OnCovered(Action? callback)
     {
-        GC.Collect();
+        Application.RequestGarbageCollection();
         Time.targetFrameRate = 60;
         StartCoroutine(EndInAfterPause(callback));
     }

@@ -391,10 +391,10 @@ public class CanvasManager : MonoBehaviorHelper
         if (camera != null) PlayerPrefsX.SetColor(BackgroundColorKey, camera.backgroundColor);
         PlayerPrefs.Save();
         Tweening.KillAll();
-        GC.Collect();
+        Application.RequestGarbageCollection();
         if (restart) SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().buildIndex);
         else SceneManager.LoadSceneAsync(mainMenuScene);
-        GC.Collect();
+        Application.RequestGarbageCollection();
     }
 
     public void ShowAds()

@@ -82,7 +82,7 @@ public class GameManager : MonoBehaviorHelper
     private IEnumerator WarmUp()
     {
         Time.targetFrameRate = 60;
-        GC.Collect();
+        Application.RequestGarbageCollection();
         yield return null;
     }
 
@@ -137,7 +137,7 @@ public class GameManager : MonoBehaviorHelper
         var sound = FindFirstObjectOfType<SoundManager>();
         if (sound != null) sound.UnmuteAllMusic();
         Time.timeScale = 1f;
-        GC.Collect();
+        Application.RequestGarbageCollection();
         Time.targetFrameRate = 60;
     }
 
