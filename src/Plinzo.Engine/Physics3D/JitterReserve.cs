@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Plinzo.Engine;
@@ -9,38 +9,49 @@ namespace Plinzo.Engine;
 /// <summary>
 /// Gives the physics library's own growing sets and pools room ahead. A body's contact set
 /// and connections, the islands bodies gather in, the pools of contact records and islands and
-/// the island search lists otherwise grow a step at a time whenever a fight gets more crowded
-/// than ever before, allocating mid-game for minutes. The library offers no way to reserve, so
-/// its fields are reached by name once; a field a later version renames is left to grow as before.
+/// the lists of a step otherwise grow a step at a time whenever a fight gets more crowded than
+/// ever before, allocating mid-game for minutes. The library offers no way to reserve, so its
+/// fields are reached by name once; a field a later version renames is left to grow as before.
 /// </summary>
 internal static class JitterReserve
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
     private const int ContactsPerBody = 16;
     private const int BodiesPerIsland = 32;
-    private const int SpareArbiters = 512;
-    private const int SpareIslands = 64;
+    private const int SpareArbiters = 256;
+    private const int SpareIslands = 32;
     private const int ScratchRoom = 256;
 
     private static readonly FieldInfo? contacts = typeof(RigidBody).GetField("InternalContacts", Fields);
     private static readonly FieldInfo? connections = typeof(RigidBody).GetField("InternalConnections", Fields);
     private static readonly FieldInfo? islandBodies = typeof(Island).GetField("InternalBodies", Fields);
-    private static readonly FieldInfo? arbiterPool = typeof(World).GetField("arbiterPool", Fields);
-    private static readonly FieldInfo? islandPool = typeof(World).GetField("islandPool", Fields);
-    private static readonly string[] WorldLists = { "ccdBodySet", "ccdPairs", "ccdBodies", "ccdShapes", "ccdQueries", "ccdContacts", "dispatchArbiters", "retiredArbiters", "islandRanges" };
-    private static readonly string[] SearchListNames = { "leftSearchQueue", "rightSearchQueue", "visitedBodiesLeft", "visitedBodiesRight" };
+    private static readonly FieldInfo? ccdBodies = WorldField("ccdBodies");
+    private static readonly FieldInfo? ccdShapes = WorldField("ccdShapes");
+    private static readonly FieldInfo? ccdContacts = WorldField("ccdContacts");
+    private static readonly FieldInfo? dispatchArbiters = WorldField("dispatchArbiters");
+    private static readonly FieldInfo? retiredArbiters = WorldField("retiredArbiters");
+    private static readonly FieldInfo? ccdBodySet = WorldField("ccdBodySet");
+    private static readonly FieldInfo? ccdPairs = WorldField("ccdPairs");
+    private static readonly FieldInfo? arbiterPool = WorldField("arbiterPool");
+    private static readonly FieldInfo? islandPool = WorldField("islandPool");
 
+    /// <summary>For moving bodies only: a stage's many static pieces would pay for room they never use.</summary>
     public static void Body(RigidBody b)
     {
-        Reserve(contacts?.GetValue(b), ContactsPerBody);
-        Reserve(connections?.GetValue(b), ContactsPerBody);
-        if (b.Island is not null) Reserve(islandBodies?.GetValue(b.Island), BodiesPerIsland);
+        (contacts?.GetValue(b) as HashSet<Arbiter>)?.EnsureCapacity(ContactsPerBody);
+        Room(connections?.GetValue(b) as List<RigidBody>, ContactsPerBody);
+        if (b.Island is not null) IslandRoom(b.Island);
     }
 
     public static void World(World w)
     {
-        SearchLists();
-        foreach (var name in WorldLists) Reserve(typeof(World).GetField(name, Fields)?.GetValue(w), ScratchRoom);
+        Room(ccdBodies?.GetValue(w) as List<RigidBody>, ScratchRoom);
+        Room(ccdShapes?.GetValue(w) as List<RigidBodyShape>, ScratchRoom);
+        Room(ccdContacts?.GetValue(w) as List<Arbiter>, ScratchRoom);
+        Room(dispatchArbiters?.GetValue(w) as List<Arbiter>, ScratchRoom);
+        Room(retiredArbiters?.GetValue(w) as List<Arbiter>, ScratchRoom);
+        (ccdBodySet?.GetValue(w) as HashSet<RigidBody>)?.EnsureCapacity(ScratchRoom);
+        (ccdPairs?.GetValue(w) as Dictionary<ArbiterKey, Arbiter>)?.EnsureCapacity(ScratchRoom);
         if (arbiterPool?.GetValue(w) is Stack<Arbiter> arbiters)
         {
             arbiters.EnsureCapacity(SpareArbiters);
@@ -52,39 +63,18 @@ internal static class JitterReserve
             while (islands.Count < SpareIslands)
             {
                 var island = new Island();
-                Reserve(islandBodies?.GetValue(island), BodiesPerIsland);
+                IslandRoom(island);
                 islands.Push(island);
             }
         }
     }
 
-    /// <summary>
-    /// The island search lists, which the library makes per thread at their first use: made here,
-    /// already large, for the thread that steps the world.
-    /// </summary>
-    private static void SearchLists()
-    {
-        var helper = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
-        foreach (var name in SearchListNames)
-        {
-            var field = helper?.GetField(name, Fields);
-            if (field is null) continue;
-            if (field.GetValue(null) is { } list) Reserve(list, ScratchRoom);
-            else if (field.FieldType == typeof(Queue<RigidBody>)) field.SetValue(null, new Queue<RigidBody>(ScratchRoom));
-            else if (field.FieldType == typeof(List<RigidBody>)) field.SetValue(null, new List<RigidBody>(ScratchRoom));
-        }
-    }
+    private static FieldInfo? WorldField(string name) => typeof(World).GetField(name, Fields);
 
-    private static void Reserve(object? collection, int capacity)
+    private static void IslandRoom(Island island) => (islandBodies?.GetValue(island) as HashSet<RigidBody>)?.EnsureCapacity(BodiesPerIsland);
+
+    private static void Room<T>(List<T>? list, int capacity)
     {
-        if (collection is null) return;
-        var ensure = collection.GetType().GetMethod("EnsureCapacity", new[] { typeof(int) });
-        if (ensure is not null)
-        {
-            ensure.Invoke(collection, new object[] { capacity });
-            return;
-        }
-        if (collection is IList && collection.GetType().GetProperty("Capacity") is { CanWrite: true } property && (int)property.GetValue(collection)! < capacity)
-            property.SetValue(collection, capacity);
+        if (list is not null && list.Capacity < capacity) list.Capacity = capacity;
     }
 }

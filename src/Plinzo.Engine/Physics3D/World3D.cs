@@ -281,7 +281,6 @@ internal static class World3D
             return;
         }
         var b = Jitter.CreateRigidBody();
-        JitterReserve.Body(b);
         b.MotionType = MotionType.Static;
         c.staticBody = b;
         c.shape = new ColliderShape(c, inner, c.center * ct.lossyScale, Quaternion.Identity);
