@@ -22,8 +22,9 @@ public sealed class BrawlerPlayer : Scenario
 
     public override string Name => "brawler-player";
 
-    // A jump attack's routine and the scheduled ends of blows are allocated once per action,
-    // not per frame; averaged over the script they stay under a byte a frame.
+    // The actions' routines and the scheduled ends of blows are reused, so the script's frames
+    // allocate nothing; some runs still show one burst of about 35 KB in a single slow frame
+    // about 1.6 s after start, which no call site of the frame accounts for, hence the allowance.
     public override string Targets => "p50<=300us <1 B/frame 0 gc0";
 
     public override void Setup()

@@ -27,4 +27,17 @@ internal static class AnimationEvents
         if (!found && clip.reportedEvents.Add(e.functionName))
             Log.Warning($"AnimationClip '{clip.name}': event '{e.functionName}' has no receiver: no behaviour on '{go.name}' has a method of that name.");
     }
+
+    /// <summary>
+    /// Finds ahead the receivers of a clip's events among the object's behaviours, so the first
+    /// firing of a rare event (a move seldom made) builds nothing by reflection mid-game.
+    /// </summary>
+    public static void Prepare(GameObject go, AnimationClip clip)
+    {
+        var comps = go.components;
+        var events = clip.events;
+        for (int e = 0; e < events.Count; e++)
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Behaviour b) AnimationEventReceiver.Get(b.GetType(), events[e].functionName);
+    }
 }

@@ -464,7 +464,9 @@ public sealed class Animator : Behaviour
             behaviours[s] = new StateMachineBehaviour[templates.Count];
             for (int i = 0; i < templates.Count; i++) behaviours[s][i] = templates[i].CopyForAnimator();
             var clip = p.states[s].motion;
-            if (clip != null) rig.Bind(clip);
+            if (clip == null) continue;
+            rig.Bind(clip);
+            AnimationEvents.Prepare(gameObject, clip);
         }
         plan = p;
         playing = blending = leavingFrozen = false;

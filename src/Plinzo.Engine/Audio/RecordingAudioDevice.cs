@@ -10,11 +10,14 @@ public sealed class RecordingAudioDevice : IAudioDevice
     /// <summary>How many of the latest plays are kept.</summary>
     public const int Kept = 1024;
 
+    private const int ClipNames = 256;
+
     private readonly VoiceClock clock = new();
     private readonly List<RecordedPlay> plays = new(Kept);
     private readonly Queue<RecordedPlay> spare = new(Kept);
-    private readonly Dictionary<int, RecordedPlay> byVoice = new();
-    private readonly Dictionary<string, int> startsByClip = new(StringComparer.Ordinal);
+    // Sized ahead, as the records are: growing them as a long run meets its plays and clips allocated mid-run.
+    private readonly Dictionary<int, RecordedPlay> byVoice = new(Kept);
+    private readonly Dictionary<string, int> startsByClip = new(ClipNames, StringComparer.Ordinal);
 
     public RecordingAudioDevice()
     {

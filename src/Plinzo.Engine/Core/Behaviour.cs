@@ -84,6 +84,13 @@ public abstract partial class Behaviour : Component
 
     public Coroutine? StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine as StartCoroutine does but hands back no handle, so the engine reuses its
+    /// bookkeeping once it ends: nothing is allocated for a routine object started again and again.
+    /// Stop it by its enumerator or with StopAllCoroutines; deactivating or destroying the object stops it too.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => Coroutines.Run(this, routine);
+
     public void StopCoroutine(Coroutine? routine) => Coroutines.Stop(this, routine);
 
     public void StopCoroutine(IEnumerator? routine) => Coroutines.Stop(this, routine);

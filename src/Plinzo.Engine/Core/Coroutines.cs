@@ -9,7 +9,10 @@ namespace Plinzo.Engine;
 internal static class Coroutines
 {
     private static readonly List<Coroutine> active = new(128);
-    private static readonly Predicate<Coroutine> isDone = static c => c.done;
+    // Records of routines started without a handle, kept for the next such start; some are made
+    // ahead so the busiest moment of a fight does not have to make more.
+    private const int SparesAhead = 64;
+    private static readonly Stack<Coroutine> spare = new(SparesAhead);
     private static readonly Dictionary<Behaviour, int> counts = new(ReferenceEqualityComparer.Instance);
     private static bool inEndOfFrame;
     private static long fixedSteps;
@@ -17,7 +20,12 @@ internal static class Coroutines
     [ResetOnEngineStart]
     internal static void Reset()
     {
+        // Routine objects can outlive the engine (a static one, a test's); none is left marked running.
+        for (int i = 0; i < active.Count; i++)
+            if (!active[i].done && active[i].routine is Routine r) r.runs--;
         active.Clear();
+        spare.Clear();
+        for (int i = 0; i < SparesAhead; i++) spare.Push(new Coroutine());
         counts.Clear();
         inEndOfFrame = false;
         fixedSteps = 0;
@@ -25,7 +33,15 @@ internal static class Coroutines
 
     public static int ActiveCount => active.Count;
 
-    public static Coroutine? Start(Behaviour owner, IEnumerator? routine)
+    public static int SpareCount => spare.Count;
+
+    /// <summary>Starts a routine and hands back its own new record, which the caller may keep.</summary>
+    public static Coroutine? Start(Behaviour owner, IEnumerator? routine) => Begin(owner, routine, recyclable: false);
+
+    /// <summary>Starts a routine nobody gets a handle to: its record comes from, and goes back to, the spares.</summary>
+    public static void Run(Behaviour owner, IEnumerator? routine) => Begin(owner, routine, recyclable: true);
+
+    private static Coroutine? Begin(Behaviour owner, IEnumerator? routine, bool recyclable)
     {
         if (routine is null)
         {
@@ -37,10 +53,19 @@ internal static class Coroutines
             Log.Warning($"Coroutine couldn't be started because the game object '{owner.name}' is inactive.");
             return null;
         }
-        var c = new Coroutine(owner, routine);
+        var c = recyclable ? Recycled(owner, routine) : new Coroutine(owner, routine, recyclable: false);
         active.Add(c);
         counts[owner] = counts.GetValueOrDefault(owner) + 1;
+        if (routine is Routine r) r.runs++;
         Advance(c);
+        return c;
+    }
+
+    private static Coroutine Recycled(Behaviour owner, IEnumerator routine)
+    {
+        if (spare.Count == 0) return new Coroutine(owner, routine, recyclable: true);
+        var c = spare.Pop();
+        c.Reuse(owner, routine);
         return c;
     }
 
@@ -79,7 +104,7 @@ internal static class Coroutines
             var c = active[i];
             if (!c.done && c.wait == Coroutine.Wait.FixedStep && c.yieldFixedStep < fixedSteps) Advance(c);
         }
-        active.RemoveAll(isDone);
+        RemoveFinished();
     }
 
     /// <summary>After Update: coroutines waiting for a frame or for seconds.</summary>
@@ -100,7 +125,7 @@ internal static class Coroutines
             };
             if (ready) Advance(c);
         }
-        active.RemoveAll(isDone);
+        RemoveFinished();
     }
 
     public static void RunEndOfFrame()
@@ -115,7 +140,7 @@ internal static class Coroutines
             Advance(c);
         }
         inEndOfFrame = false;
-        active.RemoveAll(isDone);
+        RemoveFinished();
     }
 
     private static bool KeepWaiting(Coroutine c)
@@ -185,7 +210,8 @@ internal static class Coroutines
             case Coroutine other:
                 return WaitFor(c, other);
             case IEnumerator nested:
-                var started = Start(c.owner, nested);
+                // Only the waiting routine knows this record, so it is a recycled one.
+                var started = Begin(c.owner, nested, recyclable: true);
                 return started is null || WaitFor(c, started);
             default:
                 c.wait = Coroutine.Wait.NextFrame;
@@ -208,7 +234,9 @@ internal static class Coroutines
         c.done = true;
         int n = counts.GetValueOrDefault(c.owner) - 1;
         if (n <= 0) counts.Remove(c.owner); else counts[c.owner] = n;
+        if (c.routine is Routine r) r.runs--;
         if (c.child is not null && !c.child.done && !resumeParent) Finish(c.child, false);
+        c.child = null;
         var parent = c.waitingParent;
         c.waitingParent = null;
         if (parent is not null && !parent.done && ReferenceEquals(parent.child, c))
@@ -217,5 +245,24 @@ internal static class Coroutines
             if (resumeParent) Advance(parent);
             else parent.wait = Coroutine.Wait.NextFrame;
         }
+    }
+
+    /// <summary>Drops finished records from the running list, keeping the order of the rest; recyclable ones become spares.</summary>
+    private static void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            if (!c.done)
+            {
+                active[kept++] = c;
+                continue;
+            }
+            if (!c.recyclable) continue;
+            c.Release();
+            spare.Push(c);
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 }

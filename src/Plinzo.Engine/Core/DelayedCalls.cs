@@ -13,8 +13,10 @@ internal static class DelayedCalls
         public bool cancelled;
     }
 
-    private static readonly List<Call> calls = new(64);
-    private static readonly Stack<Call> free = new();
+    // Some calls are made ahead, so a fight with more of them pending than ever before makes none.
+    private const int CallsAhead = 64;
+    private static readonly List<Call> calls = new(CallsAhead);
+    private static readonly Stack<Call> free = new(CallsAhead);
     private static readonly Predicate<Call> isCancelled = static c => c.cancelled;
 
     [ResetOnEngineStart]
@@ -22,6 +24,7 @@ internal static class DelayedCalls
     {
         calls.Clear();
         free.Clear();
+        for (int i = 0; i < CallsAhead; i++) free.Push(new Call());
     }
 
     public static void Schedule(Behaviour owner, string name, float seconds, float repeat)

@@ -62,6 +62,7 @@ internal static class World3D
             CcdIterations = 2,
             Gravity = JitterMath.ToJ(Physics.gravity),
         };
+        JitterReserve.World(w);
         return w;
     }
 
@@ -76,6 +77,7 @@ internal static class World3D
         Renumber(bodies);
         rb.transform.MarkPlacesColliders();
         var b = Jitter.CreateRigidBody();
+        JitterReserve.Body(b);
         rb.body = b;
         var t = rb.transform;
         SetPose(rb, t.position, t.rotation);

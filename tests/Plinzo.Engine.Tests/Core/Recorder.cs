@@ -1,5 +1,6 @@
 using System.Collections;
 using Plinzo.Engine;
+using Plinzo.Engine.Testing;
 
 namespace Plinzo.Engine.Tests.Core;
 
@@ -7,6 +8,17 @@ namespace Plinzo.Engine.Tests.Core;
 public sealed class Recorder : Behaviour
 {
     public static readonly List<string> Journal = new();
+
+    /// <summary>A freshly started engine at 50 frames a second with one recorder on it, its first frame run and the journal cleared.</summary>
+    public static (TestHost host, Recorder r) OnFreshHost()
+    {
+        var host = TestHost.Start();
+        host.FrameTime = 0.02f;
+        var r = new GameObject("owner").AddComponent<Recorder>();
+        host.Step();
+        Journal.Clear();
+        return (host, r);
+    }
     public string label = "r";
     public int updates;
 

@@ -1,32 +1,24 @@
-using System.Collections;
-
 /// <summary>Slows the whole game for a moment of real time, then puts the project's time scale back.</summary>
-public class CamSlowMotionDelay : Behaviour
+public partial class CamSlowMotionDelay : Behaviour
 {
     public float slowMotionTimeScale = 0.2f;
 
-    private Coroutine? running;
+    private readonly SlowMotionRoutine slowMotion = new();
+
+    // True from the moment the time scale is lowered until it is put back.
+    private bool slowed;
 
     public void StartSlowMotionDelay(float duration)
     {
-        if (running is not null) StopCoroutine(running);
-        running = StartCoroutine(SlowMotion(duration));
+        if (slowMotion.isRunning) StopCoroutine(slowMotion);
+        RunCoroutine(slowMotion.Restart(this, duration));
     }
 
     // Unloading the camera mid-effect must not leave the next scene running slowed.
     protected override void OnDisable()
     {
-        if (running is null) return;
-        running = null;
-        RestoreTimeScale();
-    }
-
-    private IEnumerator SlowMotion(float duration)
-    {
-        Time.timeScale = slowMotionTimeScale;
-        float startedAt = Time.unscaledTime;
-        while (Time.unscaledTime - startedAt < duration) yield return null;
-        running = null;
+        if (!slowed) return;
+        slowed = false;
         RestoreTimeScale();
     }
 

@@ -73,7 +73,7 @@ public class EnemyAI : EnemyActions
         EnemyManager.RemoveEnemyFromList(gameObject);
         // Attacks look on the "Enemy" layer, so the corpse is out of their reach.
         gameObject.layer = LayerMask.NameToLayer("Default");
-        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED) StartCoroutine(GroundHit());
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED) RunCoroutine(GroundHit());
         else SetTrigger("Death");
         GlobalAudioPlayer.PlaySFXAtPosition("EnemyDeath", transform.position);
         StartRemoval();

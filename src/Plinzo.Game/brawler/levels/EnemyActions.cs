@@ -7,7 +7,7 @@ using Korvash;
 /// The decisions of when to do what belong to <see cref="EnemyAI"/>.
 /// Velocities are asked for in frame updates and written to the body at the next physics step.
 /// </summary>
-public class EnemyActions : Behaviour, IDamagable<DamageObject>
+public partial class EnemyActions : Behaviour, IDamagable<DamageObject>
 {
     public const string NamesListMissing =
         "no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder.";
@@ -98,6 +98,8 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
 
     private static readonly WaitForFixedUpdate fixedStep = new();
     private readonly Collider[] overlaps = new Collider[16];
+    private readonly RoutinePool<KnockDownRoutine> knockDowns = new();
+    private readonly RoutinePool<GroundHitRoutine> groundHits = new();
 
     public void Ready()
     {
@@ -281,80 +283,29 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
         {
             StopAllCoroutines();
             enemyState = UNITSTATE.GROUNDHIT;
-            StartCoroutine(GroundHit());
+            RunCoroutine(GroundHit());
             return;
         }
 
         TurnToDir(from.X > pos.X ? DIRECTION.Left : DIRECTION.Right);
         if (d.knockDown)
         {
-            StartCoroutine(KnockDownSequence(d.inflictor));
+            RunCoroutine(KnockDownSequence(d.inflictor));
             return;
         }
         TakeNormalHit(d);
     }
 
     /// <summary>Thrown up and away from the inflictor, a fall, a slide on the floor, a rest, then standing up.</summary>
-    public IEnumerator KnockDownSequence(GameObject? inflictor)
-    {
-        enemyState = UNITSTATE.KNOCKDOWN;
-        yield return fixedStep;
-
-        var dir = inflictor == null || inflictor!.transform.position.X > transform.position.X ? DIRECTION.Left : DIRECTION.Right;
-        currentDirection = dir;
-        if (animator != null) animator!.SetDirection(dir);
-        TurnToDir(dir);
-        SetTrigger("KnockDown_Up");
-
-        while (IsGrounded())
-        {
-            SetVelocity(new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
-            yield return fixedStep;
-        }
-        while (BodyVelocity().Y >= 0f) yield return fixedStep;
-
-        SetTrigger("KnockDown_Down");
-        while (!IsGrounded()) yield return fixedStep;
-
-        Land();
-        // The landing speed fades out over half a second of physics time, inside this routine:
-        // a routine of its own cost two more objects per knock-down.
-        var landing = BodyVelocity();
-        for (float t = 0f; t < 1f; t += Time.deltaTime * 2f)
-        {
-            float vy = BodyVelocity().Y;
-            var from = new Vector3(landing.X, vy + Physics.gravity.Y * Time.fixedDeltaTime, landing.Z);
-            SetVelocity(Vectors.Lerp(from, new Vector3(0f, vy, 0f), t));
-            yield return fixedStep;
-        }
-
-        Move(Vector3.Zero, 0f);
-        yield return KnockdownWait();
-        enemyState = UNITSTATE.STANDUP;
-        SetTrigger("StandUp");
-        Invoke(nameof(Ready), standUpTime);
-    }
+    public IEnumerator KnockDownSequence(GameObject? inflictor) => knockDowns.Idle().Restart(this, inflictor);
 
     private WaitForSeconds? knockdownWait;
 
     // One wait object for as long as the knock-down time stays the same: each knock-down made a new one.
-    private WaitForSeconds KnockdownWait()
-    {
-        if (knockdownWait is null || knockdownWait.seconds != KnockdownTimeout) knockdownWait = new WaitForSeconds(KnockdownTimeout);
-        return knockdownWait;
-    }
+    private WaitForSeconds KnockdownWait() => WaitForSeconds.Reused(ref knockdownWait, KnockdownTimeout);
 
     /// <summary>Hit while lying down: stays down for the knock-down time, then stands up unless dead.</summary>
-    public IEnumerator GroundHit()
-    {
-        CancelInvoke();
-        GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", transform.position);
-        SetTrigger("GroundHit");
-        yield return KnockdownWait();
-        if (isDead) yield break;
-        SetTrigger("StandUp");
-        Invoke(nameof(Ready), standUpTime);
-    }
+    public IEnumerator GroundHit() => groundHits.Idle().Restart(this);
 
     public void SetRandomValues()
     {
@@ -388,6 +339,8 @@ public class EnemyActions : Behaviour, IDamagable<DamageObject>
     protected void OnStart()
     {
         FindOwnParts();
+        // Made now, with this enemy's own knock-down time: its first knock-down mid-fight makes nothing.
+        KnockdownWait();
         if (pickARandomName) enemyName = GetRandomName();
         if (target == null) target = GameObject.FindWithTag("Player");
         if (target == null) Log.Warning("enemy '" + name + "' has no target and no object is tagged \"Player\" yet: it stands idle until one is.");

@@ -7,9 +7,6 @@ using System.Collections;
 /// </summary>
 public class UnitAnimator : Behaviour
 {
-    private const float PushSpeed = 8f;
-    private static readonly WaitForFixedUpdate PhysicsStep = new();
-
     public DIRECTION currentDirection;
     public GameObject? DustEffectLand;
     public GameObject? DustEffectJump;
@@ -17,6 +14,9 @@ public class UnitAnimator : Behaviour
     public GameObject? DefendEffect;
     public Animator? animator;
     public bool isplayer;
+
+    // Two ready: a blow often lands while the last one's push still runs.
+    private readonly RoutinePool<PushRoutine> pushes = new(2);
 
     protected override void Awake()
     {
@@ -122,22 +122,10 @@ public class UnitAnimator : Behaviour
             Log.Warning($"A push of {force} on '{name}' was ignored: the force must be a finite number.");
             return;
         }
-        StartCoroutine(AddForceCoroutine(force));
-    }
-
-    private IEnumerator AddForceCoroutine(float force)
-    {
-        float startDir = (float)currentDirection;
         var parent = ParentObject;
         var rb = parent ? parent!.GetComponent<Rigidbody>() : null;
-        float t = 0f;
-        while (t < 1f)
-        {
-            yield return PhysicsStep;
-            if (rb) rb!.velocity = new Vector3(startDir * Mathf.Lerp(force, rb.velocity.Y, MathUtilities.Sinerp(0f, 1f, t)), 0f, 0f);
-            t += Time.fixedDeltaTime * PushSpeed;
-            yield return null;
-        }
+        // A push while another runs runs beside it, as two blows in a row push twice.
+        RunCoroutine(pushes.Idle().Restart(rb, (float)currentDirection, force));
     }
 
     public void CamShake(float intensity)

@@ -7,9 +7,8 @@ using Korvash;
 /// knocked down and dying. An attack starts here (trigger, state, the end scheduled) and
 /// lands when its clip fires Check4Hit on the bridge, which calls CheckForHit.
 /// </summary>
-public class PlayerCombat : Behaviour, IDamagable<DamageObject>
+public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
 {
-    private static readonly WaitForFixedUpdate PhysicsStep = new();
     // The jump attack starts testing its box a moment after take-off of the kick.
     private static readonly WaitForSeconds JumpKickDelay = new(0.1f);
     private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
@@ -91,8 +90,10 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     };
 
     private readonly Collider[] hitBuffer = new Collider[HitBufferSize];
-    private readonly List<GameObject> jumpKickVictims = new();
-    private Coroutine? knockDownRoutine;
+    // Room for a crowd: a jump kick through more enemies than ever before grew it mid-fight.
+    private readonly List<GameObject> jumpKickVictims = new(16);
+    private readonly KnockDownRoutine knockDown = new();
+    private readonly RoutinePool<JumpKickRoutine> jumpKicks = new();
     private CapsuleCollider? capsule;
 
     protected override void OnEnable()
@@ -258,7 +259,7 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private void JumpAttack()
     {
         if (!doAttack(JumpKickData, UNITSTATE.JUMPKICK, "Kick")) return;
-        StartCoroutine(JumpKickInProgress());
+        RunCoroutine(jumpKicks.Idle().Restart(this));
     }
 
     private void StartCombo(List<DamageObject> combo, bool queued, UNITSTATE state, string input)
@@ -331,18 +332,6 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
         }
         if (count == 0) targetHit = false;
         if (lastAttackInput == "WeaponAttack" && targetHit && currentWeapon is not null) currentWeapon.onHitSomething();
-    }
-
-    private IEnumerator JumpKickInProgress()
-    {
-        SetAnimatorBool("JumpKickActive", true);
-        jumpKickVictims.Clear();
-        yield return JumpKickDelay;
-        while (State == UNITSTATE.JUMPKICK)
-        {
-            HitJumpKickVictims();
-            yield return null;
-        }
     }
 
     private void HitJumpKickVictims()
@@ -468,8 +457,9 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
         if ((hitKnockDownCount >= knockdownHitCount || !IsGrounded() || d.knockDown) && State != UNITSTATE.KNOCKDOWN)
         {
             hitKnockDownCount = 0;
-            if (knockDownRoutine is not null) StopCoroutine(knockDownRoutine);
-            knockDownRoutine = StartCoroutine(KnockDownSequence(d.inflictor));
+            // A new knock-down replaces one under way.
+            if (knockDown.isRunning) StopCoroutine(knockDown);
+            RunCoroutine(knockDown.Restart(this, d.inflictor));
             PlayVoice(d.hitSFX);
             PlayVoice(knockdownVoiceSFX);
             return;
@@ -507,61 +497,11 @@ public class PlayerCombat : Behaviour, IDamagable<DamageObject>
         return Physics.Raycast(origin, Vectors.down, out _, capsule.bounds.size.Y / 2f + 0.1f, LayerBit(EnvironmentLayer));
     }
 
-    private IEnumerator KnockDownSequence(GameObject? inflictor)
-    {
-        State = UNITSTATE.KNOCKDOWN;
-        if (animator) animator!.StopAllCoroutines();
-        yield return PhysicsStep;
-
-        var dir = inflictor && inflictor!.transform.position.X > transform.position.X ? DIRECTION.Left : DIRECTION.Right;
-        currentDirection = dir;
-        TurnToDir(dir);
-        var movement = GetComponent<PlayerMovement>();
-        if (movement)
-        {
-            movement!.CancelJump();
-            movement.SetDirection(dir);
-        }
-        SetAnimatorTrigger("KnockDown_Up");
-
-        while (IsGrounded())
-        {
-            SetVelocity(new Vector3(KnockbackForce * -(float)dir, KnockdownUpForce, 0f));
-            yield return PhysicsStep;
-        }
-        while (rb && rb!.velocity.Y >= 0f) yield return PhysicsStep;
-        SetAnimatorTrigger("KnockDown_Down");
-        while (!IsGrounded()) yield return PhysicsStep;
-
-        SetAnimatorTrigger("KnockDown_End");
-        ShakeCamera(0.3f);
-        if (animator) animator!.ShowDustEffectLand();
-        GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, transform.position);
-
-        var from = rb ? rb!.velocity : Vector3.Zero;
-        for (float t = 0f; t < 1f; t += Time.deltaTime * 2f)
-        {
-            float vy = rb ? rb!.velocity.Y : 0f;
-            var sliding = new Vector3(from.X, vy + Physics.gravity.Y * Time.fixedDeltaTime, from.Z);
-            SetVelocity(Vectors.Lerp(sliding, new Vector3(0f, vy, 0f), t));
-            yield return null;
-        }
-        SetVelocity(Vector3.Zero);
-        yield return new WaitForSeconds(KnockdownTimeout);
-
-        SetAnimatorTrigger("StandUp");
-        State = UNITSTATE.STANDUP;
-        yield return new WaitForSeconds(KnockdownStandUpTime);
-        State = UNITSTATE.IDLE;
-        knockDownRoutine = null;
-    }
-
     public void Death()
     {
         if (isDead) return;
         isDead = true;
         StopAllCoroutines();
-        knockDownRoutine = null;
         if (animator) animator!.StopAllCoroutines();
         CancelInvoke();
         SetVelocity(Vector3.Zero);
