@@ -235,9 +235,10 @@ public sealed class DesktopHost : IDisposable
 
     // Behind the title, once the worker is done, so neither the first frame nor the worker waits
     // for it; one face or texture a frame, so that no frame grows by more than a few milliseconds.
+    // Only the title: a scene opened first in its place would pay for it in its settled frames.
     private void MakeAhead()
     {
-        if (content == null || !content.IsDone) return;
+        if (content == null || !content.IsDone || SceneManager.GetActiveScene().buildIndex != 0) return;
         faces.Gather(window!.Width, window.Height);
         textures.Gather();
         if (!faces.Step(fonts!)) textures.Step(renderer!);
