@@ -19,6 +19,16 @@ public class AnimationTextTuto : MonoBehaviorHelper
 
     private Vector2[] home = Array.Empty<Vector2>();
 
+    // Made once: a method group handed to a tween made a new delegate on every touch.
+    private readonly Action releaseLeft;
+    private readonly Action releaseRight;
+
+    public AnimationTextTuto()
+    {
+        releaseLeft = ReleaseLeft;
+        releaseRight = ReleaseRight;
+    }
+
     public float animTime => playerManager != null ? playerManager.animTime * 0.5f : 0f;
 
     protected override void OnEnable()
@@ -37,13 +47,13 @@ public class AnimationTextTuto : MonoBehaviorHelper
 
     public void OnTouchLeft()
     {
-        textLeft.TweenScale(Pressed, animTime).SetEase(Ease.OutBack, Overshoot).OnComplete(ReleaseLeft);
+        textLeft.TweenScale(Pressed, animTime).SetEase(Ease.OutBack, Overshoot).OnComplete(releaseLeft);
         OnTouch();
     }
 
     public void OnTouchRight()
     {
-        textRight.TweenScale(Pressed, animTime).SetEase(Ease.OutBack, Overshoot).OnComplete(ReleaseRight);
+        textRight.TweenScale(Pressed, animTime).SetEase(Ease.OutBack, Overshoot).OnComplete(releaseRight);
         OnTouch();
     }
 
