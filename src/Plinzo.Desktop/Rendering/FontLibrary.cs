@@ -24,6 +24,9 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
     private readonly Dictionary<int, Rl.Font> bold = new();
     private readonly Rl.Font builtIn;
 
+    private readonly List<(int size, bool bold)> missing = new();
+    private byte[]? regularFile, boldFile;
+
     public FontLibrary(string? regularPath, string? boldPath)
     {
         this.regularPath = regularPath;
@@ -51,8 +54,8 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
 
     /// <summary>
     /// Makes the faces these texts will be drawn in that are not made yet, their glyphs
-    /// rasterised side by side on the thread pool and only the textures uploaded here: a screen
-    /// opening with three or four new faces made them one after another inside its first frame.
+    /// rasterised side by side on threads of their own and only the textures uploaded here: a
+    /// screen opening with three or four new faces made them one after another inside its first frame.
     /// </summary>
     public void PrepareFaces(ReadOnlySpan<UiDrawItem> items)
     {
@@ -61,8 +64,8 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
         foreach (ref readonly var item in items)
         {
             if (item.kind != UiDrawKind.Text || string.IsNullOrEmpty(item.text)) continue;
-            var face = (ClampSize((int)MathF.Round(item.fontSize)), IsBold(item.fontStyle));
-            if (!(face.Item2 ? bold : regular).ContainsKey(face.Item1) && !missing.Contains(face)) missing.Add(face);
+            var face = FaceOf(item);
+            if (!(face.bold ? bold : regular).ContainsKey(face.size) && !missing.Contains(face)) missing.Add(face);
         }
         // A single face gains nothing from a helper.
         if (missing.Count < 2) return;
@@ -87,10 +90,9 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
         return rasters;
     }
 
-    public static bool IsBold(FontStyle style) => style is FontStyle.Bold or FontStyle.BoldAndItalic;
-
-    private readonly List<(int size, bool bold)> missing = new();
-    private byte[]? regularFile, boldFile;
+    /// <summary>The face a text is drawn in: its size in whole pixels, within the sizes made, and whether it is bold.</summary>
+    public static (int size, bool bold) FaceOf(in UiDrawItem item)
+        => (ClampSize((int)MathF.Round(item.fontSize)), item.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic);
 
     /// <summary>Glyphs and their atlas made off the main thread, as raylib makes them when it loads a face.</summary>
     private struct FaceRaster

@@ -24,8 +24,7 @@ public sealed unsafe class TextDrawer
     {
         string? s = item.text;
         if (string.IsNullOrEmpty(s)) return;
-        int size = FontLibrary.ClampSize((int)MathF.Round(item.fontSize));
-        bool bold = FontLibrary.IsBold(item.fontStyle);
+        var (size, bold) = FontLibrary.FaceOf(item);
         var p = Prepare(s);
         Measure(p, s, size, bold);
         var font = fonts.Get(size, bold);

@@ -260,9 +260,7 @@ public sealed unsafe class WorldDrawer : IDisposable
     private void SetFrameUniforms(WorldProgram p, Camera cam, in Matrix4x4 viewProjection, Light? light, bool shadows)
     {
         WorldProgram.Set(p.viewProjection, viewProjection);
-        WorldProgram.Set(p.texture0, 0);
-        WorldProgram.Set(p.shadowMap, 1);
-        WorldProgram.Set(p.staticShadowMap, 2);
+        SetSamplerSlots(p);
         WorldProgram.Set(p.eye, ZMirror.Point(cam.transform.position));
         WorldProgram.Set(p.skyColor, Linear(RenderSettings.ambientSkyColor) * RenderSettings.ambientIntensity);
         WorldProgram.Set(p.groundColor, Linear(RenderSettings.ambientGroundColor) * RenderSettings.ambientIntensity);
@@ -281,6 +279,13 @@ public sealed unsafe class WorldDrawer : IDisposable
         // Metres of bias in the map's depth units: a constant and a part that grows where the light grazes.
         WorldProgram.Set(p.shadowBias, new Vector2(0.004f, 0.02f) / sun.depthRange);
         BindShadowMaps();
+    }
+
+    private static void SetSamplerSlots(WorldProgram p)
+    {
+        WorldProgram.Set(p.texture0, 0);
+        WorldProgram.Set(p.shadowMap, 1);
+        WorldProgram.Set(p.staticShadowMap, 2);
     }
 
     private void BindShadowMaps()
@@ -424,9 +429,7 @@ public sealed unsafe class WorldDrawer : IDisposable
         Rl.Rlgl.SetCullFace(1);
         lit!.Use();
         WorldProgram.Set(lit.viewProjection, Matrix4x4.Identity);
-        WorldProgram.Set(lit.texture0, 0);
-        WorldProgram.Set(lit.shadowMap, 1);
-        WorldProgram.Set(lit.staticShadowMap, 2);
+        SetSamplerSlots(lit);
         WorldProgram.Set(lit.lightViewProjection, Matrix4x4.Identity);
         WorldProgram.Set(lit.shadowsOn, shadowMap != null ? 1 : 0);
         if (shadowMap != null) BindShadowMaps();
