@@ -47,6 +47,8 @@ public static class Project
     {
         foreach (var tag in Tags) Layers.DefineTag(tag);
         foreach (var (layer, name) in LayerNames) Layers.Define(layer, name);
+        PlinzoSettings.Install();
+        JumpTapControls.Follow();
         MenuArt.Register();
         JumpWorld.Register();
         CollisionMatrix();
