@@ -494,14 +494,15 @@ public static class JumpCanvas
         var menu = Node("Menu", root);
         menu.Stretch();
         Solid(menu, JumpPalette.Ink.WithAlpha(0.6f));
-        var card = Node("Card", menu, Middle, Vector2.Zero, new Vector2(580f, 560f));
+        var card = Node("Card", menu, Middle, Vector2.Zero, new Vector2(580f, 680f));
         Card(card, JumpPalette.Ink.WithAlpha(0.95f));
         var title = Label(card, "Title", "PAUSED", TitleSize, JumpPalette.Cream, FontStyle.Bold);
-        Place(title.rectTransform, new Vector2(0f, 180f), new Vector2(520f, 96f));
-        var resume = PauseButton(card, "ButtonResume", new Vector2(0f, 40f), JumpPalette.Green, JumpUiArt.ArrowRight, "RESUME");
-        var leave = PauseButton(card, "ButtonMenu", new Vector2(0f, -100f), JumpPalette.Slate, JumpUiArt.Home, "MENU");
+        Place(title.rectTransform, new Vector2(0f, 240f), new Vector2(520f, 96f));
+        var resume = PauseButton(card, "ButtonResume", new Vector2(0f, 105f), JumpPalette.Green, JumpUiArt.ArrowRight, "RESUME");
+        var options = PauseButton(card, "ButtonOptions", new Vector2(0f, -25f), JumpPalette.Blue, OptionsArt.Gear, "OPTIONS");
+        var leave = PauseButton(card, "ButtonMenu", new Vector2(0f, -155f), JumpPalette.Slate, JumpUiArt.Home, "MENU");
         var hint = Label(card, "Hint", "Esc resumes too", SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
-        Place(hint.rectTransform, new Vector2(0f, -205f), new Vector2(520f, 44f));
+        Place(hint.rectTransform, new Vector2(0f, -265f), new Vector2(520f, 44f));
 
         // Low on the screen, clear of the player, who must be seen before play comes back.
         var countIn = Node("CountIn", root, Middle, new Vector2(0f, -120f), new Vector2(220f, 220f));
@@ -514,6 +515,7 @@ public static class JumpCanvas
         pause.menuCard = menu.gameObject;
         pause.buttonResume = resume;
         pause.buttonMenu = leave;
+        pause.buttonOptions = options;
         pause.countIn = countIn.gameObject;
         pause.countInText = number;
         return pause;

@@ -73,6 +73,8 @@ public sealed class DesktopHost : IDisposable
         content = ContentLoading.Begin(data?.PrefsFile);
         OpenDevices();
         content.WaitForRegistration();
+        // The player's settings and keys as kept, repaired where they have to be, before the first frame.
+        SettingsStore.Load();
         Ads.DesktopAds.Install(options.Ads, data?.Path, fonts!);
         LoadFirstScene();
         bool screenshotSaved = true;

@@ -69,7 +69,9 @@ public static class BrawlerUiTemplate
         var screen = Filling(Title, canvas);
         Button(screen, "ButtonFight", "Fight", new Vector2(0, -10), MenuButton, Coral, UiButtonAction.ShowScreen, CharacterSelection, selectOnStart: true).ui = ui;
         Button(screen, "ButtonJump", "Jump", new Vector2(0, -112), MenuButton, Teal, UiButtonAction.EnterJumpGame, SceneNames.Jump).ui = ui;
-        Button(screen, "ButtonQuit", "Quit", new Vector2(0, -214), MenuButton, Slate, UiButtonAction.Quit);
+        var half = new Vector2(MenuButton.X / 2f - 6f, MenuButton.Y);
+        Button(screen, "ButtonOptions", "Options", new Vector2(-MenuButton.X / 4f - 3f, -214), half, Teal, UiButtonAction.OpenOptions, fontSize: 28).target = screen.gameObject;
+        Button(screen, "ButtonQuit", "Quit", new Vector2(MenuButton.X / 4f + 3f, -214), half, Slate, UiButtonAction.Quit, fontSize: 28);
         return screen.gameObject;
     }
 
@@ -258,14 +260,15 @@ public static class BrawlerUiTemplate
     {
         var menu = Filling("PauseMenu", screen);
         Shade(menu, Color.white);
-        Card(menu, "PauseCard", new Vector2(0, -10), new Vector2(460, 430), new Color(0.14f, 0.14f, 0.22f, 0.96f));
-        Heading(menu, "PAUSED", new Vector2(0, 150), 56, BrawlerUiArt.Gold);
-        var size = new Vector2(320, 70);
-        var resume = Button(menu, "ButtonResume", "Resume", new Vector2(0, 50), size, Coral, UiButtonAction.Resume, selectOnStart: true, fontSize: 28);
+        Card(menu, "PauseCard", new Vector2(0, -10), new Vector2(460, 500), new Color(0.14f, 0.14f, 0.22f, 0.96f));
+        Heading(menu, "PAUSED", new Vector2(0, 185), 56, BrawlerUiArt.Gold);
+        var size = new Vector2(320, 66);
+        var resume = Button(menu, "ButtonResume", "Resume", new Vector2(0, 92), size, Coral, UiButtonAction.Resume, selectOnStart: true, fontSize: 28);
         resume.target = menu.gameObject;
-        Button(menu, "ButtonRestart", "Restart", new Vector2(0, -38), size, Teal, UiButtonAction.LeaveTo, "", fontSize: 28);
-        Button(menu, "ButtonLeave", "Leave to menu", new Vector2(0, -126), size, Slate, UiButtonAction.LeaveTo, SceneNames.MainMenu, fontSize: 28);
-        Caption(menu, "Hint", "Esc to resume", new Vector2(0, -196), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
+        Button(menu, "ButtonRestart", "Restart", new Vector2(0, 10), size, Teal, UiButtonAction.LeaveTo, "", fontSize: 28);
+        Button(menu, "ButtonPauseOptions", "Options", new Vector2(0, -72), size, Color.FromHex("#3F7CC4"), UiButtonAction.OpenOptions, fontSize: 28).target = menu.gameObject;
+        Button(menu, "ButtonLeave", "Leave to menu", new Vector2(0, -154), size, Slate, UiButtonAction.LeaveTo, SceneNames.MainMenu, fontSize: 28);
+        Caption(menu, "Hint", "Esc to resume", new Vector2(0, -224), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
         menu.gameObject.SetActive(false);
         return menu.gameObject;
     }

@@ -10,4 +10,5 @@ public enum UiButtonAction
     Pause,
     Resume,
     LeaveTo,
+    OpenOptions,
 }

@@ -42,6 +42,8 @@ public class PauseMenuShortcut : Behaviour
 
     protected override void Update()
     {
+        // The options screen opened from the pause menu has Escape and the pad's start to itself.
+        if (OptionsMenu.HasTheInput) return;
         if (Input.GetKeyDown(pauseKey) || Input.GetKeyDown(padPauseKey)) Toggle();
         if (pauseWanted && !Covered) OpenWantedPause();
     }
@@ -68,6 +70,6 @@ public class PauseMenuShortcut : Behaviour
 
     private void OnFocusChanged(bool focused)
     {
-        if (!focused && !IsOpen && !pauseWanted && CanPause && !Leaving) Pause();
+        if (!focused && !IsOpen && !pauseWanted && CanPause && !Leaving && !OptionsMenu.HasTheInput) Pause();
     }
 }
