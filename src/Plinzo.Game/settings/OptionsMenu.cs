@@ -5,7 +5,7 @@
 /// screen it covered comes back with its focus when it closes. It is built afresh in the scene
 /// each time it opens, by the builder the content registers.
 /// </summary>
-public class OptionsMenu : Behaviour
+public class OptionsMenu : Behaviour, ITabOrder
 {
     public const KeyCode PadBack = KeyCode.JoystickButton1;
     public const KeyCode PadStart = KeyCode.JoystickButton7;
@@ -34,12 +34,14 @@ public class OptionsMenu : Behaviour
     public Text? message;
     public Text? hint;
     public CanvasScaler? scaler;
+    public Selectable? back;
 
     private GameObject? covered;
     private GameObject? returnFocus;
     private BindingSlot? listening;
     private int listenFrom;
     private int page = -1;
+    private Selectable[][] pageControls = Array.Empty<Selectable[]>();
     private readonly Action onPromptsChanged;
 
     public OptionsMenu() => onPromptsChanged = ShowHint;
@@ -72,6 +74,8 @@ public class OptionsMenu : Behaviour
 
     protected override void Start()
     {
+        pageControls = new Selectable[pages.Length][];
+        for (int i = 0; i < pages.Length; i++) pageControls[i] = pages[i].GetComponentsInChildren<Selectable>(true);
         ShowPage(0);
         Focus(tabs.Length > 0 ? tabs[0].gameObject : null);
         ShowHint();
@@ -107,6 +111,28 @@ public class OptionsMenu : Behaviour
     public Selectable? LastOnPage => (uint)page < (uint)lastOnPage.Length ? lastOnPage[page] : null;
 
     public Selectable? TabShown => (uint)page < (uint)tabs.Length ? tabs[page] : null;
+
+    /// <summary>Tab runs through a tab, then its page, then the next tab (which shows its page), and the back button last.</summary>
+    public Selectable? NextAfter(GameObject current, bool backwards)
+    {
+        var shown = (uint)page < (uint)pageControls.Length ? pageControls[page] : Array.Empty<Selectable>();
+        int tab = Array.FindIndex(tabs, t => t.gameObject == current);
+        int at = Array.FindIndex(shown, c => c.gameObject == current);
+        bool onBack = back != null && back.gameObject == current;
+        if (backwards)
+        {
+            if (tab > 0) return tabs[tab - 1];
+            if (tab == 0) return back;
+            if (at > 0) return shown[at - 1];
+            if (at == 0) return TabShown;
+            return onBack && shown.Length > 0 ? shown[^1] : null;
+        }
+        if (tab >= 0) return shown.Length > 0 ? shown[0] : Following(tab);
+        if (at >= 0) return at + 1 < shown.Length ? shown[at + 1] : Following(page);
+        return onBack && tabs.Length > 0 ? tabs[0] : null;
+    }
+
+    private Selectable? Following(int tab) => tab + 1 < tabs.Length ? tabs[tab + 1] : back;
 
     public void Close()
     {

@@ -37,6 +37,7 @@ public static class OptionsScreen
         menu.scaler = scaler;
         menu.tabs = Tabs(root);
         var back = BackButton(root);
+        menu.back = back;
         int count = PlinzoSettings.Pages.Length;
         menu.pages = new GameObject[count];
         menu.firstOnPage = new Selectable?[count];

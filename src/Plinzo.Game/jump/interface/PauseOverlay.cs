@@ -54,9 +54,23 @@ public class PauseOverlay : MonoBehaviorHelper
     {
         // The options screen over the pause has Escape and the pad's buttons to itself.
         if (OptionsMenu.HasTheInput) return;
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (Input.GetKeyDown(KeyCode.Escape) || (Input.GetKeyDown(PadBack) && MenuShown)) Back();
         else if (Input.GetKeyDown(KeyCode.JoystickButton7)) TogglePause();
         if (state == PauseState.CountingIn) AdvanceCountIn(Time.unscaledDeltaTime);
+    }
+
+    // The pad's right face button is the right tap in play: it backs out only of what is shown over play.
+    private const KeyCode PadBack = KeyCode.JoystickButton1;
+
+    private bool MenuShown
+    {
+        get
+        {
+            if (state == PauseState.Paused) return true;
+            if (rateUs != null && rateUs.popupCanvasGroup.gameObject.activeSelf) return true;
+            var canvas = canvasManager;
+            return canvas != null && canvas.canvasGroupMaskShop.gameObject.activeSelf;
+        }
     }
 
     /// <summary>Escape: the topmost thing open closes; with nothing open the pause opens or closes.</summary>
