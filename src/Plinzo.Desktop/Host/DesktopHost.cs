@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DeviceReader reader = new();
     private readonly DeviceSnapshot devices = new();
     private readonly InputMapper mapper = new();
+    private readonly PadNames pads = new();
     private readonly FrameClock clock;
     private readonly FrameStats stats = new();
     private readonly FaceWarmUp faces = new();
@@ -228,6 +229,7 @@ public sealed class DesktopHost : IDisposable
         {
             mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, SceneManager.ActiveDefinition?.Controls ?? SceneControls.None);
             PlayerLoop.Tick(clock.GameSeconds(real));
+            InputPrompts.Observe(pads.Layout(), InputMapper.JoypadAxisX, InputMapper.JoypadAxisY);
             UiDrawList.Build();
             fonts!.PrepareFaces(UiDrawList.Span);
         }

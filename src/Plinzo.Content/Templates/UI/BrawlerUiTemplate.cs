@@ -92,7 +92,8 @@ public static class BrawlerUiTemplate
         screen.gameObject.AddComponent<UICharSelection>();
         Fighter(screen, ui, "Hero1", FighterPaths.Hero1, FighterPaths.PortraitHero1, FighterTuning.Hero1, new Vector2(-200, 10), Color.FromHex("#2F63B8"), true);
         Fighter(screen, ui, "Hero2", FighterPaths.Hero2, FighterPaths.PortraitHero2, FighterTuning.Hero2, new Vector2(200, 10), Color.FromHex("#1F8C84"), false);
-        Caption(screen, "Hint", "Left / Right to choose   ·   Enter or click to fight", new Vector2(0, -232), new Vector2(900, 30), 20, BrawlerUiArt.Cream.WithAlpha(0.75f));
+        var hint = Caption(screen, "Hint", "", new Vector2(0, -232), new Vector2(900, 30), 20, BrawlerUiArt.Cream.WithAlpha(0.75f));
+        Prompt(hint, "Left / Right to choose   ·   {submit} or click to fight   ·   {back} to go back");
         Button(screen, "ButtonBack", "Back", new Vector2(0, -292), new Vector2(220, 64), Slate, UiButtonAction.ShowScreen, Title, fontSize: 26).ui = ui;
         KeyboardWays(screen, ui, Title);
         return screen.gameObject;
@@ -291,7 +292,8 @@ public static class BrawlerUiTemplate
         Button(menu, "ButtonRestart", "Restart", new Vector2(0, 10), size, Teal, UiButtonAction.LeaveTo, "", fontSize: 28);
         Button(menu, "ButtonPauseOptions", "Options", new Vector2(0, -72), size, Color.FromHex("#3F7CC4"), UiButtonAction.OpenOptions, fontSize: 28).target = menu.gameObject;
         Button(menu, "ButtonLeave", "Leave to menu", new Vector2(0, -154), size, Slate, UiButtonAction.LeaveTo, SceneNames.MainMenu, fontSize: 28);
-        Caption(menu, "Hint", "Esc to resume", new Vector2(0, -224), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
+        var hint = Caption(menu, "Hint", "", new Vector2(0, -224), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
+        Prompt(hint, "{back} to resume");
         menu.gameObject.SetActive(false);
         return menu.gameObject;
     }
