@@ -13,6 +13,8 @@ namespace Plinzo.Engine;
 ///   each pair is looked up again just before it is raised: none is raised twice, none enters
 ///   once a side has left. A side that leaves while a pair is being announced waits until both
 ///   sides of that pair have heard, so no side ever hears an exit before its enter.
+/// - The one thing a world chooses: whether an object torn down by Destroy still hears the
+///   exits of its own colliders as it goes. The side that stays always hears them.
 /// The lists are kept from step to step; a steady step allocates nothing.
 /// </summary>
 internal sealed class TriggerTracker<TCollider> where TCollider : Component
