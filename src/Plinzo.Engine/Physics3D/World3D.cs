@@ -35,7 +35,6 @@ internal static class World3D
         structureDirty = false;
         syncedVersion = -1;
         stepFailed = false;
-        Subsystems.physics = Step;
     }
 
     public static bool StructureDirty => structureDirty;
