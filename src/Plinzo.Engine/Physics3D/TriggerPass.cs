@@ -8,8 +8,8 @@ namespace Plinzo.Engine;
 /// </summary>
 internal sealed class TriggerPass : ITriggerWorld<Collider>
 {
-    // A unit torn down by Destroy is past hearing: only the side that stays is told it left.
-    private static readonly TriggerTracker<Collider> tracker = new(new TriggerPass(), tellsObjectsBeingDestroyed: false);
+    // A unit being torn down is past hearing: only the side that stays is told it left.
+    private static readonly TriggerTracker<Collider> tracker = new(new TriggerPass(), tellsObjectsBeingTornDown: false);
 
     private TriggerPass()
     {

@@ -13,14 +13,15 @@ namespace Plinzo.Engine;
 ///   each pair is looked up again just before it is raised: none is raised twice, none enters
 ///   once a side has left. A side that leaves while a pair is being announced waits until both
 ///   sides of that pair have heard, so no side ever hears an exit before its enter.
-/// - The one thing a world chooses: whether an object torn down by Destroy still hears the
-///   exits of its own colliders as it goes. The side that stays always hears them.
+/// - The one thing a world chooses: whether an object being torn down (by Destroy or with its
+///   scene) still hears the exits of its own colliders as it goes. The side that stays always
+///   hears them.
 /// The lists are kept from step to step; a steady step allocates nothing.
 /// </summary>
 internal sealed class TriggerTracker<TCollider> where TCollider : Component
 {
     private readonly ITriggerWorld<TCollider> world;
-    private readonly bool tellsObjectsBeingDestroyed;
+    private readonly bool tellsObjectsBeingTornDown;
     private readonly List<TriggerPair<TCollider>> open = new(256);
     private readonly List<TriggerPair<TCollider>> overlapping = new(256);
     private readonly List<TriggerPair<TCollider>> exits = new(64);
@@ -30,14 +31,14 @@ internal sealed class TriggerTracker<TCollider> where TCollider : Component
     private bool draining;
 
     /// <param name="world">The world whose pairs are tracked.</param>
-    /// <param name="tellsObjectsBeingDestroyed">
-    /// Whether an object that Destroy is taking out (itself or with a parent) still hears the
-    /// exits of its own colliders while it is torn down. The other side always hears them.
+    /// <param name="tellsObjectsBeingTornDown">
+    /// Whether an object being torn down (Destroy called on it or a parent, or its scene
+    /// unloading) still hears the exits of its own colliders as it goes.
     /// </param>
-    public TriggerTracker(ITriggerWorld<TCollider> world, bool tellsObjectsBeingDestroyed)
+    public TriggerTracker(ITriggerWorld<TCollider> world, bool tellsObjectsBeingTornDown)
     {
         this.world = world;
-        this.tellsObjectsBeingDestroyed = tellsObjectsBeingDestroyed;
+        this.tellsObjectsBeingTornDown = tellsObjectsBeingTornDown;
     }
 
     public int OpenCount => open.Count;
@@ -198,12 +199,14 @@ internal sealed class TriggerTracker<TCollider> where TCollider : Component
 
     private void Tell(TCollider self, TCollider other, bool enter)
     {
-        if (!enter && !tellsObjectsBeingDestroyed && BeingDestroyed(self.gameObject)) return;
+        if (!enter && !tellsObjectsBeingTornDown && BeingTornDown(self.gameObject)) return;
         world.Tell(self, other, enter);
     }
 
-    private static bool BeingDestroyed(GameObject go)
+    /// <summary>Destroy was called on the object or a parent, or its scene is being unloaded.</summary>
+    private static bool BeingTornDown(GameObject go)
     {
+        if (!go.isTemplate && !SceneManager.IsLoaded(go.sceneHandle)) return true;
         for (Transform? t = go.transform; t; t = t!.parent)
             if (t!.gameObject.isDestroyPending) return true;
         return false;

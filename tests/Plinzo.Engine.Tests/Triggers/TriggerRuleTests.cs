@@ -9,7 +9,7 @@ public class TriggerRuleTests
 
     public enum PhysicsWorld { TwoD, ThreeD }
 
-    public enum Leaving { DisableCollider, DeactivateObject, DeactivateParent, DisableAndEnableAgain, DestroyCollider, DestroyObject, DestroyParent, MoveOut, IgnoreLayer, ZoneTurnsSolid }
+    public enum Leaving { DisableCollider, DeactivateObject, DeactivateParent, DisableAndEnableAgain, DestroyCollider, DestroyObject, DestroyParent, UnloadScene, MoveOut, IgnoreLayer, ZoneTurnsSolid }
 
     private const string Enters = "zone+visitor visitor+zone";
     private const string Exits = "zone-visitor visitor-zone";
@@ -41,6 +41,9 @@ public class TriggerRuleTests
             string tornDown = w == PhysicsWorld.TwoD ? Exits : "zone-visitor";
             rows.Add(w, Leaving.DestroyObject, "", tornDown);
             rows.Add(w, Leaving.DestroyParent, "", tornDown);
+            // Both sides go with their scene, at once.
+            string unloaded = w == PhysicsWorld.TwoD ? Exits : "";
+            rows.Add(w, Leaving.UnloadScene, unloaded, unloaded);
             // Still in the world but no longer a pair: the next step ends it.
             rows.Add(w, Leaving.MoveOut, "", Exits);
             rows.Add(w, Leaving.IgnoreLayer, "", Exits);
@@ -83,6 +86,7 @@ public class TriggerRuleTests
             case Leaving.DestroyCollider: Object.Destroy(visitor); break;
             case Leaving.DestroyObject: Object.Destroy(visitor.gameObject); break;
             case Leaving.DestroyParent: Object.Destroy(visitor.transform.parent!.gameObject); break;
+            case Leaving.UnloadScene: SceneManager.OpenEmpty("next"); break;
             case Leaving.MoveOut: visitor.transform.position = new Vector3(20f, 0f, 0f); break;
             case Leaving.IgnoreLayer:
                 rig.IgnoreLayerCollision(0, 9);
