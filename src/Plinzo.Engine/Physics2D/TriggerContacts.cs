@@ -9,7 +9,7 @@ internal sealed class TriggerContacts : ITriggerWorld<Collider2D>
 {
     // Objects being torn down hear their own exits here: every enter a 2D behaviour heard is
     // closed for it before it goes.
-    private static readonly TriggerTracker<Collider2D> tracker = new(new TriggerContacts(), tellsObjectsBeingTornDown: true);
+    private static readonly TriggerTracker<Collider2D> tracker = new(new TriggerContacts());
 
     private TriggerContacts()
     {

@@ -9,7 +9,7 @@ namespace Plinzo.Engine;
 internal sealed class TriggerPass : ITriggerWorld<Collider>
 {
     // A unit being torn down is past hearing: only the side that stays is told it left.
-    private static readonly TriggerTracker<Collider> tracker = new(new TriggerPass(), tellsObjectsBeingTornDown: false);
+    private static readonly TriggerTracker<Collider> tracker = new(new TriggerPass());
 
     private TriggerPass()
     {

@@ -13,15 +13,13 @@ namespace Plinzo.Engine;
 ///   each pair is looked up again just before it is raised: none is raised twice, none enters
 ///   once a side has left. A side that leaves while a pair is being announced waits until both
 ///   sides of that pair have heard, so no side ever hears an exit before its enter.
-/// - The one thing a world chooses: whether an object being torn down (by Destroy or with its
-///   scene) still hears the exits of its own colliders as it goes. The side that stays always
-///   hears them.
+/// - Every side that heard an enter hears exactly one exit, an object being torn down (by
+///   Destroy or with its scene) included: it hears it as it goes, before it counts as destroyed.
 /// The lists are kept from step to step; a steady step allocates nothing.
 /// </summary>
 internal sealed class TriggerTracker<TCollider> where TCollider : Component
 {
     private readonly ITriggerWorld<TCollider> world;
-    private readonly bool tellsObjectsBeingTornDown;
     private readonly List<TriggerPair<TCollider>> open = new(256);
     private readonly List<TriggerPair<TCollider>> overlapping = new(256);
     private readonly List<TriggerPair<TCollider>> exits = new(64);
@@ -31,15 +29,7 @@ internal sealed class TriggerTracker<TCollider> where TCollider : Component
     private bool draining;
 
     /// <param name="world">The world whose pairs are tracked.</param>
-    /// <param name="tellsObjectsBeingTornDown">
-    /// Whether an object being torn down (Destroy called on it or a parent, or its scene
-    /// unloading) still hears the exits of its own colliders as it goes.
-    /// </param>
-    public TriggerTracker(ITriggerWorld<TCollider> world, bool tellsObjectsBeingTornDown)
-    {
-        this.world = world;
-        this.tellsObjectsBeingTornDown = tellsObjectsBeingTornDown;
-    }
+    public TriggerTracker(ITriggerWorld<TCollider> world) => this.world = world;
 
     public int OpenCount => open.Count;
 
@@ -187,28 +177,13 @@ internal sealed class TriggerTracker<TCollider> where TCollider : Component
         telling++;
         try
         {
-            Tell(p.first, p.second, enter);
-            Tell(p.second, p.first, enter);
+            world.Tell(p.first, p.second, enter);
+            world.Tell(p.second, p.first, enter);
         }
         finally
         {
             telling--;
         }
         if (telling == 0 && !draining && leaving.Count > 0) DrainLeaving();
-    }
-
-    private void Tell(TCollider self, TCollider other, bool enter)
-    {
-        if (!enter && !tellsObjectsBeingTornDown && BeingTornDown(self.gameObject)) return;
-        world.Tell(self, other, enter);
-    }
-
-    /// <summary>Destroy was called on the object or a parent, or its scene is being unloaded.</summary>
-    private static bool BeingTornDown(GameObject go)
-    {
-        if (!go.isTemplate && !SceneManager.IsLoaded(go.sceneHandle)) return true;
-        for (Transform? t = go.transform; t; t = t!.parent)
-            if (t!.gameObject.isDestroyPending) return true;
-        return false;
     }
 }

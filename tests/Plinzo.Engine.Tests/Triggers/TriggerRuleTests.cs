@@ -38,12 +38,10 @@ public class TriggerRuleTests
             rows.Add(w, Leaving.DisableAndEnableAgain, Exits, Exits + " " + Enters);
             // Destroy takes effect at the end of the frame; the pairs end as the collider goes.
             rows.Add(w, Leaving.DestroyCollider, "", Exits);
-            string tornDown = w == PhysicsWorld.TwoD ? Exits : "zone-visitor";
-            rows.Add(w, Leaving.DestroyObject, "", tornDown);
-            rows.Add(w, Leaving.DestroyParent, "", tornDown);
-            // Both sides go with their scene, at once.
-            string unloaded = w == PhysicsWorld.TwoD ? Exits : "";
-            rows.Add(w, Leaving.UnloadScene, unloaded, unloaded);
+            rows.Add(w, Leaving.DestroyObject, "", Exits);
+            rows.Add(w, Leaving.DestroyParent, "", Exits);
+            // Both sides go with their scene, at once, and hear their exits as they go.
+            rows.Add(w, Leaving.UnloadScene, Exits, Exits);
             // Still in the world but no longer a pair: the next step ends it.
             rows.Add(w, Leaving.MoveOut, "", Exits);
             rows.Add(w, Leaving.IgnoreLayer, "", Exits);
