@@ -14,7 +14,7 @@ public static class JumpScene
     /// left half (a small jump), Right/D, the right shoulder and the right face button the right half,
     /// until the player rebinds them (<see cref="JumpTapControls"/>).
     /// </summary>
-    public static readonly SceneControls Controls = new(
+    [KeptForProcess] public static readonly SceneControls Controls = new(
     [
         new TapBinding(KeyCode.LeftArrow, LeftHalf), new TapBinding(KeyCode.A, LeftHalf),
         new TapBinding(KeyCode.JoystickButton4, LeftHalf), new TapBinding(KeyCode.JoystickButton2, LeftHalf),
