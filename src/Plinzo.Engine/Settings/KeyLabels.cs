@@ -4,12 +4,12 @@ namespace Plinzo.Engine;
 public static class KeyLabels
 {
     // Bottom, right, left, top face buttons; shoulders; back and start; stick presses; triggers.
-    private static readonly string[] Xbox = ["A", "B", "X", "Y", "LB", "RB", "View", "Menu", "LS", "RS", "LT", "RT"];
-    private static readonly string[] PlayStation = ["Cross", "Circle", "Square", "Triangle", "L1", "R1", "Share", "Options", "L3", "R3", "L2", "R2"];
-    private static readonly string[] Nintendo = ["B", "A", "Y", "X", "L", "R", "−", "+", "LS", "RS", "ZL", "ZR"];
-    private static readonly string[] Dpad = ["D-pad up", "D-pad down", "D-pad left", "D-pad right"];
+    [KeptForProcess] private static readonly string[] Xbox = ["A", "B", "X", "Y", "LB", "RB", "View", "Menu", "LS", "RS", "LT", "RT"];
+    [KeptForProcess] private static readonly string[] PlayStation = ["Cross", "Circle", "Square", "Triangle", "L1", "R1", "Share", "Options", "L3", "R3", "L2", "R2"];
+    [KeptForProcess] private static readonly string[] Nintendo = ["B", "A", "Y", "X", "L", "R", "−", "+", "LS", "RS", "ZL", "ZR"];
+    [KeptForProcess] private static readonly string[] Dpad = ["D-pad up", "D-pad down", "D-pad left", "D-pad right"];
 
-    private static readonly Dictionary<KeyCode, string> Named = new()
+    [KeptForProcess] private static readonly Dictionary<KeyCode, string> Named = new()
     {
         [KeyCode.None] = "—",
         [KeyCode.Return] = "Enter", [KeyCode.KeypadEnter] = "Keypad Enter", [KeyCode.Escape] = "Esc",

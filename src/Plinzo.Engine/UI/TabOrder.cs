@@ -10,7 +10,7 @@ public static class TabOrder
     /// <summary>Centres this close in height read as one row.</summary>
     private const float RowTolerance = 12f;
 
-    private static readonly List<Selectable> scratch = new(32);
+    [KeptForProcess] private static readonly List<Selectable> scratch = new(32);
 
     public static Selectable? Next(GameObject? current, bool backwards)
     {

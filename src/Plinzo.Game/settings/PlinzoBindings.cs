@@ -7,28 +7,28 @@ public static class PlinzoBindings
 {
     public const string Brawler = "brawler", Jump = "jump";
 
-    public static readonly BindingAction Left = Fight("Left", "Move left", [KeyCode.LeftArrow, KeyCode.A], []);
-    public static readonly BindingAction Right = Fight("Right", "Move right", [KeyCode.RightArrow, KeyCode.D], []);
-    public static readonly BindingAction Up = Fight("Up", "Move up (into the street)", [KeyCode.UpArrow, KeyCode.W], []);
-    public static readonly BindingAction Down = Fight("Down", "Move down", [KeyCode.DownArrow, KeyCode.S], []);
-    public static readonly BindingAction Punch = Fight("Punch", "Punch", [KeyCode.J], [KeyCode.JoystickButton2]);
-    public static readonly BindingAction Kick = Fight("Kick", "Kick", [KeyCode.K], [KeyCode.JoystickButton3]);
-    public static readonly BindingAction Defend = Fight("Defend", "Defend", [KeyCode.L, KeyCode.LeftShift], [KeyCode.JoystickButton1]);
-    public static readonly BindingAction JumpUp = Fight("Jump", "Jump", [KeyCode.Space], [KeyCode.JoystickButton0]);
-    public static readonly BindingAction Run = Fight("Run", "Run", [KeyCode.RightShift], [KeyCode.JoystickButton5]);
+    [KeptForProcess] public static readonly BindingAction Left = Fight("Left", "Move left", [KeyCode.LeftArrow, KeyCode.A], []);
+    [KeptForProcess] public static readonly BindingAction Right = Fight("Right", "Move right", [KeyCode.RightArrow, KeyCode.D], []);
+    [KeptForProcess] public static readonly BindingAction Up = Fight("Up", "Move up (into the street)", [KeyCode.UpArrow, KeyCode.W], []);
+    [KeptForProcess] public static readonly BindingAction Down = Fight("Down", "Move down", [KeyCode.DownArrow, KeyCode.S], []);
+    [KeptForProcess] public static readonly BindingAction Punch = Fight("Punch", "Punch", [KeyCode.J], [KeyCode.JoystickButton2]);
+    [KeptForProcess] public static readonly BindingAction Kick = Fight("Kick", "Kick", [KeyCode.K], [KeyCode.JoystickButton3]);
+    [KeptForProcess] public static readonly BindingAction Defend = Fight("Defend", "Defend", [KeyCode.L, KeyCode.LeftShift], [KeyCode.JoystickButton1]);
+    [KeptForProcess] public static readonly BindingAction JumpUp = Fight("Jump", "Jump", [KeyCode.Space], [KeyCode.JoystickButton0]);
+    [KeptForProcess] public static readonly BindingAction Run = Fight("Run", "Run", [KeyCode.RightShift], [KeyCode.JoystickButton5]);
 
-    public static readonly BindingAction TapLeft = new("TapLeft", Jump, "Jump game: left tap",
+    [KeptForProcess] public static readonly BindingAction TapLeft = new("TapLeft", Jump, "Jump game: left tap",
         [KeyCode.LeftArrow, KeyCode.A], [KeyCode.JoystickButton4, KeyCode.JoystickButton2]);
-    public static readonly BindingAction TapRight = new("TapRight", Jump, "Jump game: right tap",
+    [KeptForProcess] public static readonly BindingAction TapRight = new("TapRight", Jump, "Jump game: right tap",
         [KeyCode.RightArrow, KeyCode.D], [KeyCode.JoystickButton5, KeyCode.JoystickButton1]);
 
     /// <summary>In the order the keyboard list of the input manager has always had.</summary>
-    public static readonly BindingAction[] FightActions = [Left, Right, Up, Down, Punch, Kick, Defend, JumpUp, Run];
+    [KeptForProcess] public static readonly BindingAction[] FightActions = [Left, Right, Up, Down, Punch, Kick, Defend, JumpUp, Run];
 
     /// <summary>The pad's buttons, in the order its list has always had; the directions are the stick's.</summary>
-    public static readonly BindingAction[] PadActions = [JumpUp, Punch, Kick, Defend, Run];
+    [KeptForProcess] public static readonly BindingAction[] PadActions = [JumpUp, Punch, Kick, Defend, Run];
 
-    public static readonly BindingAction[] All = [Left, Right, Up, Down, Punch, Kick, Defend, JumpUp, Run, TapLeft, TapRight];
+    [KeptForProcess] public static readonly BindingAction[] All = [Left, Right, Up, Down, Punch, Kick, Defend, JumpUp, Run, TapLeft, TapRight];
 
     public static void Register()
     {

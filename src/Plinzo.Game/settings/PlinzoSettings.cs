@@ -7,27 +7,27 @@ public static class PlinzoSettings
 {
     public const string SoundPage = "Sound", DisplayPage = "Display", ControlsPage = "Controls", GameplayPage = "Gameplay";
 
-    public static readonly string[] Pages = [SoundPage, DisplayPage, ControlsPage, GameplayPage];
+    [KeptForProcess] public static readonly string[] Pages = [SoundPage, DisplayPage, ControlsPage, GameplayPage];
 
-    public static readonly Setting MasterVolume = Volume("sound.master", "Master volume");
-    public static readonly Setting MusicVolume = Volume("sound.music", "Music volume");
-    public static readonly Setting EffectsVolume = Volume("sound.effects", "Effects volume");
+    [KeptForProcess] public static readonly Setting MasterVolume = Volume("sound.master", "Master volume");
+    [KeptForProcess] public static readonly Setting MusicVolume = Volume("sound.music", "Music volume");
+    [KeptForProcess] public static readonly Setting EffectsVolume = Volume("sound.effects", "Effects volume");
 
-    public static readonly Setting Fullscreen = Setting.Switch("display.fullscreen", DisplayPage, "Fullscreen (F11)", false);
-    public static readonly Setting VSync = Setting.Switch("display.vsync", DisplayPage, "Vertical sync", true);
+    [KeptForProcess] public static readonly Setting Fullscreen = Setting.Switch("display.fullscreen", DisplayPage, "Fullscreen (F11)", false);
+    [KeptForProcess] public static readonly Setting VSync = Setting.Switch("display.vsync", DisplayPage, "Vertical sync", true);
 
     /// <summary>The first choice paces frames at the display's own rate, as the game always has.</summary>
-    public static readonly Setting FrameCap = Setting.Choice("display.framecap", DisplayPage, "Frame-rate cap", 0, "display", "60", "120", "144", "none");
+    [KeptForProcess] public static readonly Setting FrameCap = Setting.Choice("display.framecap", DisplayPage, "Frame-rate cap", 0, "display", "60", "120", "144", "none");
 
-    public static readonly Setting SmoothEdges = Setting.Switch("display.msaa", DisplayPage, "Smooth 3D edges (next start)", false);
-    public static readonly Setting Shadows = Setting.Switch("display.shadows", DisplayPage, "Shadows", true);
+    [KeptForProcess] public static readonly Setting SmoothEdges = Setting.Switch("display.msaa", DisplayPage, "Smooth 3D edges (next start)", false);
+    [KeptForProcess] public static readonly Setting Shadows = Setting.Switch("display.shadows", DisplayPage, "Shadows", true);
 
-    public static readonly Setting Difficulty = Setting.Choice("gameplay.difficulty", GameplayPage, "Brawler difficulty", 1, "Easy", "Normal", "Hard");
-    public static readonly Setting ScreenShake = Setting.Switch("gameplay.shake", GameplayPage, "Screen shake", true);
-    public static readonly Setting Flashes = Setting.Switch("gameplay.flashes", GameplayPage, "Flashes", true);
-    public static readonly Setting TestAds = Setting.Switch("gameplay.testads", GameplayPage, "Test ads", true);
+    [KeptForProcess] public static readonly Setting Difficulty = Setting.Choice("gameplay.difficulty", GameplayPage, "Brawler difficulty", 1, "Easy", "Normal", "Hard");
+    [KeptForProcess] public static readonly Setting ScreenShake = Setting.Switch("gameplay.shake", GameplayPage, "Screen shake", true);
+    [KeptForProcess] public static readonly Setting Flashes = Setting.Switch("gameplay.flashes", GameplayPage, "Flashes", true);
+    [KeptForProcess] public static readonly Setting TestAds = Setting.Switch("gameplay.testads", GameplayPage, "Test ads", true);
 
-    public static readonly Setting[] All =
+    [KeptForProcess] public static readonly Setting[] All =
     [
         MasterVolume, MusicVolume, EffectsVolume,
         Fullscreen, VSync, FrameCap, SmoothEdges, Shadows,
@@ -35,7 +35,7 @@ public static class PlinzoSettings
     ];
 
     /// <summary>Frames per second for each cap after the first; 0 is no cap.</summary>
-    private static readonly int[] CapRates = [0, 60, 120, 144, 0];
+    [KeptForProcess] private static readonly int[] CapRates = [0, 60, 120, 144, 0];
 
     /// <summary>Once per engine start: the list, the bindings, and the sound applied as it changes.</summary>
     public static void Install()
