@@ -133,6 +133,11 @@ public static class BrawlerUiTemplate
         var screen = Filling(LevelSelection, canvas);
         Shade(screen, Color.white, BrawlerUiArt.DeepShade);
         Heading(screen, "CHOOSE A STAGE", new Vector2(0, 262), 54, BrawlerUiArt.Gold);
+        var difficulty = Caption(screen, "Difficulty", "", new Vector2(0, 208), new Vector2(700, 30), 20, BrawlerUiArt.Cream.WithAlpha(0.85f), FontStyle.Bold);
+        var caption = difficulty.gameObject.AddComponent<SettingCaption>();
+        caption.settingId = PlinzoSettings.Difficulty.id;
+        caption.format = "Difficulty: {0}   ·   set it in Options";
+        caption.text = difficulty;
         var grid = Node("Grid", screen, new Vector2(0, 40), new Vector2(1080, 250));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(320, 230);
