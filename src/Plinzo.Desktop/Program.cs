@@ -20,6 +20,8 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // A listing needs no window, so no display either.
+        if (parsed.Options.ListSettings) return SettingsListing.Print(parsed.Options, Console.Out, Console.Error);
         if (DisplayProbe.Problem() is string noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
