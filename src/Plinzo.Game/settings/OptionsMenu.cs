@@ -34,6 +34,9 @@ public class OptionsMenu : Behaviour, ITabOrder
     public Text? message;
     public Text? hint;
     public CanvasScaler? scaler;
+
+    /// <summary>A short hint line, for the narrow card of a tall window.</summary>
+    public bool compactHint;
     public Selectable? back;
 
     private GameObject? covered;
@@ -205,9 +208,12 @@ public class OptionsMenu : Behaviour, ITabOrder
     {
         if (hint == null) return;
         var layout = InputPrompts.padLayout;
-        hint.text = InputPrompts.device == BindingDevice.Gamepad
-            ? $"D-pad: choose  ·  Left/Right: change  ·  {KeyLabels.Name(KeyCode.JoystickButton0, layout)}: press  ·  {KeyLabels.Name(PadBack, layout)}: back"
-            : "Arrows or Tab: choose  ·  Left/Right: change  ·  Enter: press  ·  Esc: back";
+        string press = KeyLabels.Name(KeyCode.JoystickButton0, layout), back = KeyLabels.Name(PadBack, layout);
+        bool pad = InputPrompts.device == BindingDevice.Gamepad;
+        hint.text = compactHint
+            ? pad ? $"D-pad: choose  ·  {press}: press  ·  {back}: back" : "Arrows/Tab: choose  ·  Enter: press  ·  Esc: back"
+            : pad ? $"D-pad: choose  ·  Left/Right: change  ·  {press}: press  ·  {back}: back"
+                : "Arrows or Tab: choose  ·  Left/Right: change  ·  Enter: press  ·  Esc: back";
     }
 
     /// <summary>The whole panel stays on screen in the jump game's tall window as in the wide one.</summary>
