@@ -144,9 +144,9 @@ public sealed class KeyboardNavigationTests : IDisposable
     }
 
     [Fact]
-    public void InstantTapsInsideOneFrameStillStepOnce()
+    public void APressHeldForASingleFrameStepsOnce()
     {
-        // Down pressed and released between two frames: the host shows it held for one frame.
+        // What the host makes of a tap shorter than a frame: held for one frame, then up.
         host.KeyDown(KeyCode.DownArrow);
         host.Step();
         host.KeyUp(KeyCode.DownArrow);
