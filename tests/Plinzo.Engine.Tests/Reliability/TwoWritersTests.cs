@@ -39,8 +39,8 @@ public class TwoWritersTests
         first.Kill();
         second.Kill();
 
-        output.WriteLine($"{reads.total} reads in {Duration.TotalSeconds:0} s: {reads.whole} whole, {reads.missing} between the renames, {reads.bad} empty or cut.");
-        Assert.True(reads.bad == 0, $"{reads.bad} of {reads.total} reads found an empty or cut file");
+        output.WriteLine($"{reads.total} reads in {Duration.TotalSeconds:0} s: {reads.whole} whole, {reads.missing} between the renames, {reads.bad} empty, cut or locked.");
+        Assert.True(reads.bad == 0, $"{reads.bad} of {reads.total} reads found an empty, cut or locked file");
         Assert.True(reads.whole > 0, "no read found the file");
         Assert.True(!Complains(first.Errors), "the first driver logged: " + first.Errors);
         Assert.True(!Complains(second.Errors), "the second driver logged: " + second.Errors);
@@ -74,6 +74,12 @@ public class TwoWritersTests
             catch (FileNotFoundException)
             {
                 missing++;
+                return;
+            }
+            catch (IOException)
+            {
+                // Locked by a writer that still holds it: a reader in the game would set it aside.
+                bad++;
                 return;
             }
             if (IsOneWholeSave(contents)) whole++;
