@@ -9,6 +9,12 @@ public static class DriverValues
     public const int KeysPerKind = 4;
     public const string FileName = "prefs.json";
 
+    /// <summary>The option that makes the driver hold its values until a quit signal.</summary>
+    public const string UntilSignal = "--until-signal";
+
+    /// <summary>Printed once the values are set and the signals are taken.</summary>
+    public const string Ready = "ready";
+
     /// <summary>The brawler's progress key (the game's LevelProgress.OpenLevelKey), written every round like a won level.</summary>
     public const string OpenLevelKey = "openLevel";
 

@@ -3,9 +3,12 @@ using Plinzo.PrefsDriver;
 
 // Saves ever larger values into a preferences file as fast as the disk allows and reports each
 // save once it is durable, so that a test can kill it at any instant and check what survived.
-if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int start))
+// With --until-signal it instead holds one round's values unsaved, as a game holds a run under
+// way, until a signal asks it to quit; it then quits as the game does.
+bool untilSignal = args.Length == 3 && args[2] == DriverValues.UntilSignal;
+if (args.Length != 2 && !untilSignal || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int start))
 {
-    Console.Error.WriteLine("usage: Plinzo.PrefsDriver <dir> <startValue>");
+    Console.Error.WriteLine($"usage: Plinzo.PrefsDriver <dir> <startValue> [{DriverValues.UntilSignal}]");
     return 2;
 }
 
@@ -13,6 +16,7 @@ PlayerLoop.Start();
 Log.AddSink(new TextLogSink(Console.Error));
 PlayerPrefs.UseStore(new FilePrefsStore(Path.Combine(args[0], DriverValues.FileName)));
 var output = Console.Out;
+if (untilSignal) return HoldUntilSignal(start, output);
 for (int n = start; n < int.MaxValue; n++)
 {
     DriverValues.Set(n);
@@ -21,3 +25,15 @@ for (int n = start; n < int.MaxValue; n++)
     output.Flush();
 }
 return 0;
+
+static int HoldUntilSignal(int n, TextWriter output)
+{
+    using var asked = new ManualResetEventSlim();
+    using var signals = new QuitSignals(asked.Set);
+    DriverValues.Set(n);
+    output.WriteLine(DriverValues.Ready);
+    output.Flush();
+    asked.Wait();
+    PlayerLoop.Quit();
+    return 0;
+}

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Plinzo.Content;
 using Plinzo.Desktop.Audio;
 using Plinzo.Desktop.Input;
@@ -49,7 +48,7 @@ public sealed class DesktopHost : IDisposable
     private Viewport viewport;
     private bool mouseWasDown;
     private volatile bool signalledQuit;
-    private PosixSignalRegistration? sigterm;
+    private QuitSignals? signals;
 
     private DesktopHost(DesktopOptions options, Stopwatch sinceLaunch)
     {
@@ -97,8 +96,7 @@ public sealed class DesktopHost : IDisposable
         ControlsPreference.touchScreen = options.Touch;
         SceneManager.sceneBuilding += OnSceneBuilding;
         SceneManager.sceneLoaded += OnSceneLoaded;
-        Console.CancelKeyPress += OnCancelKey;
-        sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSigterm);
+        signals = new QuitSignals(() => signalledQuit = true);
     }
 
     private static DataDirectory? OpenDataDirectory(string? asked)
@@ -298,32 +296,39 @@ public sealed class DesktopHost : IDisposable
     private void Shutdown()
     {
         // OnApplicationQuit and the engine's quit hooks (saving preferences) run before any device goes.
-        PlayerLoop.Quit();
+        try
+        {
+            PlayerLoop.Quit();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Quitting did not finish every step ({e.Message}); the devices are closed all the same.");
+        }
         Log.Info(stats.Summary());
         Log.Info("Quit.");
     }
 
-    private void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
-    {
-        e.Cancel = true;
-        signalledQuit = true;
-    }
-
-    private void OnSigterm(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        signalledQuit = true;
-    }
-
+    // Each device on its own: one that fails to close must not keep the others open.
     public void Dispose()
     {
-        Console.CancelKeyPress -= OnCancelKey;
-        sigterm?.Dispose();
-        audio?.Dispose();
-        reader.Dispose();
-        renderer?.Dispose();
-        fonts?.Dispose();
-        window?.Dispose();
-        log.Dispose();
+        Close(signals);
+        Close(audio);
+        Close(reader);
+        Close(renderer);
+        Close(fonts);
+        Close(window);
+        Close(log);
+    }
+
+    private static void Close(IDisposable? device)
+    {
+        try
+        {
+            device?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Closing the {device!.GetType().Name} failed: {e.Message}");
+        }
     }
 }
