@@ -38,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FaceWarmUp faces = new();
     private readonly TextureWarmUp textures = new();
     private readonly Stopwatch sinceLaunch;
+    private readonly DataFolderLock? folderLock;
     private DataDirectory? data;
     private ContentLoading? content;
     private int scenesBuilt;
@@ -50,17 +51,19 @@ public sealed class DesktopHost : IDisposable
     private volatile bool signalledQuit;
     private QuitSignals? signals;
 
-    private DesktopHost(DesktopOptions options, Stopwatch sinceLaunch)
+    private DesktopHost(DesktopOptions options, Stopwatch sinceLaunch, DataFolderLock? folderLock)
     {
         this.options = options;
         this.sinceLaunch = sinceLaunch;
+        this.folderLock = folderLock;
         clock = new FrameClock(options.FixedStep);
     }
 
-    public static int Run(DesktopOptions options, Stopwatch sinceLaunch)
+    /// <summary>Runs the game; with the data folder's lock when this start holds it, so the folder is this game's alone.</summary>
+    public static int Run(DesktopOptions options, Stopwatch sinceLaunch, DataFolderLock? folderLock = null)
     {
         Options = options;
-        using var host = new DesktopHost(options, sinceLaunch);
+        using var host = new DesktopHost(options, sinceLaunch, folderLock);
         return host.RunToEnd();
     }
 
@@ -72,7 +75,7 @@ public sealed class DesktopHost : IDisposable
         content = ContentLoading.Begin(data?.PrefsFile);
         OpenDevices();
         content.WaitForRegistration();
-        Ads.DesktopAds.Install(options.Ads, data?.Path, fonts!);
+        Ads.DesktopAds.Install(options.Ads, data is { IsReadOnly: false } ? data.Path : null, fonts!);
         LoadFirstScene();
         bool screenshotSaved = true;
         try
@@ -83,6 +86,8 @@ public sealed class DesktopHost : IDisposable
         {
             Shutdown();
         }
+        // Not reached when the loop threw: the next start then says this run ended unexpectedly.
+        folderLock?.MarkQuit();
         return screenshotSaved ? 0 : 1;
     }
 
@@ -91,7 +96,8 @@ public sealed class DesktopHost : IDisposable
         PlayerLoop.Start();
         log.Attach();
         data = OpenDataDirectory(options.DataDir);
-        if (data != null) log.OpenFile(data.LogFile);
+        OpenLogFile();
+        ReportLastRun();
         if (options.Seed is int seed) Random.InitState(seed);
         ControlsPreference.touchScreen = options.Touch;
         SceneManager.sceneBuilding += OnSceneBuilding;
@@ -102,18 +108,25 @@ public sealed class DesktopHost : IDisposable
     private static DataDirectory? OpenDataDirectory(string? asked)
     {
         string path = asked ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable);
-        string? error;
-        try
-        {
-            var dir = new DataDirectory(path);
-            if (dir.TryPrepare(out error)) return dir;
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            error = e.Message;
-        }
-        Log.Error($"The data directory {path} can't be used ({error}); preferences stay in memory for this run and no log file is kept.");
-        return null;
+        var dir = DataDirectory.Open(path, out string? error);
+        if (dir == null) Log.Error($"The data directory {path} can't be used ({error}); preferences stay in memory for this run and no log file is kept.");
+        else if (dir.IsReadOnly) Log.Error($"The data directory {dir.Path} can't be written ({error}); the preferences in it are loaded, changes stay in memory for this run and no log file is kept.");
+        return dir;
+    }
+
+    private void OpenLogFile()
+    {
+        if (data == null || data.IsReadOnly) return;
+        data.KeepPreviousLog();
+        log.OpenFile(data.LogFile);
+    }
+
+    private void ReportLastRun()
+    {
+        if (folderLock == null) return;
+        if (folderLock.LastRunEndedUnexpectedly && data != null)
+            Log.Warning($"The last run ended unexpectedly (it never quit); its log is kept as {data.PreviousLogFile}.");
+        folderLock.MarkRunning();
     }
 
     private void OpenDevices()
