@@ -9,7 +9,7 @@ namespace Plinzo.Engine.Platform;
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
-    private static readonly PosixSignal[] Handled = { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP };
+    [KeptForProcess] private static readonly PosixSignal[] Handled = { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP };
 
     private readonly Action requested;
     private readonly List<PosixSignalRegistration> registrations = new();

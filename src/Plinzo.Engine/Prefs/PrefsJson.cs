@@ -23,13 +23,13 @@ internal static class PrefsJson
     private const string NegativeInfinity = "-Infinity";
 
     // The file is read by people and by us, never embedded in a page.
-    private static readonly JsonWriterOptions IndentedOptions = new()
+    [KeptForProcess] private static readonly JsonWriterOptions IndentedOptions = new()
     {
         Indented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private static readonly JsonWriterOptions CompactOptions = new()
+    [KeptForProcess] private static readonly JsonWriterOptions CompactOptions = new()
     {
         Indented = false,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
