@@ -18,6 +18,9 @@ public static class DriverValues
     /// <summary>The brawler's progress key (the game's LevelProgress.OpenLevelKey), written every round like a won level.</summary>
     public const string OpenLevelKey = "openLevel";
 
+    /// <summary>The jump game's stored scores and diamonds (Score.LastKey, Score.BestKey, GameManager.DiamondKey), written every round like a game over.</summary>
+    public static readonly string[] JumpKeys = { "SCORE", "SCORE_BEST", "DIAMOND" };
+
     public static string IntKey(int i) => "int" + i;
 
     public static string FloatKey(int i) => "float" + i;
@@ -37,5 +40,6 @@ public static class DriverValues
             PlayerPrefs.SetString(StringKey(i), StringOf(n));
         }
         PlayerPrefs.SetInt(OpenLevelKey, n);
+        foreach (string key in JumpKeys) PlayerPrefs.SetInt(key, n);
     }
 }
