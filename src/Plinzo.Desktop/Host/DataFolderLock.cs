@@ -40,7 +40,9 @@ public sealed class DataFolderLock : IDisposable
         FileStream? file = null;
         try
         {
-            file = new FileStream(System.IO.Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            file = new FileStream(System.IO.Path.Combine(folder, FileName), options);
             return new DataFolderLock(file, ReadState(file) == Running);
         }
         catch (IOException e) when (IsSharingViolation(e))

@@ -9,10 +9,10 @@ public class QuitSignalTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    // Not SIGINT: a test run started in the background inherits it ignored, and so would the driver.
     [Theory]
     [InlineData("HUP")]
     [InlineData("TERM")]
-    [InlineData("INT")]
     public void AQuitSignalSavesWhatIsHeldAndEndsTheProcessNormally(string signal)
     {
         // POSIX signals sent with kill(1).
