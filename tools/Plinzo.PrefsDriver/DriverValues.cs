@@ -12,7 +12,13 @@ public static class DriverValues
     /// <summary>The option that makes the driver hold its values until a quit signal.</summary>
     public const string UntilSignal = "--until-signal";
 
-    /// <summary>Printed once the values are set and the signals are taken.</summary>
+    /// <summary>The option that makes the driver hold the folder's lock until it is killed.</summary>
+    public const string HoldLock = "--hold-lock";
+
+    /// <summary>The desktop game's lock file in its data folder (DataFolderLock.FileName).</summary>
+    public const string LockFileName = "plinzo.lock";
+
+    /// <summary>Printed once the values are set and the signals are taken, or once the lock is held.</summary>
     public const string Ready = "ready";
 
     /// <summary>The brawler's progress key (the game's LevelProgress.OpenLevelKey), written every round like a won level.</summary>

@@ -39,7 +39,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FaceWarmUp faces = new();
     private readonly TextureWarmUp textures = new();
     private readonly Stopwatch sinceLaunch;
-    private readonly DataFolderLock? folderLock;
+    private readonly FolderLock? folderLock;
     private DataDirectory? data;
     private ContentLoading? content;
     private int scenesBuilt;
@@ -52,7 +52,7 @@ public sealed class DesktopHost : IDisposable
     private volatile bool signalledQuit;
     private QuitSignals? signals;
 
-    private DesktopHost(DesktopOptions options, Stopwatch sinceLaunch, DataFolderLock? folderLock)
+    private DesktopHost(DesktopOptions options, Stopwatch sinceLaunch, FolderLock? folderLock)
     {
         this.options = options;
         this.sinceLaunch = sinceLaunch;
@@ -61,7 +61,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Runs the game; with the data folder's lock when this start holds it, so the folder is this game's alone.</summary>
-    public static int Run(DesktopOptions options, Stopwatch sinceLaunch, DataFolderLock? folderLock = null)
+    public static int Run(DesktopOptions options, Stopwatch sinceLaunch, FolderLock? folderLock = null)
     {
         Options = options;
         using var host = new DesktopHost(options, sinceLaunch, folderLock);
