@@ -26,6 +26,9 @@ public sealed class LogFileSink : ILogSink, IDisposable
         if (lines == null) return;
         try
         {
+            // Each line is flushed whole; starting it at the file's current end keeps a line that
+            // a refused second start appended instead of writing over it from a stale position.
+            file!.BaseStream.Seek(0, SeekOrigin.End);
             lines.Write(entry);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
