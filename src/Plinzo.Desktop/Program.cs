@@ -20,13 +20,20 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        // A listing needs no window, so no display either.
+        // A listing needs no window, so no display either, and it writes nothing: it may run beside a game.
         if (parsed.Options.ListSettings) return SettingsListing.Print(parsed.Options, Console.Out, Console.Error);
+        // Before the display: a second game on one data folder is refused wherever it runs.
+        using var folderLock = DataFolderLock.ForStart(parsed.Options.DataDir ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable), out string? refusal);
+        if (refusal != null)
+        {
+            Console.Error.WriteLine(refusal);
+            return DataFolderLock.HeldExitCode;
+        }
         if (DisplayProbe.Problem() is string noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        return DesktopHost.Run(parsed.Options, sinceLaunch);
+        return DesktopHost.Run(parsed.Options, sinceLaunch, folderLock);
     }
 }
