@@ -52,6 +52,9 @@ public static class FighterUnits
         combat.defenceHitSFX = DefendHit;
         combat.dropSFX = Drop;
         movement.capsule = body;
+        // The authored game's feel: blows hold their fighters a moment, and the player scores.
+        root.AddComponent<HitStop>();
+        root.AddComponent<PlayerScore>();
         BlobShadow(root, model, look.scale);
         return root;
     }
@@ -89,6 +92,7 @@ public static class FighterUnits
             var spawn = root.AddComponent<SpawnItemOnDestroy>();
             spawn.itemToSpawn = drop;
         }
+        root.AddComponent<HitStop>();
         BlobShadow(root, model, tuning.scale);
         return root;
     }

@@ -40,6 +40,8 @@ public static class BrawlerUiTemplate
         var (hud, pauseMenu) = HudScreen(canvasRect);
         var gameOver = EndScreen(canvasRect, GameOver, "GAME OVER", "Click or press Enter to try again", Color.FromHex("#3A0D14"), Color.FromHex("#FF5A4E"), Color.FromHex("#FFB14E"));
         var complete = EndScreen(canvasRect, LevelComplete, "STAGE CLEAR", "Click or press Enter to play it again", Color.FromHex("#2A2208"), BrawlerUiArt.Gold, Color.FromHex("#FFF2B0"));
+        ScoreWidgets.Choices(gameOver);
+        ScoreWidgets.Results(complete);
         var touch = TouchControls.Build(canvasRect);
 
         manager.UIMenus =
@@ -161,6 +163,7 @@ public static class BrawlerUiTemplate
         button.navigation = new Navigation { mode = NavigationMode.Horizontal };
         FillingLabel(strip, "Title", "", 24, Color.white, FontStyle.Bold);
         FocusFrame(rt, BrawlerUiArt.Ring, BrawlerUiArt.Gold, 10f);
+        ScoreWidgets.BestBadge(rt);
         var level = item.AddComponent<UILevelItem>();
         level.SFXOnButtonPress = BrawlerSoundNames.ButtonStart;
         level.SFXOnButtonSelect = BrawlerSoundNames.ButtonSelect;
@@ -173,6 +176,7 @@ public static class BrawlerUiTemplate
         PlayerBar(screen);
         EnemyBar(screen);
         InputList(screen);
+        ScoreWidgets.Hud(screen);
         HandPointer(screen);
         var pauseMenu = PauseMenu(screen);
         var pause = Button(screen, "ButtonPause", "II", new Vector2(0, -52), new Vector2(70, 62), Slate, UiButtonAction.Pause, fontSize: 28);

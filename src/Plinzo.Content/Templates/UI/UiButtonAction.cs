@@ -10,4 +10,6 @@ public enum UiButtonAction
     Pause,
     Resume,
     LeaveTo,
+    TryAgain,
+    LeaveToMenu,
 }

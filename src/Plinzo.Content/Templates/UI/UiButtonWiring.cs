@@ -56,6 +56,14 @@ public sealed class UiButtonWiring : Behaviour
             case UiButtonAction.LeaveTo:
                 if (events != null) events.onPauseMenuLoadLevel(argument);
                 break;
+            case UiButtonAction.TryAgain:
+                var again = GetComponentInParent<GameOverScrn>();
+                if (again != null) again.TryAgain();
+                break;
+            case UiButtonAction.LeaveToMenu:
+                var leave = GetComponentInParent<GameOverScrn>();
+                if (leave != null) leave.LeaveToMenu();
+                break;
         }
     }
 
