@@ -14,14 +14,14 @@ public static class Holds
         public GameObject root = null!;
         public int throughFrame;
         public float since;
-        public readonly List<Behaviour> behaviours = new(24);
+        public readonly List<Behaviour> behaviours = new(64);
         public readonly List<Rigidbody> bodies = new(2);
         public readonly List<Vector3> velocities = new(2);
         public readonly List<bool> gravity = new(2);
     }
 
     // Made ahead: a blow through a crowd holds each of its victims, and no hold may allocate.
-    private const int EntriesAhead = 16;
+    private const int EntriesAhead = 32;
     private static readonly List<Entry> active = new(EntriesAhead);
     private static readonly Stack<Entry> free = new(EntriesAhead);
     private static readonly List<Rigidbody> bodyScratch = new(4);
