@@ -14,7 +14,7 @@ namespace Plinzo.Desktop.Ads;
 public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 {
     private static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(0.5);
-    private static readonly Dictionary<string, object> NoData = new();
+    [KeptForProcess] private static readonly Dictionary<string, object> NoData = new();
 
     private readonly string path;
     private readonly ConcurrentQueue<string> pending = new();

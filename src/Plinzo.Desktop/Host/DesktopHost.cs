@@ -14,17 +14,18 @@ namespace Plinzo.Desktop.Host;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    private static readonly OverlayStack overlays = new();
+    // One host runs per process and starts the engine once, so its statics last as long as the process.
+    [KeptForProcess] private static readonly OverlayStack overlays = new();
 
     /// <summary>The options of the running game; the ads set-up reads its mode here.</summary>
-    public static DesktopOptions Options { get; private set; } = new();
+    [field: KeptForProcess] public static DesktopOptions Options { get; private set; } = new();
 
     /// <summary>Shows an overlay above the game until it is removed; the last added is on top.</summary>
     public static void AddOverlay(IHostOverlay overlay) => overlays.Add(overlay);
 
     public static bool RemoveOverlay(IHostOverlay overlay) => overlays.Remove(overlay);
 
-    private static readonly KeyReleases releases = new();
+    [KeptForProcess] private static readonly KeyReleases releases = new();
 
     /// <summary>The key came up this frame, even after a tap shorter than a frame; for overlays, which see no game input.</summary>
     public static bool KeyReleased(KeyCode key) => releases.Released(key);
@@ -68,7 +69,7 @@ public sealed class DesktopHost : IDisposable
     private int RunToEnd()
     {
         StartEngine();
-        // After the engine's start: the synthesis keeps every core busy, and the main thread's start went three times slower beside it.
+        // After the engine's start: the synthesis keeps every core busy, and the main thread's start slowed beside it (bench: startup).
         Project.StartSounds();
         content = ContentLoading.Begin(data?.PrefsFile);
         OpenDevices();
@@ -234,7 +235,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     // Behind the title, once the worker is done, so neither the first frame nor the worker waits
-    // for it; one face or texture a frame, so that no frame grows by more than a few milliseconds.
+    // for it; one face or texture a frame, so that no frame grows by much (bench: smooth-00_MainMenu).
     // Only the title: a scene opened first in its place would pay for it in its settled frames.
     private void MakeAhead()
     {

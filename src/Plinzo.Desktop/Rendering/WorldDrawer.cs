@@ -11,7 +11,7 @@ namespace Plinzo.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class WorldDrawer : IDisposable
 {
-    private static readonly Material Fallback = new(new Color(0.8f, 0.8f, 0.8f), "default");
+    [KeptForProcess] private static readonly Material Fallback = new(new Color(0.8f, 0.8f, 0.8f), "default");
 
     private readonly TextureCache textures;
     private readonly GpuMeshes meshes = new();
@@ -365,8 +365,8 @@ public sealed unsafe class WorldDrawer : IDisposable
     }
 
     /// <summary>
-    /// Software GL compiles a shader variant the first time a program draws in a new state, some
-    /// ten milliseconds each, so the first frame of the first 3D scene paid for all of them. Behind
+    /// Software GL compiles a shader variant the first time a program draws in a new state, a
+    /// slow compilation each, so the first frame of the first 3D scene paid for all of them. Behind
     /// a 2D screen, each call draws a tiny quad through one of the 3D pass's states: the shadow
     /// pass, solid and transparent surfaces (plain and skinned), the particles. They land in the
     /// shadow maps, drawn again before they are next read, and in one corner pixel of the window,
@@ -389,8 +389,9 @@ public sealed unsafe class WorldDrawer : IDisposable
     }
 
     private const int WarmUpSteps = 4;
-    private static readonly Material WarmUpSolid = new(Color.white, "warm-up");
+    [KeptForProcess] private static readonly Material WarmUpSolid = new(Color.white, "warm-up");
     // Textured, as the blob shadows are: the texture's sampling is part of what is compiled.
+    [KeptForProcess]
     private static readonly Material WarmUpGlass = new(new Color(1f, 1f, 1f, 0.5f), "warm-up glass") { transparent = true, mainTexture = new Texture2D(2, 2, "warm-up") };
     private int warmUpStep;
     private Mesh? warmUpQuad;

@@ -35,7 +35,6 @@ internal static class World3D
         structureDirty = false;
         syncedVersion = -1;
         stepFailed = false;
-        Subsystems.physics = Step;
     }
 
     public static bool StructureDirty => structureDirty;
@@ -50,7 +49,7 @@ internal static class World3D
     {
         // Deterministic solving, single-threaded steps and no sleeping: the same inputs give the
         // same poses in every run, and a body at rest answers a velocity write at the next step.
-        // The extra contact points Jitter makes between flat faces cost a fifth of a step and
+        // The extra contact points Jitter makes between flat faces cost a good part of a step and
         // change nothing for capsules on boxes. Two passes of continuous collision (of Jitter's
         // four) catch a landing and a throw's bounce; each pass costs as much as the contacts.
         var w = new World
@@ -127,6 +126,7 @@ internal static class World3D
         c.registryIndex = -1;
         Renumber(colliders);
         structureDirty = true;
+        TriggerPass.Leave(c);
     }
 
     private static void Forget(Rigidbody rb)
@@ -404,8 +404,7 @@ internal static class World3D
     {
         float dt = Time.fixedDeltaTime;
         if (!(dt > 0f)) return;
-        // With the last collider gone, its open trigger pairs still owe their exits.
-        if (bodies.Count == 0 && colliders.Count == 0 && TriggerPass.OpenCount == 0) return;
+        if (bodies.Count == 0 && colliders.Count == 0) return;
         Sync();
         ApplyPending();
         var w = Jitter;

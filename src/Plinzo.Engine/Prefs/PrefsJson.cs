@@ -22,7 +22,7 @@ internal static class PrefsJson
     private const string PositiveInfinity = "Infinity";
     private const string NegativeInfinity = "-Infinity";
 
-    private static readonly JsonWriterOptions WriterOptions = new()
+    [KeptForProcess] private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
         // The file is read by people and by us, never embedded in a page.
