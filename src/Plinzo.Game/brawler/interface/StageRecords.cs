@@ -7,7 +7,7 @@ public static class StageRecords
     public const string Prefix = "best.";
 
     /// <summary>The ranks, best first.</summary>
-    public static readonly string[] Ranks = ["S", "A", "B", "C"];
+    [KeptForProcess] public static readonly string[] Ranks = ["S", "A", "B", "C"];
 
     public static string ScoreKey(string stage) => Prefix + stage + ".score";
 

@@ -9,7 +9,7 @@ public class UIHUDScore : Behaviour
     private const float PopSeconds = 0.18f;
     private const float FadePerSecond = 5f;
     private const int CachedCounts = 200;
-    private static readonly string[] counts = new string[CachedCounts];
+    [KeptForProcess] private static readonly string[] counts = new string[CachedCounts];
 
     public Text? scoreText;
     public Text? comboCount;
