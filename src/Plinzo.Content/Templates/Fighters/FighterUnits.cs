@@ -87,12 +87,12 @@ public static class FighterUnits
         ai.CollisionLayer = EnvironmentMask;
         ai.pickARandomName = true;
         ai.enemyNamesList = names;
+        root.AddComponent<HitStop>();
         if (drop)
         {
             var spawn = root.AddComponent<SpawnItemOnDestroy>();
             spawn.itemToSpawn = drop;
         }
-        root.AddComponent<HitStop>();
         BlobShadow(root, model, tuning.scale);
         return root;
     }

@@ -40,8 +40,6 @@ public static class BrawlerUiTemplate
         var (hud, pauseMenu) = HudScreen(canvasRect);
         var gameOver = EndScreen(canvasRect, GameOver, "GAME OVER", "Click or press Enter to try again", Color.FromHex("#3A0D14"), Color.FromHex("#FF5A4E"), Color.FromHex("#FFB14E"));
         var complete = EndScreen(canvasRect, LevelComplete, "STAGE CLEAR", "Click or press Enter to play it again", Color.FromHex("#2A2208"), BrawlerUiArt.Gold, Color.FromHex("#FFF2B0"));
-        ScoreWidgets.Choices(gameOver);
-        ScoreWidgets.Results(complete);
         var touch = TouchControls.Build(canvasRect);
 
         manager.UIMenus =
@@ -55,6 +53,8 @@ public static class BrawlerUiTemplate
             Screen(UIManager.TouchScreenControls, touch, false),
         ];
         manager.UI_fader = Fader(canvasRect);
+        ScoreWidgets.Choices(gameOver);
+        ScoreWidgets.Results(complete);
 
         var shortcut = root.AddComponent<PauseMenuShortcut>();
         shortcut.pauseMenu = pauseMenu;

@@ -34,6 +34,12 @@ public static class ScoreWidgets
         count.alignment = TextAnchor.MiddleRight;
         Caption(combo, "ComboLabel", "HITS", new Vector2(52, 14), new Vector2(90, 30), 24, BrawlerUiArt.Cream, FontStyle.Bold, TextAnchor.MiddleLeft);
         var multiplier = Caption(combo, "ComboMultiplier", "", new Vector2(52, -16), new Vector2(90, 28), 22, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleLeft);
+        // What is left of the combo's window: a gold bar on a dark track, emptying from the right.
+        var track = Node("ComboTrack", combo, new Vector2(-4, -42), new Vector2(200, 10));
+        Backdrop(track, BrawlerUiArt.Bar, new Color(0.05f, 0.05f, 0.08f, 0.8f));
+        var fill = Node("ComboTime", track, new Vector2(0f, 0.5f), new Vector2(2, 0), new Vector2(196, 6));
+        fill.pivot = new Vector2(0f, 0.5f);
+        Backdrop(fill, BrawlerUiArt.Bar, BrawlerUiArt.Gold);
 
         var hud = screen.gameObject.AddComponent<UIHUDScore>();
         hud.scoreText = number;
@@ -42,6 +48,7 @@ public static class ScoreWidgets
         hud.comboGroup = group;
         hud.comboPop = pop;
         hud.comboShadow = shadow;
+        hud.comboTime = fill;
     }
 
     /// <summary>The completion screen: the headline up top, the results card in the middle, the prompt under it.</summary>

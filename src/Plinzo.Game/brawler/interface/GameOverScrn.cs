@@ -11,14 +11,15 @@ public class GameOverScrn : UISceneLoader
     public string TextRestart = "Tap to restart(last or failed)";
     public string TextNextLevel = "Tap to continue(cleared)";
     public Gradient? ColorTransition;
-    public float speed = 3.5f;
-    public bool restartInProgress;
 
     /// <summary>The screen's choices are buttons (<see cref="TryAgain"/>, <see cref="LeaveToMenu"/>): a confirm goes to the one in focus, not straight to a restart.</summary>
     public bool offersChoices;
 
     /// <summary>Where "Leave to menu" goes.</summary>
     public string menuScene = "";
+
+    public float speed = 3.5f;
+    public bool restartInProgress;
 
     protected override void OnEnable()
     {

@@ -17,6 +17,8 @@ public class UIHUDScore : Behaviour
     public Text? multiplierText;
     public CanvasGroup? comboGroup;
     public RectTransform? comboPop;
+    /// <summary>Stretched along x by the share of the combo's window still left.</summary>
+    public RectTransform? comboTime;
 
     public PlayerScore? player;
     private int shownScore = -1;
@@ -73,6 +75,11 @@ public class UIHUDScore : Behaviour
         bool showing = player && player!.ComboRunning && player.combo >= 2;
         float target = showing ? 1f : 0f;
         comboGroup.alpha = Mathf.MoveTowards(comboGroup.alpha, target, FadePerSecond * Time.unscaledDeltaTime);
+        if (comboTime != null && showing)
+        {
+            float left = Mathf.Clamp01(1f - (Time.time - player!.lastLandedTime) / player.comboWindow);
+            comboTime.localScale = new Vector3(left, 1f, 1f);
+        }
         if (comboPop == null) return;
         float t = Mathf.Clamp01((Time.unscaledTime - popStart) / PopSeconds);
         float s = 1f + 0.4f * (1f - t) * (1f - t);
