@@ -7,9 +7,9 @@ public enum UiButtonAction
     EnterJumpGame,
     Quit,
     PickFighter,
+    TryAgain,
+    LeaveToMenu,
     Pause,
     Resume,
     LeaveTo,
-    TryAgain,
-    LeaveToMenu,
 }
