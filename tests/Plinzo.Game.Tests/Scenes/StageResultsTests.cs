@@ -44,9 +44,9 @@ public sealed class StageResultsTests : IDisposable
         Assert.True(panel.rows!.activeInHierarchy);
         Assert.True(panel.newBest!.activeInHierarchy);
         Assert.Equal(result.rank, panel.rankText!.text);
-        Assert.StartsWith(UIStageResults.Points(result.score), panel.scoreText!.text);
+        Assert.Equal(UIStageResults.Points(result.score), panel.scoreText!.text);
         Assert.True(result.timeBonus > 0);
-        Assert.Contains("time", panel.scoreText.text);
+        Assert.Equal("+" + UIStageResults.Points(result.timeBonus), panel.timeBonusText!.text);
         Assert.Equal(UIStageResults.Clock(result.seconds), panel.timeText!.text);
         Assert.Equal("0", panel.comboText!.text);
         Assert.Empty(host.Errors);

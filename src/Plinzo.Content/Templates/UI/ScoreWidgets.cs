@@ -62,9 +62,12 @@ public static class ScoreWidgets
         var card = Card(screen, "ResultsCard", new Vector2(0, 0), new Vector2(620, 250), new Color(0.10f, 0.10f, 0.17f, 0.94f));
         var rt = card.rectTransform;
         var rows = Node("Rows", rt, new Vector2(-100, 0), new Vector2(400, 220));
-        var time = Row(rows, "Time", "TIME", 62);
-        var score = Row(rows, "Score", "SCORE", 0);
-        var combo = Row(rows, "BestCombo", "BEST COMBO", -62);
+        var time = Row(rows, "Time", "TIME", 75);
+        var bonus = Row(rows, "TimeBonus", "TIME BONUS", 25);
+        var combo = Row(rows, "BestCombo", "BEST COMBO", -25);
+        var score = Row(rows, "Score", "SCORE", -75);
+        score.fontSize = 38;
+        score.color = BrawlerUiArt.Gold;
 
         var rankHolder = Node("Rank", rt, new Vector2(200, 8), new Vector2(170, 170));
         var ring = Picture(rankHolder, "RankRing", BrawlerUiArt.Disc, Vector2.Zero, new Vector2(170, 170));
@@ -83,6 +86,7 @@ public static class ScoreWidgets
         var panel = screenObject.AddComponent<UIStageResults>();
         panel.timeText = time;
         panel.scoreText = score;
+        panel.timeBonusText = bonus;
         panel.comboText = combo;
         panel.rankText = rank;
         panel.rankHolder = rankHolder;
@@ -128,8 +132,8 @@ public static class ScoreWidgets
 
     private static Text Row(RectTransform rows, string name, string label, float y)
     {
-        Caption(rows, name + "Label", label, new Vector2(-90, y), new Vector2(200, 40), 24, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleLeft);
-        return Caption(rows, name, "", new Vector2(90, y), new Vector2(200, 44), 34, Color.white, FontStyle.Bold, TextAnchor.MiddleRight);
+        Caption(rows, name + "Label", label, new Vector2(-90, y), new Vector2(200, 40), 22, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleLeft);
+        return Caption(rows, name, "", new Vector2(90, y), new Vector2(200, 46), 30, Color.white, FontStyle.Bold, TextAnchor.MiddleRight);
     }
 
     private static void MoveHeadline(GameOverScrn end, Vector2 at, float scale)

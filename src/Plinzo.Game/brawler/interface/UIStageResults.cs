@@ -8,6 +8,7 @@ public class UIStageResults : Behaviour
 
     public Text? timeText;
     public Text? scoreText;
+    public Text? timeBonusText;
     public Text? comboText;
     public Text? rankText;
     public GameObject? newBest;
@@ -27,7 +28,8 @@ public class UIStageResults : Behaviour
     {
         shown = result;
         if (timeText != null) timeText.text = Clock(result.seconds);
-        if (scoreText != null) scoreText.text = result.timeBonus > 0 ? Points(result.score) + "   (+" + Points(result.timeBonus) + " time)" : Points(result.score);
+        if (timeBonusText != null) timeBonusText.text = "+" + Points(result.timeBonus);
+        if (scoreText != null) scoreText.text = Points(result.score);
         if (comboText != null) comboText.text = result.bestCombo.ToString();
         if (rankText != null) rankText.text = result.rank;
         Present();

@@ -138,7 +138,7 @@ public class EnemyWaveSystem : Behaviour
         if (allWavesCompleted())
         {
             var results = FindFirstObjectOfType<StageResults>();
-            if (results) results!.Complete();
+            if (results) results!.CompleteAfterThisBlow();
             StartLevelComplete();
             return;
         }

@@ -30,6 +30,14 @@ public class StageResults : Behaviour
         return score >= rankBScore ? "B" : "C";
     }
 
+    /// <summary>
+    /// The results, made at the next frame's delayed calls: the last wave ends inside the blow
+    /// that kills its last enemy, and that blow's points are counted only once it has landed.
+    /// </summary>
+    public void CompleteAfterThisBlow() => Invoke(nameof(MakeResults), 0f);
+
+    public void MakeResults() => Complete();
+
     public StageResult Complete()
     {
         var player = GameObject.FindWithTag("Player");
