@@ -26,6 +26,8 @@ public static class ScoreWidgets
         var combo = Node("Combo", screen, TopLeft, new Vector2(142, -236), new Vector2(220, 96));
         var group = combo.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
+        // Its own panel: over the yard's pale walls the count and its label lost their edge.
+        Backdrop(combo, BrawlerUiArt.Panel, PanelColor.WithAlpha(0.7f));
         var pop = Node("ComboPop", combo, new Vector2(-50, 4), new Vector2(110, 80));
         var shadow = FillingLabel(pop, "ComboShadow", "", 64, BrawlerUiArt.Ink.WithAlpha(0.7f), FontStyle.Bold);
         shadow.rectTransform.anchoredPosition = new Vector2(3, -4);

@@ -57,9 +57,6 @@ public static class Holds
         for (int i = 0; i < entry.behaviours.Count; i++) entry.behaviours[i].heldThroughFrame = entry.throughFrame;
     }
 
-    /// <summary>Whether the object is held this frame by a hold of its own (not of a parent's).</summary>
-    public static bool IsHeld(GameObject go) => Find(go) is not null;
-
     /// <summary>The last frame the object is held through, or −1 when it is not held.</summary>
     public static int HeldThrough(GameObject go) => Find(go)?.throughFrame ?? -1;
 
