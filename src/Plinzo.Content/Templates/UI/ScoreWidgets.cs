@@ -28,18 +28,18 @@ public static class ScoreWidgets
         group.blocksRaycasts = false;
         // Its own panel: over the yard's pale walls the count and its label lost their edge.
         Backdrop(combo, BrawlerUiArt.Panel, PanelColor.WithAlpha(0.7f));
-        var pop = Node("ComboPop", combo, new Vector2(-50, 4), new Vector2(110, 80));
+        var pop = Node("ComboPop", combo, new Vector2(-50, 8), new Vector2(110, 76));
         var shadow = FillingLabel(pop, "ComboShadow", "", 64, BrawlerUiArt.Ink.WithAlpha(0.7f), FontStyle.Bold);
         shadow.rectTransform.anchoredPosition = new Vector2(3, -4);
         shadow.alignment = TextAnchor.MiddleRight;
         var count = FillingLabel(pop, "ComboCount", "", 64, BrawlerUiArt.Gold, FontStyle.Bold);
         count.alignment = TextAnchor.MiddleRight;
-        Caption(combo, "ComboLabel", "HITS", new Vector2(52, 14), new Vector2(90, 30), 24, BrawlerUiArt.Cream, FontStyle.Bold, TextAnchor.MiddleLeft);
-        var multiplier = Caption(combo, "ComboMultiplier", "", new Vector2(52, -16), new Vector2(90, 28), 22, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleLeft);
+        Caption(combo, "ComboLabel", "HITS", new Vector2(52, 19), new Vector2(90, 30), 24, BrawlerUiArt.Cream, FontStyle.Bold, TextAnchor.MiddleLeft);
+        var multiplier = Caption(combo, "ComboMultiplier", "", new Vector2(52, -10), new Vector2(90, 28), 22, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleLeft);
         // What is left of the combo's window: a gold bar on a dark track, emptying from the right.
-        var track = Node("ComboTrack", combo, new Vector2(-4, -42), new Vector2(200, 10));
+        var track = Node("ComboTrack", combo, new Vector2(0, -33), new Vector2(192, 10));
         Backdrop(track, BrawlerUiArt.Bar, new Color(0.05f, 0.05f, 0.08f, 0.8f));
-        var fill = Node("ComboTime", track, new Vector2(0f, 0.5f), new Vector2(2, 0), new Vector2(196, 6));
+        var fill = Node("ComboTime", track, new Vector2(0f, 0.5f), new Vector2(2, 0), new Vector2(188, 6));
         fill.pivot = new Vector2(0f, 0.5f);
         Backdrop(fill, BrawlerUiArt.Bar, BrawlerUiArt.Gold);
 
