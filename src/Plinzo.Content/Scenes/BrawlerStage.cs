@@ -225,7 +225,7 @@ public static class BrawlerStage
 
     /// <summary>
     /// The stage's results and its ranks, measured against what beating everyone is worth: a
-    /// clean clear of every wave scores B; A needs a third of the time left over besides, S half.
+    /// clean clear of every wave scores B; A and S need some of the stage's time left over besides.
     /// </summary>
     private static void Results(LevelPlan plan, EnemyWave[] waves)
     {

@@ -36,7 +36,7 @@ public class BrawlerSoakTests
         for (int round = 0; round < rounds; round++)
         {
             // The first round fights longer, so that it meets what a fight brings only some way in
-            // (a wave's wall opened, a knife thrown): with the blows' hit-stop eight seconds is too short.
+            // (a wave's wall opened, a knife thrown): with the blows' hit-stop a short round no longer does.
             float seconds = round == 0 ? MathF.Max(secondsPerLevel, FillingSeconds) : secondsPerLevel;
             foreach (var level in Levels) cleared += Play(host, level, seconds) ? 1 : 0;
             // The tally is taken on the menu once its opening has settled, where no level's objects are alive.
