@@ -221,6 +221,7 @@ public sealed class InputMapperTests : IDisposable
         var mapped = new HashSet<KeyCode>();
         foreach (var (code, _) in KeyMap.Keys) Assert.True(mapped.Add(code), $"{code} mapped twice");
         foreach (var (code, _) in KeyMap.GamepadButtons) Assert.True(mapped.Add(code), $"{code} mapped twice");
+        foreach (var (code, _) in KeyMap.SecondPadButtons) Assert.True(mapped.Add(code), $"{code} mapped twice");
         for (int i = 1; i < KeyCodes.Count; i++)
         {
             var code = (KeyCode)i;

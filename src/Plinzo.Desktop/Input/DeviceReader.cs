@@ -3,7 +3,7 @@ using Rl = Raylib_cs;
 namespace Plinzo.Desktop.Input;
 
 /// <summary>
-/// Reads keyboard, mouse and the first gamepad from raylib into a snapshot, once per frame.
+/// Reads keyboard, mouse and the first two gamepads from raylib into a snapshot, once per frame.
 /// Keys and mouse buttons pressed and released between two frames still show as held for one
 /// frame. Gamepad buttons are polled by the platform once per frame, so a tap shorter than a
 /// frame is not seen there.
@@ -11,6 +11,7 @@ namespace Plinzo.Desktop.Input;
 public sealed class DeviceReader : IDisposable
 {
     private const int Pad = 0;
+    private const int SecondPad = 1;
 
     /// <summary>raylib's key codes run up to the menu key (348).</summary>
     private const int RaylibKeyCount = 512;
@@ -20,6 +21,7 @@ public sealed class DeviceReader : IDisposable
     private RawButtonWatch? rawButtons;
     private bool rawButtonsTried;
     private bool altHeld, altDownAtLastRead;
+    private bool secondPadSeen;
 
     /// <summary>Went down since the last read, even if it came up again before the frame began.</summary>
     public bool WasPressed(Rl.KeyboardKey key) => (uint)key < RaylibKeyCount && presses[(int)key] > 0;
@@ -49,6 +51,24 @@ public sealed class DeviceReader : IDisposable
         s.mouseWindow = Rl.Raylib.GetMousePosition();
         s.wheel = Rl.Raylib.GetMouseWheelMove();
         if (Rl.Raylib.IsGamepadAvailable(Pad)) ReadPad(s);
+        ReadSecondPad(s);
+    }
+
+    /// <summary>Unplugged, the second pad reads as let go: its player stands idle and the game goes on.</summary>
+    private void ReadSecondPad(DeviceSnapshot s)
+    {
+        bool available = Rl.Raylib.IsGamepadAvailable(SecondPad);
+        if (available != secondPadSeen)
+            Log.Info(available ? "A second pad is connected: it can bring in player 2." : "The second pad is unplugged: its player stands idle until it is back.");
+        secondPadSeen = available;
+        if (!available) return;
+        foreach (var (code, button) in KeyMap.SecondPadButtons)
+        {
+            s.keys[(int)code] = Rl.Raylib.IsGamepadButtonDown(SecondPad, button);
+            s.keysPressed[(int)code] = Rl.Raylib.IsGamepadButtonPressed(SecondPad, button);
+            s.keyPresses[(int)code] = s.keysPressed[(int)code] ? (byte)1 : (byte)0;
+        }
+        s.secondLeftStick = new Vector2(Rl.Raylib.GetGamepadAxisMovement(SecondPad, Rl.GamepadAxis.LeftX), Rl.Raylib.GetGamepadAxisMovement(SecondPad, Rl.GamepadAxis.LeftY));
     }
 
     private void DrainPressedKeys()

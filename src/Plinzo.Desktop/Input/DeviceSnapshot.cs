@@ -20,6 +20,9 @@ public sealed class DeviceSnapshot
     /// <summary>Left stick of the first gamepad as the pad reports it: x right, y down.</summary>
     public Vector2 leftStick;
 
+    /// <summary>Left stick of the second gamepad, the same way round; zero while it is unplugged.</summary>
+    public Vector2 secondLeftStick;
+
     /// <summary>Went down since the last frame, per engine key code, gamepad buttons included.</summary>
     public readonly bool[] keysPressed = new bool[KeyCodes.Count];
 
@@ -33,6 +36,7 @@ public sealed class DeviceSnapshot
         mouseWindow = default;
         wheel = 0f;
         leftStick = default;
+        secondLeftStick = default;
         Array.Clear(keysPressed);
         Array.Clear(keyPresses);
     }

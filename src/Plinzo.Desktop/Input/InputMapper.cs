@@ -16,6 +16,8 @@ public sealed class InputMapper
     public const int TapFingerId = 1;
     public const string JoypadAxisX = "Joypad Left-Right";
     public const string JoypadAxisY = "Joypad Up-Down";
+    public const string SecondJoypadAxisX = "Joypad 2 Left-Right";
+    public const string SecondJoypadAxisY = "Joypad 2 Up-Down";
 
     /// <summary>A tap is down for one frame and up the next, so taps on one finger need two frames apart.</summary>
     private const int FramesBetweenTaps = 2;
@@ -103,6 +105,10 @@ public sealed class InputMapper
         float padY = Direction(k[(int)KeyMap.DpadUp], k[(int)KeyMap.DpadDown]);
         feed.SetAxis(JoypadAxisX, Stronger(padX, ApplyDeadZone(device.leftStick.X)));
         feed.SetAxis(JoypadAxisY, Stronger(padY, ApplyDeadZone(-device.leftStick.Y)));
+        float secondX = Direction(k[(int)KeyCodes.OnSecondPad(KeyMap.DpadRight)], k[(int)KeyCodes.OnSecondPad(KeyMap.DpadLeft)]);
+        float secondY = Direction(k[(int)KeyCodes.OnSecondPad(KeyMap.DpadUp)], k[(int)KeyCodes.OnSecondPad(KeyMap.DpadDown)]);
+        feed.SetAxis(SecondJoypadAxisX, Stronger(secondX, ApplyDeadZone(device.secondLeftStick.X)));
+        feed.SetAxis(SecondJoypadAxisY, Stronger(secondY, ApplyDeadZone(-device.secondLeftStick.Y)));
     }
 
     private static float Direction(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);

@@ -34,6 +34,8 @@ public static class KeyMap
         (KeyCode.LeftControl, Rl.KeyboardKey.LeftControl), (KeyCode.RightControl, Rl.KeyboardKey.RightControl),
         (KeyCode.LeftAlt, Rl.KeyboardKey.LeftAlt), (KeyCode.RightAlt, Rl.KeyboardKey.RightAlt),
         (KeyCode.KeypadEnter, Rl.KeyboardKey.KpEnter),
+        (KeyCode.Comma, Rl.KeyboardKey.Comma), (KeyCode.Period, Rl.KeyboardKey.Period),
+        (KeyCode.Slash, Rl.KeyboardKey.Slash), (KeyCode.Semicolon, Rl.KeyboardKey.Semicolon),
     ];
 
     /// <summary>Face buttons 0–3 (bottom, right, left, top), shoulders, back/start, sticks, triggers, d-pad.</summary>
@@ -56,6 +58,10 @@ public static class KeyMap
         (KeyCode.JoystickButton14, Rl.GamepadButton.LeftFaceLeft),
         (KeyCode.JoystickButton15, Rl.GamepadButton.LeftFaceRight),
     ];
+
+    /// <summary>The second pad's buttons: the same buttons, read into the engine's second-pad codes.</summary>
+    [KeptForProcess] public static readonly (KeyCode code, Rl.GamepadButton button)[] SecondPadButtons =
+        Array.ConvertAll(GamepadButtons, b => (KeyCodes.OnSecondPad(b.code), b.button));
 
     public const KeyCode DpadUp = KeyCode.JoystickButton12;
     public const KeyCode DpadDown = KeyCode.JoystickButton13;

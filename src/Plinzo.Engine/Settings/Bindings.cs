@@ -30,7 +30,7 @@ public static class Bindings
 
     private static int playerCount = 1;
 
-    /// <summary>Players with bindings of their own; one today, each further one starting from the same defaults.</summary>
+    /// <summary>Players with bindings of their own; the ones after the first start from their actions' second keyboard set.</summary>
     public static int PlayerCount => playerCount;
 
     [ResetOnEngineStart]
@@ -146,7 +146,7 @@ public static class Bindings
         var keys = Table(player)[(int)device];
         foreach (var action in actions)
         {
-            for (int slot = 0; slot < Slots; slot++) keys[Index(action, slot)] = action.Default(device, slot);
+            for (int slot = 0; slot < Slots; slot++) keys[Index(action, slot)] = action.Default(player, device, slot);
             Store(player, device, action);
         }
         PlayerPrefs.Save();
@@ -190,7 +190,7 @@ public static class Bindings
         Log.Warning($"The stored {device.ToString().ToLowerInvariant()} bindings of player {player + 1} give one key to two actions; they are back to their defaults.");
         foreach (var action in actions)
         {
-            for (int slot = 0; slot < Slots; slot++) keys[Index(action, slot)] = action.Default(device, slot);
+            for (int slot = 0; slot < Slots; slot++) keys[Index(action, slot)] = action.Default(player, device, slot);
             Store(player, device, action);
         }
         return true;
@@ -250,18 +250,18 @@ public static class Bindings
     private static KeyCode[][] Table(int player)
     {
         if ((uint)player >= (uint)PlayerCount) throw new ArgumentOutOfRangeException(nameof(player));
-        while (players.Count <= player) players.Add(Defaults());
+        while (players.Count <= player) players.Add(Defaults(players.Count));
         return players[player];
     }
 
-    private static KeyCode[][] Defaults()
+    private static KeyCode[][] Defaults(int player)
     {
         var table = new KeyCode[2][];
         foreach (var device in Enum.GetValues<BindingDevice>())
         {
             var keys = new KeyCode[actions.Count * Slots];
             foreach (var action in actions)
-                for (int slot = 0; slot < Slots; slot++) keys[Index(action, slot)] = action.Default(device, slot);
+                for (int slot = 0; slot < Slots; slot++) keys[Index(action, slot)] = action.Default(player, device, slot);
             table[(int)device] = keys;
         }
         return table;

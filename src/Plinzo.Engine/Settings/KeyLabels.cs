@@ -17,6 +17,7 @@ public static class KeyLabels
         [KeyCode.LeftShift] = "Left Shift", [KeyCode.RightShift] = "Right Shift",
         [KeyCode.LeftControl] = "Left Ctrl", [KeyCode.RightControl] = "Right Ctrl",
         [KeyCode.LeftAlt] = "Left Alt", [KeyCode.RightAlt] = "Right Alt",
+        [KeyCode.Comma] = ",", [KeyCode.Period] = ".", [KeyCode.Slash] = "/", [KeyCode.Semicolon] = ";",
     };
 
     /// <summary>The pad's name as the platform reports it tells its layout; an unknown pad is named like the most common one.</summary>

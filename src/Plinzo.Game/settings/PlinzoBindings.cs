@@ -1,21 +1,25 @@
 /// <summary>
 /// The actions players bind keys to: the brawler's nine (defaults as <see cref="DesktopBindings"/>
 /// gives them) and the jump game's two taps. The pad steers the fighter with its stick and
-/// d-pad, which are not rebound.
+/// d-pad, which are not rebound. Player two shares the keyboard: the arrows and keys round them
+/// that player one's set leaves free (no number pad needed), and the second pad.
 /// </summary>
 public static class PlinzoBindings
 {
     public const string Brawler = "brawler", Jump = "jump";
 
-    [KeptForProcess] public static readonly BindingAction Left = Fight("Left", "Move left", [KeyCode.LeftArrow, KeyCode.A], []);
-    [KeptForProcess] public static readonly BindingAction Right = Fight("Right", "Move right", [KeyCode.RightArrow, KeyCode.D], []);
-    [KeptForProcess] public static readonly BindingAction Up = Fight("Up", "Move up (into the street)", [KeyCode.UpArrow, KeyCode.W], []);
-    [KeptForProcess] public static readonly BindingAction Down = Fight("Down", "Move down", [KeyCode.DownArrow, KeyCode.S], []);
-    [KeptForProcess] public static readonly BindingAction Punch = Fight("Punch", "Punch", [KeyCode.J], [KeyCode.JoystickButton2]);
-    [KeptForProcess] public static readonly BindingAction Kick = Fight("Kick", "Kick", [KeyCode.K], [KeyCode.JoystickButton3]);
-    [KeptForProcess] public static readonly BindingAction Defend = Fight("Defend", "Defend", [KeyCode.L, KeyCode.LeftShift], [KeyCode.JoystickButton1]);
-    [KeptForProcess] public static readonly BindingAction JumpUp = Fight("Jump", "Jump", [KeyCode.Space], [KeyCode.JoystickButton0]);
-    [KeptForProcess] public static readonly BindingAction Run = Fight("Run", "Run", [KeyCode.RightShift], [KeyCode.JoystickButton5]);
+    /// <summary>Players the bindings are kept for: the second one plays the brawler beside the first.</summary>
+    public const int Players = 2;
+
+    [KeptForProcess] public static readonly BindingAction Left = Fight("Left", "Move left", [KeyCode.LeftArrow, KeyCode.A], [], [KeyCode.LeftArrow]);
+    [KeptForProcess] public static readonly BindingAction Right = Fight("Right", "Move right", [KeyCode.RightArrow, KeyCode.D], [], [KeyCode.RightArrow]);
+    [KeptForProcess] public static readonly BindingAction Up = Fight("Up", "Move up (into the street)", [KeyCode.UpArrow, KeyCode.W], [], [KeyCode.UpArrow]);
+    [KeptForProcess] public static readonly BindingAction Down = Fight("Down", "Move down", [KeyCode.DownArrow, KeyCode.S], [], [KeyCode.DownArrow]);
+    [KeptForProcess] public static readonly BindingAction Punch = Fight("Punch", "Punch", [KeyCode.J], [KeyCode.JoystickButton2], [KeyCode.Period]);
+    [KeptForProcess] public static readonly BindingAction Kick = Fight("Kick", "Kick", [KeyCode.K], [KeyCode.JoystickButton3], [KeyCode.Slash]);
+    [KeptForProcess] public static readonly BindingAction Defend = Fight("Defend", "Defend", [KeyCode.L, KeyCode.LeftShift], [KeyCode.JoystickButton1], [KeyCode.Semicolon]);
+    [KeptForProcess] public static readonly BindingAction JumpUp = Fight("Jump", "Jump", [KeyCode.Space], [KeyCode.JoystickButton0], [KeyCode.Return]);
+    [KeptForProcess] public static readonly BindingAction Run = Fight("Run", "Run", [KeyCode.RightShift], [KeyCode.JoystickButton5], [KeyCode.RightControl]);
 
     [KeptForProcess] public static readonly BindingAction TapLeft = new("TapLeft", Jump, "Jump game: left tap",
         [KeyCode.LeftArrow, KeyCode.A], [KeyCode.JoystickButton4, KeyCode.JoystickButton2]);
@@ -33,6 +37,7 @@ public static class PlinzoBindings
     public static void Register()
     {
         foreach (var a in All) Bindings.Register(a);
+        Bindings.SetPlayerCount(Players);
     }
 
     /// <summary>True for the actions the pad does with its stick and d-pad.</summary>
@@ -52,5 +57,6 @@ public static class PlinzoBindings
         return list;
     }
 
-    private static BindingAction Fight(string id, string label, KeyCode[] keyboard, KeyCode[] pad) => new(id, Brawler, label, keyboard, pad);
+    private static BindingAction Fight(string id, string label, KeyCode[] keyboard, KeyCode[] pad, KeyCode[] secondKeyboard) =>
+        new(id, Brawler, label, keyboard, pad, secondKeyboard);
 }

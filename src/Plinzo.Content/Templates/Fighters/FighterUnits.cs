@@ -55,6 +55,9 @@ public static class FighterUnits
         // The authored game's feel: blows hold their fighters a moment, and the player scores.
         root.AddComponent<HitStop>();
         root.AddComponent<PlayerScore>();
+        // Player one's slot until a joining player takes the copy over; a fall while another stands is a continue.
+        root.AddComponent<PlayerSlot>();
+        root.AddComponent<PlayerComeback>();
         BlobShadow(root, model, look.scale);
         return root;
     }

@@ -74,6 +74,7 @@ public static class StageTemplates
         input.keyBoardControls = DesktopBindings.Keyboard();
         input.joypadControls = DesktopBindings.Joypad();
         root.AddComponent<BindingsFeed>();
+        root.AddComponent<PlayerJoin>();
         return root;
     }
 }

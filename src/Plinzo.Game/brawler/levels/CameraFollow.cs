@@ -22,7 +22,7 @@ public class CameraFollow : Behaviour
     public float AreaColliderViewOffset;
     public bool firstFrameActive;
 
-    public void UpdatePlayerTargets() => targets = GameObject.FindGameObjectsWithTag("Player");
+    public void UpdatePlayerTargets() => targets = Players.All();
 
     protected override void Start()
     {

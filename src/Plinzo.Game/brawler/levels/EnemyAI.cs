@@ -92,6 +92,7 @@ public class EnemyAI : EnemyActions
 
     protected override void Update()
     {
+        if (Players.Together) TargetNearestPlayer();
         if (target == null) target = EnemyManager.FindPlayer();
         if (target == null || !enableAI)
         {
@@ -105,6 +106,13 @@ public class EnemyAI : EnemyActions
         if (isDead || !enableAI) return;
         if (ActiveAIStates.Contains(enemyState) && targetSpotted) AI();
         else if (distanceToTarget.Length() < sightDistance) targetSpotted = true;
+    }
+
+    /// <summary>With two players, the nearer one standing; with nobody standing the last target stays, as with one.</summary>
+    private void TargetNearestPlayer()
+    {
+        var nearest = Players.NearestStanding(transform.position);
+        if (nearest) target = nearest;
     }
 
     protected override void FixedUpdate() => OnFixedUpdate();

@@ -117,7 +117,7 @@ public class EnemyWaveSystem : Behaviour
             yield return new WaitForSeconds(FadeDuration);
         }
 
-        var players = GameObject.FindGameObjectsWithTag("Player");
+        var players = Players.All();
         for (int i = 0; i < players.Length; i++) Destroy(players[i]);
 
         if (loadNewLevel)
@@ -152,7 +152,7 @@ public class EnemyWaveSystem : Behaviour
     /// <summary>Every player in the level scores the wave it cleared.</summary>
     private static void ScoreWave()
     {
-        foreach (var player in GameObject.FindGameObjectsWithTag("Player"))
+        foreach (var player in Players.All())
         {
             var score = PlayerScore.Of(player);
             if (score) score!.WaveCleared();

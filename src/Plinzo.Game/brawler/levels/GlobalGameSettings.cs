@@ -1,7 +1,15 @@
-/// <summary>What outlives scene loads: the chosen character, the levels, the level played and how the last run ended.</summary>
+/// <summary>What outlives scene loads: the chosen characters, whether a second player is in, the levels, the level played and how the last run ended.</summary>
 public static class GlobalGameSettings
 {
     public static GameObject? Player1Prefab;
+
+    /// <summary>Player two's pick on the fighter screen; null plays player one's fighter, told apart by colour.</summary>
+    public static GameObject? Player2Prefab;
+
+    /// <summary>A second player joined and plays on in the next stage, on <see cref="secondPlayerDevice"/>.</summary>
+    public static bool secondPlayerIn;
+
+    public static BindingDevice secondPlayerDevice;
     public static List<LevelData> LevelData = new();
     public static int currentLevelId;
     public static bool isplayerdead;
@@ -10,6 +18,9 @@ public static class GlobalGameSettings
     internal static void Reset()
     {
         Player1Prefab = null;
+        Player2Prefab = null;
+        secondPlayerIn = false;
+        secondPlayerDevice = BindingDevice.Keyboard;
         LevelData = new List<LevelData>();
         currentLevelId = 0;
         isplayerdead = false;

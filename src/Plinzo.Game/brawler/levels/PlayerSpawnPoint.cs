@@ -5,9 +5,12 @@ public class PlayerSpawnPoint : Behaviour
 
     public GameObject? defaultPlayerPrefab;
 
+    /// <summary>The fighter placed here: the one chosen, or the default.</summary>
+    public GameObject? Template => GlobalGameSettings.Player1Prefab != null ? GlobalGameSettings.Player1Prefab : defaultPlayerPrefab;
+
     protected override void Awake()
     {
-        var template = GlobalGameSettings.Player1Prefab != null ? GlobalGameSettings.Player1Prefab : defaultPlayerPrefab;
+        var template = Template;
         if (template == null)
         {
             Log.Info(NoPlayerPrefab);

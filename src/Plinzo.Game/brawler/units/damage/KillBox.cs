@@ -1,6 +1,10 @@
 using System.Collections;
 
-/// <summary>A trigger volume under the level: whatever falls in is removed, and the level may restart.</summary>
+/// <summary>
+/// A trigger volume under the level: whatever falls in is removed, and the level may restart. A
+/// player who falls in while another still stands is not removed: it is down, and comes back
+/// beside the other (<see cref="PlayerComeback"/>); the level restarts only with nobody left standing.
+/// </summary>
 public class KillBox : Behaviour
 {
     public bool RestartOnPlayerKill;
@@ -9,9 +13,20 @@ public class KillBox : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var victim = other.gameObject;
-        if (RestartOnPlayerKill && victim.CompareTag("Player")) StartCoroutine(RestartLevel());
+        if (Players.Together && Players.IsPlayer(victim) && FallsWhileOthersStand(victim)) return;
+        if (RestartOnPlayerKill && Players.IsPlayer(victim)) StartCoroutine(RestartLevel());
         if (RestartOnEnemyKill && victim.CompareTag("Enemy")) StartCoroutine(RestartLevel());
         Object.Destroy(victim);
+    }
+
+    private static bool FallsWhileOthersStand(GameObject victim)
+    {
+        var comeback = victim.GetComponent<PlayerComeback>();
+        if (!comeback || !Players.StandingBesides(victim)) return false;
+        if (comeback!.waiting) return true;
+        var health = victim.GetComponent<HealthSystem>();
+        if (health) health!.SubstractHealth(health.CurrentHp);
+        return comeback.waiting;
     }
 
     private IEnumerator RestartLevel()

@@ -11,7 +11,13 @@ public class HealthPickup : Behaviour
 
     private bool taken;
 
-    protected override void Start() => Players = new List<GameObject>(GameObject.FindGameObjectsWithTag("Player"));
+    protected override void Start() => Players = new List<GameObject>(global::Players.All());
+
+    /// <summary>A player who joined after this item came can take it too.</summary>
+    public void AddPlayer(GameObject player)
+    {
+        if (!Players.Contains(player)) Players.Add(player);
+    }
 
     protected override void LateUpdate()
     {

@@ -13,7 +13,13 @@ public class WeaponPickup : Behaviour
     public List<GameObject> Players = new();
     public GameObject? playerinRange;
 
-    protected override void Start() => Players = new List<GameObject>(GameObject.FindGameObjectsWithTag("Player"));
+    protected override void Start() => Players = new List<GameObject>(global::Players.All());
+
+    /// <summary>A player who joined after this item came can take it too.</summary>
+    public void AddPlayer(GameObject player)
+    {
+        if (!Players.Contains(player)) Players.Add(player);
+    }
 
     protected override void LateUpdate()
     {

@@ -96,6 +96,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldRe
     private readonly RoutinePool<JumpKickRoutine> jumpKicks = new();
     private CapsuleCollider? capsule;
     private readonly HeldInput heldInput = new();
+    private PlayerSlot? slot;
     private readonly InputManager.InputEventHandler onButton;
     private readonly InputManager.DirectionInputEventHandler onDirection;
 
@@ -105,14 +106,27 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldRe
         onDirection = OnDirectionInputEvent;
     }
 
+    // A fighter with a slot hears its own player's input; one without hears the input manager's, as ever.
     protected override void OnEnable()
     {
+        slot = GetComponent<PlayerSlot>();
+        if (slot)
+        {
+            slot!.Listen(onButton, onDirection);
+            return;
+        }
         InputManager.onInputEvent += onButton;
         InputManager.onDirectionInputEvent += onDirection;
     }
 
     protected override void OnDisable()
     {
+        if (slot)
+        {
+            slot!.StopListening(onButton, onDirection);
+            slot = null;
+            return;
+        }
         InputManager.onInputEvent -= onButton;
         InputManager.onDirectionInputEvent -= onDirection;
     }
@@ -149,7 +163,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldRe
     {
         if (animator) isGrounded = animator!.GetAnimatorBool("isGrounded");
         // A block is neither raised nor lowered over the pause menu; the held key counts again after it.
-        if (!isDead && !UIButtonEvents.GamePause) UpdateDefence(InputManager.defendKeyDown);
+        if (!isDead && !UIButtonEvents.GamePause) UpdateDefence(slot ? slot!.DefendHeld : InputManager.defendKeyDown);
     }
 
     private void UpdateDefence(bool held)
@@ -551,8 +565,22 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldRe
         SetVelocity(Vector3.Zero);
         PlayVoice(deathVoiceSFX);
         SetAnimatorBool("Death", true);
+        var comeback = GetComponent<PlayerComeback>();
+        if (comeback && comeback!.Wait()) return;
         EnemyManager.PlayerHasDied();
         StartCoroutine(GameOver());
+    }
+
+    /// <summary>Back in the fight after a fall: alive, idle, unarmed of any knock-down count.</summary>
+    public void StandUpAgain()
+    {
+        isDead = false;
+        hitKnockDownCount = 0;
+        LastHitTime = Time.time;
+        State = UNITSTATE.IDLE;
+        SetVelocity(Vector3.Zero);
+        SetAnimatorBool("Death", false);
+        if (animator && animator!.animator) animator.animator!.Play("Idle");
     }
 
     private IEnumerator GameOver()

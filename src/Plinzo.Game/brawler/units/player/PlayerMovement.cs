@@ -41,6 +41,7 @@ public class PlayerMovement : Behaviour, IHoldReleaseHandler
     };
 
     private readonly HeldInput heldInput = new();
+    private PlayerSlot? slot;
     private readonly InputManager.InputEventHandler onButton;
     private readonly InputManager.DirectionInputEventHandler onDirection;
 
@@ -50,14 +51,27 @@ public class PlayerMovement : Behaviour, IHoldReleaseHandler
         onDirection = OnDirectionInputEvent;
     }
 
+    // A fighter with a slot hears its own player's input; one without hears the input manager's, as ever.
     protected override void OnEnable()
     {
+        slot = GetComponent<PlayerSlot>();
+        if (slot)
+        {
+            slot!.Listen(onButton, onDirection);
+            return;
+        }
         InputManager.onInputEvent += onButton;
         InputManager.onDirectionInputEvent += onDirection;
     }
 
     protected override void OnDisable()
     {
+        if (slot)
+        {
+            slot!.StopListening(onButton, onDirection);
+            slot = null;
+            return;
+        }
         InputManager.onInputEvent -= onButton;
         InputManager.onDirectionInputEvent -= onDirection;
     }
@@ -96,6 +110,15 @@ public class PlayerMovement : Behaviour, IHoldReleaseHandler
     {
         isDead = true;
         if (rb) rb!.velocity = Vector3.Zero;
+    }
+
+    /// <summary>Back in the fight after a fall (<see cref="PlayerComeback"/>): standing, still, no jump pending.</summary>
+    public void StandUpAgain()
+    {
+        isDead = false;
+        jumpInProgress = false;
+        jumpRequested = false;
+        inputDirection = Vector2.Zero;
     }
 
     // Arrows over the pause menu move its focus, not the fighter.
