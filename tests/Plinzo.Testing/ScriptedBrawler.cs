@@ -5,10 +5,20 @@ namespace Plinzo.Testing;
 /// <summary>
 /// A player at the keyboard, scripted: it walks towards screen right, lines up with the nearest
 /// standing enemy, faces it and punches and kicks until it is gone, jumps any gap in the floor,
-/// and keeps a log of the level wave by wave.
+/// and keeps a log of the level wave by wave. Player one's keys by default; a second scripted
+/// player plays on the keys of player two's set.
 /// </summary>
 public sealed class ScriptedBrawler
 {
+    /// <summary>The keys one scripted player presses.</summary>
+    public sealed record Keys(KeyCode left, KeyCode right, KeyCode up, KeyCode down, KeyCode punch, KeyCode kick, KeyCode jump);
+
+    public static readonly Keys PlayerOne = new(KeyCode.A, KeyCode.D, KeyCode.W, KeyCode.S, KeyCode.J, KeyCode.K, KeyCode.Space);
+
+    public static readonly Keys PlayerTwo = new(KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow,
+        KeyCode.Period, KeyCode.Slash, KeyCode.Return);
+
+    private readonly Keys keys;
     private readonly TestHost host;
     private readonly float[] jumpAt;
     private readonly HashSet<KeyCode> held = new();
@@ -21,9 +31,14 @@ public sealed class ScriptedBrawler
 
     public readonly List<string> Log = new();
 
-    public ScriptedBrawler(TestHost host, params float[] jumpAt)
+    public ScriptedBrawler(TestHost host, params float[] jumpAt) : this(host, PlayerOne, jumpAt)
+    {
+    }
+
+    public ScriptedBrawler(TestHost host, Keys keys, params float[] jumpAt)
     {
         this.host = host;
+        this.keys = keys;
         this.jumpAt = jumpAt;
     }
 
@@ -35,15 +50,15 @@ public sealed class ScriptedBrawler
         var foe = NearestStanding(p);
         if (foe == null)
         {
-            want.Add(KeyCode.D);
-            if (ShouldJump(p.X)) Tap(KeyCode.Space);
+            want.Add(keys.right);
+            if (ShouldJump(p.X)) Tap(keys.jump);
             if (Blocked(p, true))
             {
-                Tap(KeyCode.K);
+                Tap(keys.kick);
                 sidestep = 40;
             }
             // Whatever will not break is walked round, towards the middle of the street.
-            if (sidestep > 0 && sidestep-- > 0) want.Add(p.Z < 0f ? KeyCode.S : KeyCode.W);
+            if (sidestep > 0 && sidestep-- > 0) want.Add(p.Z < 0f ? keys.down : keys.up);
             if (Time.time >= nextReport)
             {
                 nextReport = Time.time + 20f;
@@ -59,19 +74,19 @@ public sealed class ScriptedBrawler
             Log.Add($"{Time.time,6:0.0}s    at ({p.X:0.0}, {p.Z:0.0}), nearest {foe.name} at ({foe.transform.position.X:0.0}, {foe.transform.position.Z:0.0}), state {foe.GetComponent<UnitState>()?.currentState}");
         }
         // Screen right is world −x and up the screen is world −z.
-        if (gap.X < -0.95f) want.Add(KeyCode.D);
-        else if (gap.X > 0.95f) want.Add(KeyCode.A);
+        if (gap.X < -0.95f) want.Add(keys.right);
+        else if (gap.X > 0.95f) want.Add(keys.left);
         // Too close for a blow to land: a step back.
-        else if (MathF.Abs(gap.X) < 0.45f) want.Add(gap.X < 0f ? KeyCode.A : KeyCode.D);
-        if (gap.Z < -0.22f) want.Add(KeyCode.W);
-        else if (gap.Z > 0.22f) want.Add(KeyCode.S);
-        if (ShouldJump(p.X) && gap.X < 0f) Tap(KeyCode.Space);
-        if (Blocked(p, want.Count > 0)) Tap(KeyCode.K);
+        else if (MathF.Abs(gap.X) < 0.45f) want.Add(gap.X < 0f ? keys.left : keys.right);
+        if (gap.Z < -0.22f) want.Add(keys.up);
+        else if (gap.Z > 0.22f) want.Add(keys.down);
+        if (ShouldJump(p.X) && gap.X < 0f) Tap(keys.jump);
+        if (Blocked(p, want.Count > 0)) Tap(keys.kick);
         bool inReach = MathF.Abs(gap.X) < 1.25f && MathF.Abs(gap.Z) < 0.35f;
         if (inReach && want.Count == 0 && Time.time >= nextBlow)
         {
             Facing(hero, gap.X, want);
-            Tap(blow++ % 4 == 3 ? KeyCode.K : KeyCode.J);
+            Tap(blow++ % 4 == 3 ? keys.kick : keys.punch);
             nextBlow = Time.time + 0.3f;
         }
         Hold(want);
@@ -96,13 +111,13 @@ public sealed class ScriptedBrawler
     }
 
     /// <summary>A player facing away first steps round towards the enemy for one frame.</summary>
-    private static void Facing(GameObject hero, float gapX, HashSet<KeyCode> want)
+    private void Facing(GameObject hero, float gapX, HashSet<KeyCode> want)
     {
         var movement = hero.GetComponent<PlayerMovement>();
         if (movement == null) return;
         bool facesRight = movement.currentDirection == DIRECTION.Right;
-        if (gapX < 0f && !facesRight) want.Add(KeyCode.D);
-        if (gapX > 0f && facesRight) want.Add(KeyCode.A);
+        if (gapX < 0f && !facesRight) want.Add(keys.right);
+        if (gapX > 0f && facesRight) want.Add(keys.left);
     }
 
     private void Tap(KeyCode key)
@@ -114,7 +129,7 @@ public sealed class ScriptedBrawler
 
     private void Hold(HashSet<KeyCode> want)
     {
-        foreach (var key in new[] { KeyCode.A, KeyCode.D, KeyCode.W, KeyCode.S })
+        foreach (var key in new[] { keys.left, keys.right, keys.up, keys.down })
         {
             bool on = want.Contains(key);
             if (on && held.Add(key)) host.KeyDown(key);

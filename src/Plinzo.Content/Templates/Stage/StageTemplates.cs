@@ -54,6 +54,7 @@ public static class StageTemplates
         shake.randomize = true;
         shake.multiplier = 1f;
         camObject.AddComponent<CamSlowMotionDelay>().slowMotionTimeScale = 0.2f;
+        root.AddComponent<ViewEdges>();
         return root;
     }
 

@@ -59,6 +59,13 @@ public class CameraFollow : Behaviour
         return x > MinLeft ? MinLeft : x;
     }
 
+    private bool AnyStanding()
+    {
+        for (int i = 0; i < targets.Length; i++)
+            if (Players.Standing(targets[i])) return true;
+        return false;
+    }
+
     private void UpdateMiddlePosition()
     {
         if (targets.Length == 1)
@@ -68,9 +75,11 @@ public class CameraFollow : Behaviour
         }
         var sum = Vector3.Zero;
         int alive = 0;
+        // Players together frame the ones standing: a fallen one is about to come back beside them.
+        bool standingOnly = Players.Together && AnyStanding();
         for (int i = 0; i < targets.Length; i++)
         {
-            if (targets[i] == null) continue;
+            if (targets[i] == null || (standingOnly && !Players.Standing(targets[i]))) continue;
             sum += targets[i].transform.position;
             alive++;
         }

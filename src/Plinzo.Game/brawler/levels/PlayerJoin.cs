@@ -16,7 +16,15 @@ public class PlayerJoin : Behaviour
     /// <summary>Sideways from player one, towards the middle of the street, in metres.</summary>
     public float besideDistance = 0.9f;
 
-    public GameObject? second;
+    /// <summary>Player two's fighter, whichever joiner brought it in; null while nobody has joined.</summary>
+    public static GameObject? Second
+    {
+        get
+        {
+            var slot = Players.Slot(SecondPlayer);
+            return slot ? slot!.gameObject : null;
+        }
+    }
 
     private List<InputControl> joinKeys = new();
     private readonly Action onBindingsChanged;
@@ -42,7 +50,7 @@ public class PlayerJoin : Behaviour
 
     protected override void Update()
     {
-        if (second) return;
+        if (Second) return;
         var one = Players.One();
         if (!one || !Players.Standing(one) || GlobalGameSettings.isplayerdead) return;
         if (GlobalGameSettings.secondPlayerIn)
@@ -68,7 +76,7 @@ public class PlayerJoin : Behaviour
     /// <summary>Brings player two in beside player one, on that device; null when the stage has no fighter to copy.</summary>
     public GameObject? Join(BindingDevice device)
     {
-        if (second) return second;
+        if (Second) return Second;
         var one = Players.One();
         var template = SecondFighter();
         if (!one || !template)
@@ -78,14 +86,14 @@ public class PlayerJoin : Behaviour
         }
         var at = one!.transform.position;
         at.Z += at.Z > 0f ? -besideDistance : besideDistance;
-        second = Instantiate(template!, at, Quaternion.Identity);
+        var second = Instantiate(template!, at, Quaternion.Identity);
         second.tag = GameObject.Untagged;
         second.name = SecondPlayerName;
         MakeSecondPlayer(second, device);
         if (ReferenceEquals(template, FirstFighter())) Tint(second, secondColour);
         GlobalGameSettings.secondPlayerIn = true;
         GlobalGameSettings.secondPlayerDevice = device;
-        Refresh();
+        Refresh(second);
         Log.Info($"Player 2 joins on the {(device == BindingDevice.Keyboard ? "keyboard" : "second pad")}.");
         return second;
     }
@@ -94,10 +102,12 @@ public class PlayerJoin : Behaviour
     public void Leave()
     {
         GlobalGameSettings.secondPlayerIn = false;
+        var second = Second;
         if (!second) return;
-        Destroy(second!);
-        second = null;
-        Refresh();
+        // Out of the roster at once, so nothing counts the leaving player for the rest of this frame.
+        second!.SetActive(false);
+        Destroy(second);
+        Refresh(null);
         Log.Info("Player 2 leaves.");
     }
 
@@ -119,7 +129,7 @@ public class PlayerJoin : Behaviour
     }
 
     /// <summary>Everything that keeps its own list of players learns of the change: the camera, the keys player one gives up, the items.</summary>
-    private void Refresh()
+    private static void Refresh(GameObject? second)
     {
         var camera = FindFirstObjectOfType<CameraFollow>();
         if (camera) camera!.UpdatePlayerTargets();

@@ -1,0 +1,295 @@
+using Plinzo.Content;
+using Plinzo.Content.Levels;
+using Plinzo.Content.Templates.UI;
+using Plinzo.Engine.Testing;
+using Xunit.Abstractions;
+
+namespace Plinzo.Game.Tests.Brawler.Coop;
+
+/// <summary>Two players in the authored level 1: joining, fighting side by side, falling and coming back, the end of the fight.</summary>
+public sealed class TwoPlayerTests : IDisposable
+{
+    private readonly ITestOutputHelper output;
+    private readonly TestHost host = TestHost.Start(Project.Register);
+
+    public TwoPlayerTests(ITestOutputHelper output) => this.output = output;
+
+    public void Dispose() => host.Dispose();
+
+    private GameObject StartLevel(LevelPlan? plan = null)
+    {
+        Random.InitState(17);
+        host.LoadScene((plan ?? Level1.Plan).scene);
+        host.Step(2);
+        return GameObject.FindWithTag("Player")!;
+    }
+
+    private GameObject JoinFromKeyboard()
+    {
+        host.PressKey(KeyCode.Period);
+        host.Step();
+        var second = Players.Slot(PlayerJoin.SecondPlayer);
+        Assert.True(second, "nobody joined");
+        return second!.gameObject;
+    }
+
+    private GameObject Screen(string name) =>
+        Object.FindFirstObjectOfType<UIManager>()!.UIMenus.First(m => m.UI_Name == name).UI_Gameobject!;
+
+    private static void KnockOut(GameObject player)
+    {
+        var health = player.GetComponent<HealthSystem>()!;
+        health.SubstractHealth(health.CurrentHp);
+    }
+
+    [Fact]
+    public void ASecondPlayerJoinsFromTheirOwnKeysAndTakesTheArrowsFromPlayerOne()
+    {
+        var one = StartLevel();
+        float x = one.transform.position.X;
+        host.KeyDown(KeyCode.RightArrow);
+        host.StepSeconds(0.5f);
+        host.KeyUp(KeyCode.RightArrow);
+        host.Step();
+        Assert.True(Players.Slot(1) == null, "an arrow, which player one also uses, brought a second player in");
+        Assert.True(one.transform.position.X < x - 0.5f, "alone, player one walks with the arrows as before");
+
+        var two = JoinFromKeyboard();
+        host.StepSeconds(1f);
+        Assert.Equal(2, Object.FindObjectsOfType<PlayerCombat>().Length);
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("joins"));
+        Assert.NotSame(one, two);
+        Assert.False(two.CompareTag("Player"));
+        Assert.Equal(two.GetComponent<PlayerCombat>()!.gameObject.layer, one.layer);
+        var oneAt = one.transform.position;
+        var twoAt = two.transform.position;
+        host.KeyDown(KeyCode.RightArrow);
+        host.StepSeconds(0.6f);
+        host.KeyUp(KeyCode.RightArrow);
+        host.Step(2);
+        Assert.True(two.transform.position.X < twoAt.X - 0.5f, "player two walks right with the arrow");
+        Assert.True(MathF.Abs(one.transform.position.X - oneAt.X) < 0.05f, "the arrow moved player one too");
+
+        host.KeyDown(KeyCode.D);
+        host.StepSeconds(0.4f);
+        host.KeyUp(KeyCode.D);
+        Assert.True(one.transform.position.X < oneAt.X - 0.3f, "player one still walks with D");
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void BlowsOfOnePlayerDoNotHurtTheOther()
+    {
+        var one = StartLevel();
+        var two = JoinFromKeyboard();
+        // Player two right in front of player one, who faces it and punches.
+        two.transform.position = one.transform.position + new Vector3(-0.8f, 0f, 0f);
+        host.Step();
+        for (int i = 0; i < 6; i++)
+        {
+            host.PressKey(KeyCode.J);
+            host.StepSeconds(0.35f);
+        }
+        var health = two.GetComponent<HealthSystem>()!;
+        Assert.Equal(health.MaxHp, health.CurrentHp);
+        Assert.Equal(UNITSTATE.IDLE, two.GetComponent<UnitState>()!.currentState);
+    }
+
+    [Fact]
+    public void FoesGoForTheNearerPlayerAndTurnToTheOtherWhenThatOneFalls()
+    {
+        var one = StartLevel();
+        var two = JoinFromKeyboard();
+        var foe = Object.FindObjectsOfType<EnemyAI>().First(e => e.gameObject.activeInHierarchy);
+        var at = foe.transform.position;
+        two.transform.position = at + new Vector3(1.5f, 0f, 0f);
+        one.transform.position = at + new Vector3(7f, 0f, 0f);
+        host.Step(2);
+        Assert.Same(two, foe.target);
+
+        KnockOut(two);
+        host.Step(2);
+        Assert.Same(one, foe.target);
+        Assert.True(foe.enableAI, "one player down stopped the foes as a game over does");
+    }
+
+    [Fact]
+    public void TheCameraFramesBothAndNeitherWalksOutOfView()
+    {
+        var one = StartLevel();
+        var two = JoinFromKeyboard();
+        var rig = Object.FindFirstObjectOfType<CameraFollow>()!;
+        var edges = rig.GetComponent<ViewEdges>()!;
+        // Apart as far as they will go: one to the right of the screen, one to the left.
+        host.KeyDown(KeyCode.D);
+        host.KeyDown(KeyCode.LeftArrow);
+        host.StepSeconds(4f);
+        host.KeyUp(KeyCode.D);
+        host.KeyUp(KeyCode.LeftArrow);
+        host.Step();
+        float centre = rig.transform.position.X;
+        foreach (var p in new[] { one, two })
+        {
+            var pos = p.transform.position;
+            output.WriteLine($"{p.name} at {pos.X:0.00}, camera at {centre:0.00}, half width {edges.HalfWidthAt(pos.Z):0.00}");
+            Assert.InRange(pos.X, centre - edges.HalfWidthAt(pos.Z), centre + edges.HalfWidthAt(pos.Z));
+        }
+        float apart = MathF.Abs(one.transform.position.X - two.transform.position.X);
+        Assert.True(apart > 4f, $"they stayed {apart:0.0} m apart: the edges stopped them too soon");
+        Assert.InRange(rig.MiddlePosition.X, MathF.Min(one.transform.position.X, two.transform.position.X), MathF.Max(one.transform.position.X, two.transform.position.X));
+    }
+
+    [Fact]
+    public void APlayerWhoFallsWhileTheOtherStandsComesBackBesideThemWithFullHealth()
+    {
+        var one = StartLevel();
+        var two = JoinFromKeyboard();
+        KnockOut(two);
+        host.StepSeconds(1f);
+        Assert.True(two.GetComponent<PlayerCombat>()!.isDead);
+        one.transform.position += new Vector3(-2f, 0f, 0f);
+        host.StepSeconds(3f);
+        var combat = two.GetComponent<PlayerCombat>()!;
+        Assert.False(combat.isDead);
+        Assert.Equal(two.GetComponent<HealthSystem>()!.MaxHp, two.GetComponent<HealthSystem>()!.CurrentHp);
+        Assert.True(Vector3.Distance(one.transform.position, two.transform.position) < 1.5f, "it came back away from the other player");
+        Assert.Equal(1, two.GetComponent<PlayerComeback>()!.continues);
+        Assert.False(Screen(BrawlerUiTemplate.GameOver).activeSelf);
+
+        // On its feet again: it walks and punches.
+        var before = two.transform.position;
+        host.KeyDown(KeyCode.RightArrow);
+        host.StepSeconds(0.5f);
+        host.KeyUp(KeyCode.RightArrow);
+        Assert.True(two.transform.position.X < before.X - 0.3f, "back, but it does not walk");
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    public void GameOverComesOnlyWhenBothAreDown(float secondsBetween)
+    {
+        var one = StartLevel();
+        var two = JoinFromKeyboard();
+        KnockOut(two);
+        if (secondsBetween > 0f) host.StepSeconds(secondsBetween);
+        KnockOut(one);
+        host.StepSeconds(5f);
+        Assert.True(Screen(BrawlerUiTemplate.GameOver).activeSelf);
+        Assert.True(two.GetComponent<PlayerCombat>()!.isDead, "a player came back with nobody left standing");
+        Assert.True(one.GetComponent<PlayerCombat>()!.isDead);
+    }
+
+    [Fact]
+    public void OneInThePitComesBackAndTheStageRestartsOnlyWhenNobodyStands()
+    {
+        var one = StartLevel(Level3.Plan);
+        var two = JoinFromKeyboard();
+        var pit = GameObject.Find("KillBox")!;
+        // The pit lies past the first wave's wall, which holds the camera: this is about the pit, not the view.
+        Object.FindFirstObjectOfType<ViewEdges>()!.enabled = false;
+        // Nor about the foes, whose blows would knock the players about the edge.
+        EnemyManager.DisableAllEnemyAIs();
+        one.transform.position = pit.transform.position + new Vector3(3f, 4f, -1f);
+        two.transform.position = pit.transform.position + new Vector3(3f, 4f, 1f);
+        host.StepSeconds(1f);
+        two.transform.position = pit.transform.position + new Vector3(0f, 1f, 0f);
+        host.StepSeconds(1f);
+        Assert.True(two, "the pit removed a player while the other stood");
+        Assert.Same(one, GameObject.FindWithTag("Player"));
+        host.StepSeconds(3f);
+        Assert.False(two.GetComponent<PlayerCombat>()!.isDead);
+        Assert.True(two.transform.position.Y > -1f, "it came back in the pit");
+
+        // Now player two is down and player one falls in: nobody stands, the stage starts again.
+        KnockOut(two);
+        one.transform.position = pit.transform.position + new Vector3(0f, 1f, 0f);
+        host.StepSeconds(2f);
+        Assert.False(one, "the stage did not restart");
+        var again = GameObject.FindWithTag("Player");
+        Assert.True(again && Players.Standing(again));
+    }
+
+    public static TheoryData<string> Moments => new() { "mid-wave", "mid-knock-down", "slow motion" };
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void JoiningAndLeavingAtAnyMomentLeavesTheFightGoingOn(string moment)
+    {
+        var one = StartLevel();
+        host.KeyDown(KeyCode.D);
+        host.StepSeconds(3f);
+        host.KeyUp(KeyCode.D);
+        var foe = Object.FindObjectsOfType<EnemyAI>().First(e => e.gameObject.activeInHierarchy);
+        switch (moment)
+        {
+            case "mid-knock-down":
+                one.GetComponent<PlayerCombat>()!.Hit(new DamageObject { damage = 1, knockDown = true, inflictor = foe.gameObject });
+                host.Step(5);
+                Assert.Equal(UNITSTATE.KNOCKDOWN, one.GetComponent<UnitState>()!.currentState);
+                break;
+            case "slow motion":
+                Object.FindFirstObjectOfType<CamSlowMotionDelay>()!.StartSlowMotionDelay(2f);
+                host.Step(3);
+                Assert.True(Time.timeScale < 1f);
+                break;
+        }
+        var two = JoinFromKeyboard();
+        host.StepSeconds(0.5f);
+        Assert.True(Players.Standing(two));
+        Object.FindFirstObjectOfType<PlayerJoin>()!.Leave();
+        host.Step(2);
+        Assert.False(two);
+        Assert.False(GlobalGameSettings.secondPlayerIn);
+        Assert.False(Players.Together);
+        host.StepSeconds(3f);
+        // Alone again, player one has the arrows back.
+        var at = one.transform.position;
+        host.KeyDown(KeyCode.RightArrow);
+        host.StepSeconds(0.5f);
+        host.KeyUp(KeyCode.RightArrow);
+        Assert.True(one.transform.position.X < at.X - 0.2f || one.GetComponent<PlayerCombat>()!.isDead, "player one did not get the arrows back");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void ASecondPadUnpluggedMidFightLeavesItsPlayerIdleAndTheGameGoingOn()
+    {
+        var one = StartLevel();
+        host.PressKey(KeyCode.Joystick2Button7);
+        host.Step();
+        var two = Players.Slot(1)!.gameObject;
+        Assert.Equal(BindingDevice.Gamepad, two.GetComponent<PlayerInputSource>()!.device);
+        var at = two.transform.position;
+        var oneBefore = one.transform.position;
+        host.Feed.SetAxis(PlayerInputSource.SecondPadAxisX, 1f);
+        host.StepSeconds(0.5f);
+        Assert.True(two.transform.position.X < at.X - 0.3f, "the second pad's stick does not move player two");
+        Assert.True(Vector3.Distance(oneBefore, one.transform.position) < 0.05f, "the second pad moved player one");
+        // Unplugged: the host reads the pad as let go.
+        host.Feed.SetAxis(PlayerInputSource.SecondPadAxisX, 0f);
+        host.Step(10);
+        var still = two.transform.position;
+        host.StepSeconds(1f);
+        Assert.True(Vector3.Distance(still, two.transform.position) < 0.05f, "player two kept walking with its pad gone");
+        Assert.True(Players.Slot(1), "player two left with its pad");
+        var oneAt = one.transform.position;
+        host.KeyDown(KeyCode.D);
+        host.StepSeconds(0.5f);
+        host.KeyUp(KeyCode.D);
+        Assert.True(one.transform.position.X < oneAt.X - 0.3f, "the game stopped with the pad");
+    }
+
+    [Fact]
+    public void TwoScriptedPlayersClearLevelOne()
+    {
+        StartLevel();
+        JoinFromKeyboard();
+        var (cleared, log) = TwoPlayerPlay.Run(host, Level1.Plan);
+        foreach (var line in log) output.WriteLine(line);
+        Assert.True(cleared, "level 1 was not cleared by two players");
+        Assert.Empty(host.Errors);
+    }
+}
