@@ -144,6 +144,25 @@ public sealed class KeyboardNavigationTests : IDisposable
     }
 
     [Fact]
+    public void APadButtonIsTakenForAPadSlotAndStartCancels()
+    {
+        Press("Down Down Right Enter Right Right Down Down Down Down Down Right Right Enter");
+        Assert.Equal("Slot_Gamepad_brawlerPunch_0", Focused);
+        // A key of the keyboard is not a pad button: the wait goes on.
+        Press("Q");
+        Assert.NotNull(OptionsMenu.Current!.Listening);
+        Press("JoystickButton3");
+        Assert.Equal(KeyCode.JoystickButton3, Bindings.Key(0, BindingDevice.Gamepad, PlinzoBindings.Punch, 0));
+        Assert.Equal(KeyCode.JoystickButton2, Bindings.Key(0, BindingDevice.Gamepad, PlinzoBindings.Kick, 0));
+        Press("Enter JoystickButton7");
+        Assert.Null(OptionsMenu.Current!.Listening);
+        Assert.Equal(KeyCode.JoystickButton3, Bindings.Key(0, BindingDevice.Gamepad, PlinzoBindings.Punch, 0));
+        Press("Down Down Down Down Down Down Down Enter");
+        Assert.Equal("ResetPad", Focused);
+        Assert.Equal(KeyCode.JoystickButton2, Bindings.Key(0, BindingDevice.Gamepad, PlinzoBindings.Punch, 0));
+    }
+
+    [Fact]
     public void APressHeldForASingleFrameStepsOnce()
     {
         // What the host makes of a tap shorter than a frame: held for one frame, then up.
