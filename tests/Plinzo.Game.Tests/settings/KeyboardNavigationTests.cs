@@ -197,6 +197,23 @@ public sealed class KeyboardNavigationTests : IDisposable
     }
 
     [Fact]
+    public void TheJumpGamesMusicRestsUnderTheOptionsAndComesBackAtTheVolumeChosenThere()
+    {
+        Press("Down Enter");
+        host.StepSeconds(1.5f);
+        var tune = host.Audio.LastOf("JumpTune")!;
+        Assert.Equal(0.45f, tune.CurrentVolume, 3);
+        Press("Esc Down Enter Down Down Left Left Left Left Left");
+        Assert.Equal(50, PlinzoSettings.MusicVolume.value);
+        Assert.True(tune.Paused);
+        Press("Esc Esc");
+        host.StepSeconds(1.5f);
+        Assert.Equal(Quenlar.Plinzo.PauseState.Playing, Object.FindFirstObjectOfType<Quenlar.Plinzo.PauseOverlay>()!.State);
+        Assert.False(tune.Stopped || tune.Paused);
+        Assert.Equal(0.225f, tune.CurrentVolume, 3);
+    }
+
+    [Fact]
     public void TheBrawlersPauseLeadsToTheOptionsAndBackWithTimeStillStopped()
     {
         host.LoadScene(SceneNames.Training);
