@@ -74,14 +74,6 @@ public static class Bindings
         return Table(player)[(int)device][Index(action, slot)];
     }
 
-    /// <summary>True when any slot of the action holds the key on that device.</summary>
-    public static bool Uses(int player, BindingDevice device, BindingAction action, KeyCode key)
-    {
-        for (int slot = 0; slot < Slots; slot++)
-            if (Key(player, device, action, slot) == key) return true;
-        return false;
-    }
-
     /// <summary>"J" or "L / Left Shift": the action's keys as a player reads them.</summary>
     public static string Describe(int player, BindingDevice device, BindingAction action, PadLayout layout)
     {

@@ -17,8 +17,6 @@ public static class SettingsStore
     /// <summary>A setting changed (by the player or a reload); the games apply it from here.</summary>
     public static event Action<Setting>? changed;
 
-    public static IReadOnlyList<Setting> All => settings;
-
     [ResetOnEngineStart]
     internal static void Reset()
     {
@@ -66,12 +64,6 @@ public static class SettingsStore
         PlayerPrefs.Save();
         changed?.Invoke(setting);
         return true;
-    }
-
-    /// <summary>Every setting back to its default, kept.</summary>
-    public static void ResetAll()
-    {
-        foreach (var s in settings) Set(s, s.defaultValue);
     }
 
     /// <summary>True when the stored value had to be repaired.</summary>

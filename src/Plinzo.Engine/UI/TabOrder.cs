@@ -35,7 +35,8 @@ public static class TabOrder
         return result;
     }
 
-    private static int ReadingOrder(Selectable a, Selectable b)
+    /// <summary>Rows from the top of the screen, then left to right within a row.</summary>
+    public static int ReadingOrder(Selectable a, Selectable b)
     {
         Vector2 pa = a.ScreenCenter(), pb = b.ScreenCenter();
         // Screen y grows upwards: the higher row comes first.

@@ -49,8 +49,6 @@ public class OptionsMenu : Behaviour, ITabOrder
 
     public OptionsMenu() => onPromptsChanged = ShowHint;
 
-    public int Page => page;
-
     public BindingSlot? Listening => listening;
 
     /// <summary>Opens the screen, hiding what it covers until it closes; focus goes back to returnFocus then.</summary>

@@ -110,6 +110,20 @@ public sealed class BindingsTests : IDisposable
         Assert.Equal("E None", PlayerPrefs.GetString("settings.bind.p1.keyboard.brawler.Run"));
     }
 
+    [Fact]
+    public void ASecondPlayerHasKeysOfTheirOwnKeptUnderTheirOwnKeys()
+    {
+        PlayerPrefs.UseStore(new FilePrefsStore(File));
+        Bindings.SetPlayerCount(2);
+        Bindings.Rebind(1, BindingDevice.Keyboard, PlinzoBindings.Punch, 0, KeyCode.Alpha1);
+        Assert.Equal(KeyCode.J, Key(PlinzoBindings.Punch));
+        Assert.Equal("Alpha1 None", PlayerPrefs.GetString("settings.bind.p2.keyboard.brawler.Punch"));
+        Restart();
+        Bindings.SetPlayerCount(2);
+        Assert.Equal(KeyCode.Alpha1, Bindings.Key(1, BindingDevice.Keyboard, PlinzoBindings.Punch, 0));
+        Assert.Equal(KeyCode.J, Key(PlinzoBindings.Punch));
+    }
+
     [Theory]
     [InlineData("Hyperspace None")]
     [InlineData("42 None")]

@@ -144,6 +144,25 @@ public sealed class KeyboardNavigationTests : IDisposable
     }
 
     [Fact]
+    public void APadButtonIsTakenForAPadSlotAndStartCancels()
+    {
+        Press("Down Down Right Enter Right Right Down Down Down Down Down Right Right Enter");
+        Assert.Equal("Slot_Gamepad_brawlerPunch_0", Focused);
+        // A key of the keyboard is not a pad button: the wait goes on.
+        Press("Q");
+        Assert.NotNull(OptionsMenu.Current!.Listening);
+        Press("JoystickButton3");
+        Assert.Equal(KeyCode.JoystickButton3, Bindings.Key(0, BindingDevice.Gamepad, PlinzoBindings.Punch, 0));
+        Assert.Equal(KeyCode.JoystickButton2, Bindings.Key(0, BindingDevice.Gamepad, PlinzoBindings.Kick, 0));
+        Press("Enter JoystickButton7");
+        Assert.Null(OptionsMenu.Current!.Listening);
+        Assert.Equal(KeyCode.JoystickButton3, Bindings.Key(0, BindingDevice.Gamepad, PlinzoBindings.Punch, 0));
+        Press("Down Down Down Down Down Down Down Enter");
+        Assert.Equal("ResetPad", Focused);
+        Assert.Equal(KeyCode.JoystickButton2, Bindings.Key(0, BindingDevice.Gamepad, PlinzoBindings.Punch, 0));
+    }
+
+    [Fact]
     public void APressHeldForASingleFrameStepsOnce()
     {
         // What the host makes of a tap shorter than a frame: held for one frame, then up.
@@ -175,6 +194,23 @@ public sealed class KeyboardNavigationTests : IDisposable
         Press("PadB");
         Assert.Equal(Quenlar.Plinzo.PauseState.CountingIn, pause.State);
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void TheJumpGamesMusicRestsUnderTheOptionsAndComesBackAtTheVolumeChosenThere()
+    {
+        Press("Down Enter");
+        host.StepSeconds(1.5f);
+        var tune = host.Audio.LastOf("JumpTune")!;
+        Assert.Equal(0.45f, tune.CurrentVolume, 3);
+        Press("Esc Down Enter Down Down Left Left Left Left Left");
+        Assert.Equal(50, PlinzoSettings.MusicVolume.value);
+        Assert.True(tune.Paused);
+        Press("Esc Esc");
+        host.StepSeconds(1.5f);
+        Assert.Equal(Quenlar.Plinzo.PauseState.Playing, Object.FindFirstObjectOfType<Quenlar.Plinzo.PauseOverlay>()!.State);
+        Assert.False(tune.Stopped || tune.Paused);
+        Assert.Equal(0.225f, tune.CurrentVolume, 3);
     }
 
     [Fact]
