@@ -204,10 +204,11 @@ public static class BrawlerUiTemplate
     private static (GameObject hud, GameObject pauseMenu) HudScreen(RectTransform canvas)
     {
         var screen = Filling(Hud, canvas);
-        PlayerBar(screen);
+        PlayerBar(screen, "PlayerBar", TopLeft, new Vector2(260, -74), 0);
         EnemyBar(screen);
         InputList(screen);
         ScoreWidgets.Hud(screen);
+        SecondPlayerCorner(screen);
         HandPointer(screen);
         var pauseMenu = PauseMenu(screen);
         var pause = Button(screen, "ButtonPause", "II", new Vector2(0, -52), new Vector2(70, 62), Slate, UiButtonAction.Pause, fontSize: 28);
@@ -221,9 +222,29 @@ public static class BrawlerUiTemplate
         return (screen.gameObject, pauseMenu);
     }
 
-    private static void PlayerBar(RectTransform screen)
+    /// <summary>
+    /// Player two's bar, score and combo in the bottom right corner, the enemy's bar keeping the top
+    /// right; while nobody is in, a line there says how to join.
+    /// </summary>
+    private static void SecondPlayerCorner(RectTransform screen)
     {
-        var bar = Node("PlayerBar", screen, TopLeft, new Vector2(260, -74), new Vector2(460, 112));
+        var corner = Filling("PlayerTwo", screen);
+        var shown = Filling("PlayerTwoIn", corner);
+        PlayerBar(shown, "PlayerTwoBar", BottomRight, new Vector2(-260, 74), PlayerJoin.SecondPlayer);
+        ScoreWidgets.Hud(shown, BottomRight, new Vector2(-142, 158), new Vector2(-142, 236), PlayerJoin.SecondPlayer);
+        var absent = Node("PlayerTwoOut", corner, BottomRight, new Vector2(-300, 30), new Vector2(560, 40));
+        Backdrop(absent, BrawlerUiArt.Panel, new Color(0.08f, 0.08f, 0.13f, 0.6f)).raycastTarget = false;
+        var prompt = Caption(absent, "JoinPrompt", "", Vector2.Zero, new Vector2(540, 32), 18, BrawlerUiArt.Cream, FontStyle.Bold);
+        var slot = corner.gameObject.AddComponent<UIJoinSlot>();
+        slot.player = PlayerJoin.SecondPlayer;
+        slot.shownWhenIn = shown.gameObject;
+        slot.shownWhenOut = absent.gameObject;
+        slot.joinPrompt = prompt;
+    }
+
+    private static void PlayerBar(RectTransform screen, string nodeName, Vector2 anchor, Vector2 position, int player)
+    {
+        var bar = Node(nodeName, screen, anchor, position, new Vector2(460, 112));
         var back = Backdrop(bar, BrawlerUiArt.Panel, new Color(0.08f, 0.08f, 0.13f, 0.82f));
         back.raycastTarget = false;
         var ring = Picture(bar, "PortraitRing", BrawlerUiArt.Disc, new Vector2(-168, 0), new Vector2(100, 100));
@@ -239,6 +260,7 @@ public static class BrawlerUiTemplate
         // The bar's component sits above its slider: hiding the slider never switches the bar off.
         var health = bar.gameObject.AddComponent<UIHUDHealthBar>();
         health.isPlayer = true;
+        health.player = player;
         health.HpSlider = slider;
         health.nameField = name;
         health.playerPortrait = portrait;
@@ -293,15 +315,21 @@ public static class BrawlerUiTemplate
     {
         var menu = Filling("PauseMenu", screen);
         Shade(menu, Color.white);
-        Card(menu, "PauseCard", new Vector2(0, -10), new Vector2(460, 500), new Color(0.14f, 0.14f, 0.22f, 0.96f));
-        Heading(menu, "PAUSED", new Vector2(0, 185), 56, BrawlerUiArt.Gold);
+        Card(menu, "PauseCard", new Vector2(0, -10), new Vector2(460, 580), new Color(0.14f, 0.14f, 0.22f, 0.96f));
+        Heading(menu, "PAUSED", new Vector2(0, 225), 56, BrawlerUiArt.Gold);
         var size = new Vector2(320, 66);
-        var resume = Button(menu, "ButtonResume", "Resume", new Vector2(0, 92), size, Coral, UiButtonAction.Resume, selectOnStart: true, fontSize: 28);
+        var resume = Button(menu, "ButtonResume", "Resume", new Vector2(0, 140), size, Coral, UiButtonAction.Resume, selectOnStart: true, fontSize: 28);
         resume.target = menu.gameObject;
-        Button(menu, "ButtonRestart", "Restart", new Vector2(0, 10), size, Teal, UiButtonAction.LeaveTo, "", fontSize: 28);
-        Button(menu, "ButtonPauseOptions", "Options", new Vector2(0, -72), size, Color.FromHex("#3F7CC4"), UiButtonAction.OpenOptions, fontSize: 28).target = menu.gameObject;
-        Button(menu, "ButtonLeave", "Leave to menu", new Vector2(0, -154), size, Slate, UiButtonAction.LeaveTo, SceneNames.MainMenu, fontSize: 28);
-        var hint = Caption(menu, "Hint", "", new Vector2(0, -224), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
+        Button(menu, "ButtonRestart", "Restart", new Vector2(0, 58), size, Teal, UiButtonAction.LeaveTo, "", fontSize: 28);
+        Button(menu, "ButtonPauseOptions", "Options", new Vector2(0, -24), size, Color.FromHex("#3F7CC4"), UiButtonAction.OpenOptions, fontSize: 28).target = menu.gameObject;
+        var leaves = Button(menu, "ButtonSecondPlayerLeaves", "Player 2 leaves", new Vector2(0, -106), size, Color.FromHex("#8A5CA8"), UiButtonAction.SecondPlayerLeaves, fontSize: 28);
+        leaves.target = menu.gameObject;
+        // Only while a second player is in; the menu's other buttons stay where players know them.
+        var onlyWithTwo = menu.gameObject.AddComponent<UIJoinSlot>();
+        onlyWithTwo.player = PlayerJoin.SecondPlayer;
+        onlyWithTwo.shownWhenIn = leaves.transform.parent!.gameObject;
+        Button(menu, "ButtonLeave", "Leave to menu", new Vector2(0, -188), size, Slate, UiButtonAction.LeaveTo, SceneNames.MainMenu, fontSize: 28);
+        var hint = Caption(menu, "Hint", "", new Vector2(0, -254), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
         Prompt(hint, "{back} to resume");
         menu.gameObject.SetActive(false);
         return menu.gameObject;

@@ -16,14 +16,17 @@ public static class ScoreWidgets
     private static readonly Color Slate = Color.FromHex("#5C5A8A");
 
     /// <summary>The score panel under the player's bar and, below it, the combo counter, hidden until a combo runs.</summary>
-    public static void Hud(RectTransform screen)
+    public static void Hud(RectTransform screen) => Hud(screen, TopLeft, new Vector2(142, -158), new Vector2(142, -236), 0);
+
+    /// <summary>One player's score panel and combo counter, at a corner of the screen.</summary>
+    public static void Hud(RectTransform screen, Vector2 anchor, Vector2 scoreAt, Vector2 comboAt, int player)
     {
-        var panel = Node("ScorePanel", screen, TopLeft, new Vector2(142, -158), new Vector2(220, 46));
+        var panel = Node("ScorePanel", screen, anchor, scoreAt, new Vector2(220, 46));
         Backdrop(panel, BrawlerUiArt.Panel, PanelColor);
         Caption(panel, "ScoreLabel", "SCORE", new Vector2(-62, 0), new Vector2(80, 30), 17, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleLeft);
         var number = Caption(panel, "Score", "0", new Vector2(26, 0), new Vector2(150, 36), 28, Color.white, FontStyle.Bold, TextAnchor.MiddleRight);
 
-        var combo = Node("Combo", screen, TopLeft, new Vector2(142, -236), new Vector2(220, 96));
+        var combo = Node("Combo", screen, anchor, comboAt, new Vector2(220, 96));
         var group = combo.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         // Its own panel: over the yard's pale walls the count and its label lost their edge.
@@ -44,6 +47,7 @@ public static class ScoreWidgets
         Backdrop(fill, BrawlerUiArt.Bar, BrawlerUiArt.Gold);
 
         var hud = screen.gameObject.AddComponent<UIHUDScore>();
+        hud.playerIndex = player;
         hud.scoreText = number;
         hud.comboCount = count;
         hud.multiplierText = multiplier;

@@ -13,4 +13,5 @@ public enum UiButtonAction
     Resume,
     LeaveTo,
     OpenOptions,
+    SecondPlayerLeaves,
 }

@@ -67,6 +67,10 @@ public sealed class UiButtonWiring : Behaviour
             case UiButtonAction.OpenOptions:
                 OptionsMenu.Open(target, gameObject);
                 break;
+            case UiButtonAction.SecondPlayerLeaves:
+                PlayerJoin.Leave();
+                if (events != null && target != null) events.onResume(target);
+                break;
         }
     }
 

@@ -1,7 +1,9 @@
 /// <summary>
-/// A health bar of the HUD: the player's (with portrait and name), or the enemy's, which shows
+/// A health bar of the HUD: a player's (with portrait and name), or the enemy's, which shows
 /// whichever enemy lost health last and hides two seconds after one reaches zero. It sits above its
-/// slider: hiding switches the slider's object off, which must not switch the bar off too.
+/// slider: hiding switches the slider's object off, which must not switch the bar off too. Player
+/// one's bar follows the object tagged "Player"; a later player's follows that player's slot and
+/// picks up its portrait and name whenever another fighter takes the slot.
 /// </summary>
 public class UIHUDHealthBar : Behaviour
 {
@@ -11,6 +13,11 @@ public class UIHUDHealthBar : Behaviour
     public Image? playerPortrait;
     public Slider? HpSlider;
     public bool isPlayer;
+
+    /// <summary>Whose bar: 0 is player one.</summary>
+    public int player;
+
+    private GameObject? shownPlayer;
 
     private bool portraitDue;
 
@@ -29,6 +36,7 @@ public class UIHUDHealthBar : Behaviour
 
     protected override void Update()
     {
+        if (isPlayer && player > 0) FollowSlot();
         if (!portraitDue) return;
         portraitDue = false;
         if (playerPortrait != null) SetPlayerPortraitAndName();
@@ -39,7 +47,7 @@ public class UIHUDHealthBar : Behaviour
         if (go == null || HpSlider == null) return;
         if (isPlayer)
         {
-            if (go.CompareTag("Player")) HpSlider.value = percentage;
+            if (player == 0 ? go.CompareTag("Player") : ReferenceEquals(go, shownPlayer)) HpSlider.value = percentage;
             return;
         }
         // A full bar is an enemy announcing its starting health on its first frame, before it has
@@ -58,9 +66,21 @@ public class UIHUDHealthBar : Behaviour
         if (nameField != null) nameField.text = "";
     }
 
+    private void FollowSlot()
+    {
+        var slot = Players.Slot(player);
+        var now = slot ? slot!.gameObject : null;
+        if (ReferenceEquals(now, shownPlayer)) return;
+        shownPlayer = now;
+        if (!now) return;
+        SetPlayerPortraitAndName();
+        var health = now!.GetComponent<HealthSystem>();
+        if (health && HpSlider != null) HpSlider.value = (float)health!.CurrentHp / health.MaxHp;
+    }
+
     public void SetPlayerPortraitAndName()
     {
-        var player = GameObject.FindWithTag("Player");
+        var player = this.player == 0 ? GameObject.FindWithTag("Player") : shownPlayer;
         var health = player != null ? player.GetComponent<HealthSystem>() : null;
         if (health == null || playerPortrait == null) return;
         playerPortrait.overrideSprite = health.HUDPortrait;

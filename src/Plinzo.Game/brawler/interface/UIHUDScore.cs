@@ -2,7 +2,7 @@
 /// A player's score on the HUD, and the combo counter under it: the number of hits pops as it
 /// grows, its multiplier shows once it lifts the points, and the counter fades out when the combo
 /// runs out or breaks. It follows player one's <see cref="PlayerScore"/> (the object tagged
-/// "Player"), found again in each level, since the HUD outlives them.
+/// "Player"), or a later player's (its slot's), found again in each level, since the HUD outlives them.
 /// </summary>
 public class UIHUDScore : Behaviour
 {
@@ -21,6 +21,9 @@ public class UIHUDScore : Behaviour
     public RectTransform? comboTime;
 
     public PlayerScore? player;
+
+    /// <summary>Whose score: 0 is player one.</summary>
+    public int playerIndex;
     private int shownScore = -1;
     private int shownCombo = -1;
     private float shownMultiplier = -1f;
@@ -38,12 +41,18 @@ public class UIHUDScore : Behaviour
     {
         if (!player || !player!.isActiveAndEnabled)
         {
-            var one = GameObject.FindWithTag("Player");
+            var one = playerIndex == 0 ? GameObject.FindWithTag("Player") : SlotObject();
             if (!one || one != score.gameObject) return;
             player = score;
         }
         if (score != player) return;
         Show(score);
+    }
+
+    private GameObject? SlotObject()
+    {
+        var slot = Players.Slot(playerIndex);
+        return slot ? slot!.gameObject : null;
     }
 
     private void Show(PlayerScore score)

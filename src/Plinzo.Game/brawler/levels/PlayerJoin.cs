@@ -99,7 +99,7 @@ public class PlayerJoin : Behaviour
     }
 
     /// <summary>Player two leaves the stage and does not come back in the next.</summary>
-    public void Leave()
+    public static void Leave()
     {
         GlobalGameSettings.secondPlayerIn = false;
         var second = Second;

@@ -238,8 +238,14 @@ public sealed class TwoPlayerTests : IDisposable
         var two = JoinFromKeyboard();
         host.StepSeconds(0.5f);
         Assert.True(Players.Standing(two));
-        Object.FindFirstObjectOfType<PlayerJoin>()!.Leave();
+        // Leaving through the pause menu, which then gives the game back.
+        host.PressKey(KeyCode.Escape);
+        host.Step();
+        var leaves = GameObject.Find("ButtonSecondPlayerLeaves");
+        Assert.True(leaves && leaves!.activeInHierarchy, "the pause menu offers no way for player two to leave");
+        host.Click(leaves!.GetComponent<Button>()!.ScreenCenter());
         host.Step(2);
+        Assert.False(UIButtonEvents.GamePause);
         Assert.False(two);
         Assert.False(GlobalGameSettings.secondPlayerIn);
         Assert.False(Players.Together);
