@@ -41,13 +41,25 @@ public static class BrawlerFighters
         var names = new TextAsset(FighterPaths.EnemyNames, Names);
         Resources.Register(FighterPaths.EnemyNames, names);
         RegisterPortraits();
-        Resources.Register(FighterPaths.Hero1, FighterUnits.Hero("Hero1", FighterLooks.Hero1, FighterTuning.Hero1, effects, FighterPortraits.For(FighterLooks.Hero1)));
-        Resources.Register(FighterPaths.Hero2, FighterUnits.Hero("Hero2", FighterLooks.Hero2, FighterTuning.Hero2, effects, FighterPortraits.For(FighterLooks.Hero2)));
+        Resources.Register(FighterPaths.Hero1, HeroWithSecondColours("Hero1", FighterLooks.Hero1, FighterTuning.Hero1, effects));
+        Resources.Register(FighterPaths.Hero2, HeroWithSecondColours("Hero2", FighterLooks.Hero2, FighterTuning.Hero2, effects));
         Resources.Register(FighterPaths.Thug, FighterUnits.Enemy("Thug", FighterLooks.Thug, FighterTuning.Thug, effects, FighterPortraits.For(FighterLooks.Thug), names, null));
         Resources.Register(FighterPaths.Quick, FighterUnits.Enemy("Quick", FighterLooks.Quick, FighterTuning.Quick, effects, FighterPortraits.For(FighterLooks.Quick), names, knives));
         Resources.Register(FighterPaths.Heavy, FighterUnits.Enemy("Heavy", FighterLooks.Heavy, FighterTuning.Heavy, effects, FighterPortraits.For(FighterLooks.Heavy), names, health));
         Resources.Register(FighterPaths.Boss, FighterUnits.Enemy("Boss", FighterLooks.Boss, FighterTuning.Boss, effects, FighterPortraits.For(FighterLooks.Boss), names, null));
         Resources.Register(FighterPaths.AudioPlayer, FighterAudioPlayer.Build(stageTunesLater));
+    }
+
+    /// <summary>
+    /// A hero, and beside it the same hero in other clothes for a second player who picks the
+    /// same fighter: shirt and trousers in colours neither hero wears.
+    /// </summary>
+    private static GameObject HeroWithSecondColours(string name, FighterLook look, HeroTuning tuning, FighterEffectSet effects)
+    {
+        var hero = FighterUnits.Hero(name, look, tuning, effects, FighterPortraits.For(look));
+        var second = look with { name = look.name + " (second colours)", shirt = Color.FromHex("#E07B39"), trousers = Color.FromHex("#4A3B2C"), accent = Color.FromHex("#F2D14B") };
+        hero.GetComponent<PlayerSlot>()!.secondColours = FighterUnits.Hero(name + " (second colours)", second, tuning, effects, FighterPortraits.For(second));
+        return hero;
     }
 
     private static void RegisterPortraits()

@@ -2,7 +2,7 @@
 /// Lets a second player into a stage at any time: a key of that player's set on the shared
 /// keyboard (one player one does not use), or start or the bottom face button on the second pad.
 /// The newcomer stands beside player one, with its own input source, a slot of its own and, on the
-/// same fighter, another colour. Once in, it comes back in each later stage until it leaves (from
+/// same fighter, other clothes (the fighter's second colours, or a tint). Once in, it comes back in each later stage until it leaves (from
 /// the pause menu). Nobody joins over a menu, on a game over, or in a stage with no player one.
 /// </summary>
 public class PlayerJoin : Behaviour
@@ -86,11 +86,16 @@ public class PlayerJoin : Behaviour
         }
         var at = one!.transform.position;
         at.Z += at.Z > 0f ? -besideDistance : besideDistance;
+        bool sameFighter = ReferenceEquals(template, FirstFighter());
+        var otherClothes = sameFighter ? template!.GetComponent<PlayerSlot>() : null;
+        if (otherClothes && otherClothes!.secondColours) template = otherClothes.secondColours;
+        else otherClothes = null;
         var second = Instantiate(template!, at, Quaternion.Identity);
         second.tag = GameObject.Untagged;
         second.name = SecondPlayerName;
         MakeSecondPlayer(second, device);
-        if (ReferenceEquals(template, FirstFighter())) Tint(second, secondColour);
+        // A fighter with no second clothes is told apart by a tint of all its colours.
+        if (sameFighter && !otherClothes) Tint(second, secondColour);
         GlobalGameSettings.secondPlayerIn = true;
         GlobalGameSettings.secondPlayerDevice = device;
         Refresh(second);

@@ -60,6 +60,8 @@ public sealed class TwoPlayerTests : IDisposable
         Assert.Single(host.Log.Entries, e => e.Message.Contains("joins"));
         Assert.NotSame(one, two);
         Assert.False(two.CompareTag("Player"));
+        // The same fighter twice: player two wears other clothes, down to the portrait.
+        Assert.NotSame(one.GetComponent<HealthSystem>()!.HUDPortrait, two.GetComponent<HealthSystem>()!.HUDPortrait);
         Assert.Equal(two.GetComponent<PlayerCombat>()!.gameObject.layer, one.layer);
         var oneAt = one.transform.position;
         var twoAt = two.transform.position;

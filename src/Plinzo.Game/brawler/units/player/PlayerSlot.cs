@@ -14,6 +14,9 @@ public class PlayerSlot : Behaviour
 
     public int index;
 
+    /// <summary>The same fighter in other colours, for a second player who picks it too.</summary>
+    public GameObject? secondColours;
+
     /// <summary>A later player's "Defend" held, as its source last read it.</summary>
     public bool defendHeld;
 
