@@ -64,8 +64,18 @@ public static class ScoreWidgets
         var end = screenObject.GetComponent<GameOverScrn>()!;
         MoveHeadline(end, new Vector2(0, 220), 0.8f);
         if (end.subtext != null) ((RectTransform)end.subtext.transform.parent!).anchoredPosition = new Vector2(0, -230);
+        ResultsCard(screen, screenObject, "ResultsCard", 0);
+        // Player two's card waits beside it, shown only when a second player cleared the level too.
+        var holder = Filling("PlayerTwoResults", screen);
+        ResultsCard(holder, holder.gameObject, "PlayerTwoResultsCard", PlayerJoin.SecondPlayer);
+    }
 
-        var card = Card(screen, "ResultsCard", new Vector2(0, 0), new Vector2(620, 250), new Color(0.10f, 0.10f, 0.17f, 0.94f));
+    /// <summary>One player's results card, alone in the middle or, with two players, to one side.</summary>
+    private static void ResultsCard(RectTransform screen, GameObject panelObject, string name, int player)
+    {
+        var aloneAt = Vector2.Zero;
+        var pairedAt = new Vector2(player == 0 ? -318 : 318, 0);
+        var card = Card(screen, name, player == 0 ? aloneAt : pairedAt, new Vector2(620, 250), new Color(0.10f, 0.10f, 0.17f, 0.94f));
         var rt = card.rectTransform;
         var rows = Node("Rows", rt, new Vector2(-100, 0), new Vector2(400, 220));
         var time = Row(rows, "Time", "TIME", 75);
@@ -88,8 +98,14 @@ public static class ScoreWidgets
         var best = Node("NewBest", rt, new Vector2(0, 142), new Vector2(230, 40));
         Backdrop(best, BrawlerUiArt.Panel, BrawlerUiArt.Gold);
         FillingLabel(best, "NewBestText", "NEW BEST!", 24, BrawlerUiArt.Ink, FontStyle.Bold);
+        var playerName = Caption(rt, "PlayerName", "", new Vector2(0, -146), new Vector2(580, 28), 22, BrawlerUiArt.Cream, FontStyle.Bold);
 
-        var panel = screenObject.AddComponent<UIStageResults>();
+        var panel = panelObject.AddComponent<UIStageResults>();
+        panel.player = player;
+        panel.card = rt;
+        panel.aloneAt = aloneAt;
+        panel.pairedAt = pairedAt;
+        panel.nameText = playerName;
         panel.timeText = time;
         panel.scoreText = score;
         panel.timeBonusText = bonus;

@@ -1,6 +1,7 @@
 /// <summary>
 /// The results of a cleared level on the completion screen: time, score, best combo and the
 /// rank, which drops in as the screen opens; a new best says so. Empty until a level fills it.
+/// With two players each has a card: they stand side by side, each named, with its continues.
 /// </summary>
 public class UIStageResults : Behaviour
 {
@@ -15,6 +16,15 @@ public class UIStageResults : Behaviour
     public GameObject? rows;
     public RectTransform? rankHolder;
 
+    /// <summary>Whose results: 0 is player one.</summary>
+    public int player;
+
+    /// <summary>The card, moved to <see cref="pairedAt"/> beside the other player's, or back to <see cref="aloneAt"/>.</summary>
+    public RectTransform? card;
+    public Vector2 aloneAt;
+    public Vector2 pairedAt;
+    public Text? nameText;
+
     public StageResult? shown;
     private float dropStart = float.NegativeInfinity;
 
@@ -24,9 +34,13 @@ public class UIStageResults : Behaviour
         Present();
     }
 
-    public void Show(StageResult result)
+    public void Show(StageResult result) => Show(result, false);
+
+    public void Show(StageResult result, bool paired)
     {
         shown = result;
+        if (card != null) card.anchoredPosition = paired ? pairedAt : aloneAt;
+        if (nameText != null) nameText.text = paired ? Named(result) : "";
         if (timeText != null) timeText.text = Clock(result.seconds);
         if (timeBonusText != null) timeBonusText.text = "+" + Points(result.timeBonus);
         if (scoreText != null) scoreText.text = Points(result.score);
@@ -34,6 +48,20 @@ public class UIStageResults : Behaviour
         if (rankText != null) rankText.text = result.rank;
         Present();
     }
+
+    /// <summary>No results of this player: its card goes.</summary>
+    public void Hide()
+    {
+        shown = null;
+        Present();
+    }
+
+    private static string Named(StageResult result) => result.continues switch
+    {
+        0 => result.player,
+        1 => result.player + " · 1 continue",
+        _ => $"{result.player} · {result.continues} continues",
+    };
 
     private void Present()
     {

@@ -2,7 +2,8 @@
 /// A level's results, made the moment its last wave is cleared, before the players leave: the
 /// time, the score with the points for the time left of <see cref="parTime"/>, the best combo,
 /// and a rank by score and health left. The stage's best is kept (<see cref="StageRecords"/>) and
-/// the completion screen's results panel is filled.
+/// the completion screen's results panel is filled. With two players each gets results of their
+/// own, on a card of their own, and the stage keeps the better of them.
 /// </summary>
 public class StageResults : Behaviour
 {
@@ -16,6 +17,9 @@ public class StageResults : Behaviour
     public float rankAHealth = 0.25f;
 
     public StageResult? last;
+
+    /// <summary>Player two's results, when a second player cleared the level too.</summary>
+    public StageResult? second;
 
     public string StageName => stage.Length > 0 ? stage : SceneManager.GetActiveScene().name;
 
@@ -40,7 +44,16 @@ public class StageResults : Behaviour
 
     public StageResult Complete()
     {
-        var player = GameObject.FindWithTag("Player");
+        bool together = Players.Together;
+        last = ResultOf(GameObject.FindWithTag("Player"), together);
+        var two = Players.Slot(PlayerJoin.SecondPlayer);
+        second = together && two ? ResultOf(two!.gameObject, true) : null;
+        ShowOnCompletionScreen(last, second);
+        return last;
+    }
+
+    private StageResult ResultOf(GameObject? player, bool named)
+    {
         var score = PlayerScore.Of(player);
         var health = player ? player!.GetComponent<HealthSystem>() : null;
         float left = health && health!.MaxHp > 0 ? (float)health.CurrentHp / health.MaxHp : 0f;
@@ -48,20 +61,25 @@ public class StageResults : Behaviour
         int total = score ? score!.score : 0;
         string rank = RankFor(total, left);
         bool newBest = StageRecords.Record(StageName, total, rank);
-        last = new StageResult(score ? score!.Elapsed : 0f, total, timeBonus, score ? score!.bestCombo : 0, left, rank, newBest);
-        ShowOnCompletionScreen(last);
-        return last;
+        if (!named) return new StageResult(score ? score!.Elapsed : 0f, total, timeBonus, score ? score!.bestCombo : 0, left, rank, newBest);
+        var comeback = player ? player!.GetComponent<PlayerComeback>() : null;
+        return new StageResult(score ? score!.Elapsed : 0f, total, timeBonus, score ? score!.bestCombo : 0, left, rank, newBest,
+            health && health!.PlayerName.Length > 0 ? health.PlayerName : player ? player!.name : "", comeback ? comeback!.continues : 0);
     }
 
-    private static void ShowOnCompletionScreen(StageResult result)
+    private static void ShowOnCompletionScreen(StageResult result, StageResult? second)
     {
         var ui = FindFirstObjectOfType<UIManager>();
         if (!ui) return;
         foreach (var screen in ui!.UIMenus)
         {
             if (screen.UI_Name != EnemyWaveSystem.LevelCompleteScreen || !screen.UI_Gameobject) continue;
-            var panel = screen.UI_Gameobject!.GetComponentInChildren<UIStageResults>(true);
-            if (panel) panel!.Show(result);
+            foreach (var panel in screen.UI_Gameobject!.GetComponentsInChildren<UIStageResults>(true))
+            {
+                if (panel.player == 0) panel.Show(result, second is not null);
+                else if (second is not null) panel.Show(second, true);
+                else panel.Hide();
+            }
         }
     }
 }

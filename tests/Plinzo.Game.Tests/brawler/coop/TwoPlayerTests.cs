@@ -298,6 +298,23 @@ public sealed class TwoPlayerTests : IDisposable
         var (cleared, log) = TwoPlayerPlay.Run(host, Level1.Plan);
         foreach (var line in log) output.WriteLine(line);
         Assert.True(cleared, "level 1 was not cleared by two players");
+        // Each has results of their own on a card of their own; the stage keeps the better.
+        var results = Object.FindFirstObjectOfType<StageResults>()!;
+        var one = results.last!;
+        var two = results.second!;
+        output.WriteLine($"results: {one} / {two}");
+        Assert.True(one.score > 0 && two.score > 0, "a player who fought scored nothing");
+        Assert.NotEqual(one.player, two.player);
+        Assert.True(StageRecords.TryGet(Level1.Plan.scene, out int best, out _));
+        Assert.Equal(Math.Max(one.score, two.score), best);
+        var cards = Screen(BrawlerUiTemplate.LevelComplete).GetComponentsInChildren<UIStageResults>(true);
+        Assert.Equal(2, cards.Length);
+        foreach (var card in cards)
+        {
+            Assert.True(card.rows!.activeInHierarchy, $"player {card.player + 1}'s card is hidden");
+            Assert.Equal(card.player == 0 ? one : two, card.shown);
+            Assert.Contains(card.shown!.player, card.nameText!.text);
+        }
         Assert.Empty(host.Errors);
     }
 }
