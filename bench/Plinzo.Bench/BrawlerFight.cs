@@ -10,7 +10,8 @@ namespace Plinzo.Bench;
 /// (walking, punch and kick combos, jumps, blocks), against N enemies from the real thug, quick
 /// and heavy templates, all with their AI on and the player as target, on a walled street, with
 /// the audio player, a following camera and the HUD's two health bars. Everybody's health is
-/// topped up now and then so the fight never ends; the frame is the whole engine tick.
+/// topped up now and then so the fight never ends; the frame is the whole engine tick. With two
+/// players a second hero fights beside the first, on player two's keys, its script a few steps on.
 /// </summary>
 public sealed class BrawlerFight : Scenario
 {
@@ -41,12 +42,18 @@ public sealed class BrawlerFight : Scenario
     private int heldFrames;
 
     private readonly int seed;
+    private readonly int players;
+    private GameObject? secondHero;
+    private int secondStep = SecondPlayerScriptOffset, secondFramesLeft;
 
-    public BrawlerFight(int enemies, Baseline baseline, int seed = 1)
+    private const int SecondPlayerScriptOffset = 7;
+
+    public BrawlerFight(int enemies, Baseline baseline, int seed = 1, int players = 1)
     {
         this.enemies = enemies;
         this.baseline = baseline;
         this.seed = seed;
+        this.players = players;
     }
 
     private bool IsBaseline => enemies == BaselineEnemies;
@@ -88,12 +95,15 @@ public sealed class BrawlerFight : Scenario
 
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         input.keyBoardControls = DesktopBindings.Keyboard();
+        // Two at one keyboard: the arrows are player two's.
+        if (players > 1) input.keyBoardControls.RemoveAll(c => c.key is KeyCode.LeftArrow or KeyCode.RightArrow or KeyCode.UpArrow or KeyCode.DownArrow);
         var audio = Resources.Load<GameObject>(FighterPaths.AudioPlayer);
         if (audio) Object.Instantiate(audio!);
 
         hero = Object.Instantiate(Resources.Load<GameObject>(FighterPaths.Hero1)!, Vector3.Zero, Quaternion.Identity);
         hero.SetActive(true);
         healths.Add(hero.GetComponent<HealthSystem>()!);
+        if (players > 1) AddSecondHero();
         float spacing = (StreetWidth / 2f - 3f) / ((enemies + 1) / 2);
         for (int i = 0; i < enemies; i++)
         {
@@ -111,6 +121,35 @@ public sealed class BrawlerFight : Scenario
         cam.AddComponent<CameraFollow>();
         BuildHud();
     }
+
+    private void AddSecondHero()
+    {
+        secondHero = Object.Instantiate(Resources.Load<GameObject>(FighterPaths.Hero1)!, new Vector3(0f, 0f, 1f), Quaternion.Identity);
+        secondHero.tag = GameObject.Untagged;
+        secondHero.name = PlayerJoin.SecondPlayerName;
+        secondHero.SetActive(true);
+        PlayerJoin.MakeSecondPlayer(secondHero, BindingDevice.Keyboard);
+        healths.Add(secondHero.GetComponent<HealthSystem>()!);
+    }
+
+    // Player one's script on its own keys when the arrows are player two's.
+    private KeyCode FirstPlayerKey(KeyCode key) => players < 2 ? key : key switch
+    {
+        KeyCode.LeftArrow => KeyCode.A,
+        KeyCode.RightArrow => KeyCode.D,
+        KeyCode.UpArrow => KeyCode.W,
+        KeyCode.DownArrow => KeyCode.S,
+        _ => key,
+    };
+
+    private static KeyCode SecondPlayerKey(KeyCode key) => key switch
+    {
+        KeyCode.J => KeyCode.Period,
+        KeyCode.K => KeyCode.Slash,
+        KeyCode.Space => KeyCode.Return,
+        KeyCode.L => KeyCode.Semicolon,
+        _ => key,
+    };
 
     private static void Box(string name, Vector3 at, Vector3 size, int layer)
     {
@@ -149,15 +188,28 @@ public sealed class BrawlerFight : Scenario
     {
         if (framesLeft == 0)
         {
-            if (Script[step].key != KeyCode.None) host!.KeyUp(Script[step].key);
+            if (Script[step].key != KeyCode.None) host!.KeyUp(FirstPlayerKey(Script[step].key));
             step = (step + 1) % Script.Length;
             framesLeft = Script[step].frames;
-            if (Script[step].key != KeyCode.None) host!.KeyDown(Script[step].key);
+            if (Script[step].key != KeyCode.None) host!.KeyDown(FirstPlayerKey(Script[step].key));
         }
         framesLeft--;
+        if (secondHero) SecondPlayerFrame();
         if (++frame % 120 == 0) TopUp();
         host!.Step();
         if (Holds.ActiveCount > 0) heldFrames++;
+    }
+
+    private void SecondPlayerFrame()
+    {
+        if (secondFramesLeft == 0)
+        {
+            if (Script[secondStep].key != KeyCode.None) host!.KeyUp(SecondPlayerKey(Script[secondStep].key));
+            secondStep = (secondStep + 1) % Script.Length;
+            secondFramesLeft = Script[secondStep].frames;
+            if (Script[secondStep].key != KeyCode.None) host!.KeyDown(SecondPlayerKey(Script[secondStep].key));
+        }
+        secondFramesLeft--;
     }
 
     // Nobody may die or the fight would thin out: health goes back to full every two seconds.

@@ -1,9 +1,10 @@
 using Plinzo.Bench;
 
-// A repeatable fight for the test that runs it in two processes and compares what they print.
-if (args.Length == 3 && args[0] == "--fight-snapshot" && int.TryParse(args[1], out int fightSeed) && int.TryParse(args[2], out int fightFrames))
+// A repeatable fight for the test that runs it in two processes and compares what they print; a fourth number is how many players.
+if (args.Length is 3 or 4 && args[0] == "--fight-snapshot" && int.TryParse(args[1], out int fightSeed) && int.TryParse(args[2], out int fightFrames))
 {
-    var fight = new BrawlerFight(30, new BrawlerFight.Baseline(), fightSeed);
+    int fightPlayers = args.Length == 4 && int.TryParse(args[3], out int n) && n is 1 or 2 ? n : 1;
+    var fight = new BrawlerFight(30, new BrawlerFight.Baseline(), fightSeed, fightPlayers);
     fight.Setup();
     for (int i = 0; i < fightFrames; i++) fight.Frame();
     Console.Write(fight.Snapshot());

@@ -19,6 +19,7 @@ public static class Scenarios
             new BrawlerFight(200, fights),
             new BrawlerLoad(),
             new BrawlerPlay(),
+            new BrawlerCoop(),
             new JumpPlay(),
             new JumpLoad(),
             new Startup(),

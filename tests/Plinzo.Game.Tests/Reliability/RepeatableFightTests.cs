@@ -34,7 +34,23 @@ public class RepeatableFightTests
         Assert.NotEqual(a, c);
     }
 
-    private static Process Start(int seed)
+    /// <summary>The same with two players: player two's input, its slot and the foes choosing between them repeat to the bit as well.</summary>
+    [Fact]
+    public void TheSameSeedAndInputsGiveTheSameTwoPlayerFightInTwoProcesses()
+    {
+        var first = Start(seed: 7, players: 2);
+        var second = Start(seed: 7, players: 2);
+        var other = Start(seed: 8, players: 2);
+        string a = Finish(first), b = Finish(second), c = Finish(other);
+
+        var lines = a.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(33, lines.Length);
+        Assert.StartsWith(PlayerJoin.SecondPlayerName + " ", lines[1]);
+        Assert.Equal(a, b);
+        Assert.NotEqual(a, c);
+    }
+
+    private static Process Start(int seed, int players = 1)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -44,6 +60,7 @@ public class RepeatableFightTests
         };
         foreach (var arg in new[] { BenchProgram(), "--fight-snapshot", seed.ToString(CultureInfo.InvariantCulture), Frames.ToString(CultureInfo.InvariantCulture) })
             info.ArgumentList.Add(arg);
+        if (players != 1) info.ArgumentList.Add(players.ToString(CultureInfo.InvariantCulture));
         return Process.Start(info)!;
     }
 

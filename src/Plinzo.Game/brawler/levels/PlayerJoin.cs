@@ -116,7 +116,8 @@ public class PlayerJoin : Behaviour
         Log.Info("Player 2 leaves.");
     }
 
-    private static void MakeSecondPlayer(GameObject unit, BindingDevice device)
+    /// <summary>Makes a fighter player two, on that device: its slot, its input source, a way back after a fall, a name of its own.</summary>
+    public static void MakeSecondPlayer(GameObject unit, BindingDevice device)
     {
         var slot = unit.GetComponent<PlayerSlot>();
         if (!slot) slot = unit.AddComponent<PlayerSlot>();
