@@ -10,6 +10,9 @@ public class OptionsCommand : Selectable, ISubmitHandler, IPointerClickHandler
 
     public Kind kind;
 
+    /// <summary>Whose keys a reset puts back: 0 is player one.</summary>
+    public int player;
+
     // Back sits under every page: up leads to the page shown, down round to its tab.
     public override Selectable? FindSelectableOnUp()
     {
@@ -37,12 +40,12 @@ public class OptionsCommand : Selectable, ISubmitHandler, IPointerClickHandler
                 menu.Close();
                 break;
             case Kind.ResetKeyboard:
-                Bindings.ResetDevice(0, BindingDevice.Keyboard);
-                menu.Say("Keyboard keys are back to their defaults.");
+                Bindings.ResetDevice(player, BindingDevice.Keyboard);
+                menu.Say(player == 0 ? "Keyboard keys are back to their defaults." : $"Player {player + 1}'s keyboard keys are back to their defaults.");
                 break;
             case Kind.ResetGamepad:
-                Bindings.ResetDevice(0, BindingDevice.Gamepad);
-                menu.Say("Pad buttons are back to their defaults.");
+                Bindings.ResetDevice(player, BindingDevice.Gamepad);
+                menu.Say(player == 0 ? "Pad buttons are back to their defaults." : $"Player {player + 1}'s pad buttons are back to their defaults.");
                 break;
         }
     }

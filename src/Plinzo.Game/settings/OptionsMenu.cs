@@ -192,6 +192,10 @@ public class OptionsMenu : Behaviour, ITabOrder
         var last = device == BindingDevice.Keyboard ? KeyCode.Mouse0 - 1 : KeyCode.JoystickButton15;
         for (var k = first; k <= last; k++)
             if (Input.GetKeyDown(k)) return k;
+        if (device != BindingDevice.Gamepad) return KeyCode.None;
+        // The second pad binds the same buttons: whichever pad a player holds, the button is the one at that place.
+        for (var k = KeyCode.Joystick2Button0; k <= KeyCode.Joystick2Button15; k++)
+            if (Input.GetKeyDown(k)) return k - KeyCode.Joystick2Button0 + KeyCode.JoystickButton0;
         return KeyCode.None;
     }
 

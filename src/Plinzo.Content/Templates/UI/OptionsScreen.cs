@@ -8,7 +8,8 @@ namespace Plinzo.Content.Templates.UI;
 /// <summary>
 /// The options screen in the brawler menus' look: a dark card over a shade, page tabs (sound,
 /// display, controls, gameplay; the controls split by device in a tall window), a row per setting or per action, a line for what a
-/// change did, the back button and a hint line for the device in hand. Built into the scene
+/// change did, the back button and a hint line for the device in hand. In the wide window player two
+/// has a page of its own: its keys on the shared keyboard and its buttons on the second pad. Built into the scene
 /// that opens it; every control is linked to its neighbours for arrows, d-pad and Tab.
 /// </summary>
 public static class OptionsScreen
@@ -19,6 +20,8 @@ public static class OptionsScreen
     private static readonly Color RowTint = new(0.22f, 0.22f, 0.33f, 0.95f);
     private static readonly Color SlotTint = new(0.28f, 0.28f, 0.42f, 1f);
     private static readonly Color Slate = Color.FromHex("#5C5A8A");
+
+    public const string SecondPlayerPage = "Player 2";
 
     public static void Register() => OptionsMenu.builder = Build;
 
@@ -45,7 +48,9 @@ public static class OptionsScreen
         for (int i = 0; i < pages.Length; i++)
         {
             var page = Filling("Page" + pages[i].name, root);
-            var rows = pages[i].devices.Length > 0 ? ControlsPage(page, layout, pages[i].devices) : SettingsPage(page, layout, pages[i].name);
+            var rows = pages[i].devices.Length == 0 ? SettingsPage(page, layout, pages[i].name)
+                : pages[i].name == SecondPlayerPage ? ControlsPage(page, layout, pages[i].devices, PlayerJoin.SecondPlayer, PlinzoBindings.FightActions)
+                : ControlsPage(page, layout, pages[i].devices, 0, PlinzoBindings.All);
             Link(rows, menu.tabs[i], back);
             menu.pages[i] = page.gameObject;
             menu.firstOnPage[i] = FirstOf(rows[0]);
@@ -65,7 +70,12 @@ public static class OptionsScreen
         foreach (var name in PlinzoSettings.Pages)
         {
             if (name != PlinzoSettings.ControlsPage) pages.Add((name, []));
-            else if (layout.devicesTogether) pages.Add((name, [BindingDevice.Keyboard, BindingDevice.Gamepad]));
+            else if (layout.devicesTogether)
+            {
+                pages.Add((name, [BindingDevice.Keyboard, BindingDevice.Gamepad]));
+                // Only the brawler has a second player; the jump game's tall window has no room for it.
+                if (Bindings.PlayerCount > PlayerJoin.SecondPlayer) pages.Add((SecondPlayerPage, [BindingDevice.Keyboard, BindingDevice.Gamepad]));
+            }
             else
             {
                 pages.Add(("Keys", [BindingDevice.Keyboard]));
@@ -78,11 +88,14 @@ public static class OptionsScreen
     private static OptionsTab[] Tabs(RectTransform root, OptionsLayout layout, (string name, BindingDevice[] devices)[] pages)
     {
         var tabs = new OptionsTab[pages.Length];
-        float first = -layout.tabStep * (pages.Length - 1) / 2f;
+        // However many pages, the tabs stay inside the card.
+        float step = MathF.Min(layout.tabStep, (layout.card.X - 40f) / pages.Length);
+        float width = MathF.Min(layout.tabWidth, step - 10f);
+        float first = -step * (pages.Length - 1) / 2f;
         for (int i = 0; i < tabs.Length; i++)
         {
-            var at = new Vector2(first + layout.tabStep * i, layout.tabY);
-            var face = Picture(root, "Tab" + pages[i].name, MenuArt.Button, at, new Vector2(layout.tabWidth, 50));
+            var at = new Vector2(first + step * i, layout.tabY);
+            var face = Picture(root, "Tab" + pages[i].name, MenuArt.Button, at, new Vector2(width, 50));
             face.type = ImageType.Sliced;
             var tab = face.gameObject.AddComponent<OptionsTab>();
             tab.page = i;
@@ -142,18 +155,19 @@ public static class OptionsScreen
     }
 
     /// <summary>A grid: each action's name, then its two keys on each device of the page; the pad steers with its stick.</summary>
-    private static List<Selectable?[]> ControlsPage(RectTransform page, OptionsLayout layout, BindingDevice[] devices)
+    private static List<Selectable?[]> ControlsPage(RectTransform page, OptionsLayout layout, BindingDevice[] devices, int player, BindingAction[] actions)
     {
         var columns = layout.slotColumns;
         for (int d = 0; d < devices.Length; d++)
         {
             float middle = (columns[2 * d] + columns[2 * d + 1]) / 2f;
-            Caption(page, devices[d] + "Header", devices[d] == BindingDevice.Keyboard ? "Keyboard" : "Pad", new Vector2(middle, layout.gridTop + 32),
+            string header = devices[d] == BindingDevice.Keyboard ? "Keyboard" : player == 0 ? "Pad" : "Second pad";
+            Caption(page, devices[d] + "Header", header, new Vector2(middle, layout.gridTop + 32),
                 new Vector2(2 * layout.slotWidth + 10, 26), 17, BrawlerUiArt.Cream.WithAlpha(0.8f), FontStyle.Bold);
         }
         var rows = new List<Selectable?[]>();
         float y = layout.gridTop;
-        foreach (var action in PlinzoBindings.All)
+        foreach (var action in actions)
         {
             var cells = new Selectable?[columns.Length];
             Caption(page, "Action_" + action.group + action.id, action.label, new Vector2(layout.labelX, y), new Vector2(layout.labelWidth, 28),
@@ -167,7 +181,7 @@ public static class OptionsScreen
                     continue;
                 }
                 for (int slot = 0; slot < Bindings.Slots; slot++)
-                    cells[2 * d + slot] = Slot(page, layout, action, devices[d], slot, new Vector2(columns[2 * d + slot], y));
+                    cells[2 * d + slot] = Slot(page, layout, action, devices[d], slot, new Vector2(columns[2 * d + slot], y), player);
             }
             rows.Add(cells);
             y -= layout.gridStep;
@@ -176,20 +190,23 @@ public static class OptionsScreen
         for (int d = 0; d < devices.Length; d++)
         {
             bool keys = devices[d] == BindingDevice.Keyboard;
-            reset[2 * d] = Command(page, keys ? "ResetKeyboard" : "ResetPad", keys ? "Reset keyboard" : "Reset pad",
+            var command = Command(page, keys ? "ResetKeyboard" : "ResetPad", keys ? "Reset keyboard" : "Reset pad",
                 keys ? OptionsCommand.Kind.ResetKeyboard : OptionsCommand.Kind.ResetGamepad,
                 new Vector2((columns[2 * d] + columns[2 * d + 1]) / 2f, y - 10), new Vector2(2 * layout.slotWidth + 10, 38), 17);
+            command.player = player;
+            reset[2 * d] = command;
         }
         rows.Add(reset);
         return rows;
     }
 
-    private static BindingSlot Slot(RectTransform page, OptionsLayout layout, BindingAction action, BindingDevice device, int slot, Vector2 at)
+    private static BindingSlot Slot(RectTransform page, OptionsLayout layout, BindingAction action, BindingDevice device, int slot, Vector2 at, int player)
     {
         var rt = Node($"Slot_{device}_{action.group}{action.id}_{slot}", page, at, new Vector2(layout.slotWidth, 27));
         var back = Backdrop(rt, BrawlerUiArt.Bar, Color.white);
         back.raycastTarget = true;
         var cell = rt.gameObject.AddComponent<BindingSlot>();
+        cell.player = player;
         cell.device = device;
         cell.group = action.group;
         cell.actionId = action.id;

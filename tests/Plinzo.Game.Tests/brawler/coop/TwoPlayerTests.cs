@@ -80,6 +80,29 @@ public sealed class TwoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void PlayerTwosKeysShareOnlyTheArrowsAndFollowARemapAtOnce()
+    {
+        var arrows = new[] { KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow };
+        var ones = PlinzoBindings.Controls(0, BindingDevice.Keyboard).Select(c => c.key).ToHashSet();
+        var twos = PlinzoBindings.Controls(1, BindingDevice.Keyboard).Select(c => c.key).ToList();
+        Assert.Equal(PlinzoBindings.FightActions.Length, twos.Count);
+        Assert.Equal(arrows, twos.Where(ones.Contains));
+        // Nothing of a number pad: a laptop has every one of them.
+        Assert.DoesNotContain(twos, k => k == KeyCode.KeypadEnter);
+
+        StartLevel();
+        var two = JoinFromKeyboard();
+        Assert.Equal(BindingDevice.Keyboard, two.GetComponent<PlayerInputSource>()!.device);
+        Assert.Equal(RebindOutcome.Bound, Bindings.Rebind(1, BindingDevice.Keyboard, PlinzoBindings.Punch, 0, KeyCode.O).outcome);
+        host.PressKey(KeyCode.Period);
+        host.Step(2);
+        Assert.NotEqual(UNITSTATE.PUNCH, two.GetComponent<UnitState>()!.currentState);
+        host.PressKey(KeyCode.O);
+        host.Step(2);
+        Assert.Equal(UNITSTATE.PUNCH, two.GetComponent<UnitState>()!.currentState);
+    }
+
+    [Fact]
     public void BlowsOfOnePlayerDoNotHurtTheOther()
     {
         var one = StartLevel();
