@@ -91,14 +91,30 @@ public static class BrawlerUiTemplate
         var screen = Filling(CharacterSelection, canvas);
         Shade(screen, Color.white, BrawlerUiArt.DeepShade);
         Heading(screen, "CHOOSE YOUR FIGHTER", new Vector2(0, 262), 54, BrawlerUiArt.Gold);
-        screen.gameObject.AddComponent<UICharSelection>();
+        var selection = screen.gameObject.AddComponent<UICharSelection>();
         Fighter(screen, ui, "Hero1", FighterPaths.Hero1, FighterPaths.PortraitHero1, FighterTuning.Hero1, new Vector2(-200, 10), Color.FromHex("#2F63B8"), true);
         Fighter(screen, ui, "Hero2", FighterPaths.Hero2, FighterPaths.PortraitHero2, FighterTuning.Hero2, new Vector2(200, 10), Color.FromHex("#1F8C84"), false);
+        SecondPick(screen, selection);
         var hint = Caption(screen, "Hint", "", new Vector2(0, -232), new Vector2(900, 30), 20, BrawlerUiArt.Cream.WithAlpha(0.75f));
         Prompt(hint, "Left / Right to choose   ·   {submit} or click to fight   ·   {back} to go back");
         Button(screen, "ButtonBack", "Back", new Vector2(0, -292), new Vector2(220, 64), Slate, UiButtonAction.ShowScreen, Title, fontSize: 26).ui = ui;
         KeyboardWays(screen, ui, Title);
         return screen.gameObject;
+    }
+
+    /// <summary>Player two's badge, a "P2" pill at the top corner of the card they picked, and the line saying how to pick.</summary>
+    private static void SecondPick(RectTransform screen, UICharSelection selection)
+    {
+        var badge = Node("PlayerTwoBadge", screen, Vector2.Zero, new Vector2(92, 44));
+        Backdrop(badge, BrawlerUiArt.Panel, Color.FromHex("#E07B39")).raycastTarget = false;
+        FillingLabel(badge, "PlayerTwoBadgeText", "P2", 26, Color.white, FontStyle.Bold);
+        badge.gameObject.SetActive(false);
+        var prompt = Caption(screen, "PlayerTwoPrompt", "", new Vector2(0, -196), new Vector2(900, 28), 18, Color.FromHex("#F2B58A"), FontStyle.Bold);
+        var pick = screen.gameObject.AddComponent<UISecondPick>();
+        pick.selection = selection;
+        pick.badge = badge;
+        pick.badgeOffset = new Vector2(128, 176);
+        pick.prompt = prompt;
     }
 
     /// <summary>One fighter's card: portrait, name and a line of stats; choosing it goes on to the stages.</summary>

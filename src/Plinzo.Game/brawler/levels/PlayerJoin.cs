@@ -39,13 +39,22 @@ public class PlayerJoin : Behaviour
 
     protected override void OnDisable() => Bindings.changed -= onBindingsChanged;
 
-    /// <summary>Player two's keyboard keys that player one's own set leaves free: pressing one of them can only mean joining.</summary>
     private void ReadJoinKeys()
     {
         if (Bindings.PlayerCount <= SecondPlayer || !Bindings.Has(PlinzoBindings.Punch)) return;
-        joinKeys = PlinzoBindings.Controls(SecondPlayer, BindingDevice.Keyboard);
+        joinKeys = OwnKeys();
+    }
+
+    /// <summary>
+    /// Player two's keyboard keys that player one's own set leaves free, so pressing one can only
+    /// mean player two; Enter stays out, since it confirms every menu.
+    /// </summary>
+    public static List<InputControl> OwnKeys()
+    {
+        var keys = PlinzoBindings.Controls(SecondPlayer, BindingDevice.Keyboard);
         var own = PlinzoBindings.Controls(0, BindingDevice.Keyboard);
-        joinKeys.RemoveAll(c => own.Exists(o => o.key == c.key));
+        keys.RemoveAll(c => c.key is KeyCode.Return or KeyCode.KeypadEnter || own.Exists(o => o.key == c.key));
+        return keys;
     }
 
     protected override void Update()

@@ -102,6 +102,39 @@ public sealed class TwoPlayerTests : IDisposable
         Assert.Equal(UNITSTATE.PUNCH, two.GetComponent<UnitState>()!.currentState);
     }
 
+    [Theory]
+    [InlineData(1, "Hero2")]
+    [InlineData(2, "Hero1")]
+    public void PlayerTwoPicksAFighterTooAndStartsTheStageBesidePlayerOne(int presses, string expected)
+    {
+        host.LoadScene(SceneNames.MainMenu);
+        host.StepSeconds(1f);
+        host.PressKey(KeyCode.Return);
+        host.StepSeconds(1.5f);
+        var badge = GameObject.Find("PlayerTwoBadge");
+        Assert.Null(badge);
+        // The first press brings player two in on player one's fighter; each further one steps on.
+        for (int i = 0; i <= presses; i++)
+        {
+            host.PressKey(KeyCode.Period);
+            host.Step(2);
+        }
+        Assert.True(GameObject.Find("PlayerTwoBadge")!.activeInHierarchy);
+        foreach (var _ in new[] { "fighter", "stage" })
+        {
+            host.PressKey(KeyCode.Return);
+            host.StepSeconds(1.5f);
+        }
+        Assert.Equal(SceneNames.Level1, SceneManager.GetActiveScene().name);
+        host.Step(2);
+        var one = GameObject.FindWithTag("Player")!;
+        var two = Players.Slot(1)!.gameObject;
+        Assert.StartsWith("Hero1", one.name.Replace("(Clone)", ""));
+        Assert.StartsWith(expected, GlobalGameSettings.Player2Prefab!.name);
+        Assert.True(Vector3.Distance(one.transform.position, two.transform.position) < 1.5f);
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void BlowsOfOnePlayerDoNotHurtTheOther()
     {
