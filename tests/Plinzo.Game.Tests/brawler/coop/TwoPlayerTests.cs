@@ -136,6 +136,28 @@ public sealed class TwoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void PlayerTwoOnTheKeyboardLeavesPlayerOneOnThePad()
+    {
+        var one = StartLevel();
+        var input = Object.FindFirstObjectOfType<InputManager>()!;
+        host.PressKey(KeyCode.JoystickButton3);
+        host.Step();
+        Assert.Equal(INPUTTYPE.JOYPAD, input.inputType);
+        var two = JoinFromKeyboard();
+        host.KeyDown(KeyCode.LeftArrow);
+        host.PressKey(KeyCode.Period);
+        host.Step(3);
+        host.KeyUp(KeyCode.LeftArrow);
+        Assert.Equal(INPUTTYPE.JOYPAD, input.inputType);
+        var at = one.transform.position;
+        host.Feed.SetAxis(InputManager.JoypadAxisX, 1f);
+        host.StepSeconds(0.5f);
+        host.Feed.SetAxis(InputManager.JoypadAxisX, 0f);
+        Assert.True(one.transform.position.X < at.X - 0.3f, "player one's pad stopped working when player two played");
+        Assert.True(two);
+    }
+
+    [Fact]
     public void BlowsOfOnePlayerDoNotHurtTheOther()
     {
         var one = StartLevel();
@@ -164,6 +186,10 @@ public sealed class TwoPlayerTests : IDisposable
         one.transform.position = at + new Vector3(7f, 0f, 0f);
         host.Step(2);
         Assert.Same(two, foe.target);
+        // However many players, no more foes press in at once than the stage allows.
+        EnemyManager.SetEnemyTactics();
+        int engaged = Object.FindObjectsOfType<EnemyAI>().Count(e => e.gameObject.activeInHierarchy && e.enemyTactic == ENEMYTACTIC.ENGAGE);
+        Assert.InRange(engaged, 1, EnemyManager.MaxEnemyAttacking());
 
         KnockOut(two);
         host.Step(2);

@@ -2,7 +2,8 @@
 /// Lets the input manager follow the device the player is using on a desktop: the keyboard
 /// at first and after any key press, the joypad after a pad button or stick, or the
 /// on-screen controls for the whole run when the host asks for touch. The mouse is the
-/// menus' pointer and never changes the type.
+/// menus' pointer and never changes the type, and neither do the keys of a second player
+/// sharing the keyboard: player one on the pad stays on the pad while player two plays.
 /// Put it on the input manager's object before the manager, so that on the frame of a
 /// switch the manager already polls the new device and the press that switched is not lost.
 /// </summary>
@@ -14,6 +15,29 @@ public class DesktopInputType : Behaviour
     public InputManager? inputManager;
 
     private bool applied;
+    private readonly bool[] secondPlayersKeys = new bool[KeyCodes.Count];
+    // Keys only player two's set has: pressing one joins player two or plays them, never player one.
+    private readonly bool[] secondPlayersOwnKeys = new bool[KeyCodes.Count];
+    private readonly Action onBindingsChanged;
+
+    public DesktopInputType() => onBindingsChanged = ReadSecondPlayersKeys;
+
+    protected override void OnEnable()
+    {
+        Bindings.changed += onBindingsChanged;
+        ReadSecondPlayersKeys();
+    }
+
+    protected override void OnDisable() => Bindings.changed -= onBindingsChanged;
+
+    private void ReadSecondPlayersKeys()
+    {
+        Array.Clear(secondPlayersKeys);
+        Array.Clear(secondPlayersOwnKeys);
+        if (Bindings.PlayerCount <= PlayerJoin.SecondPlayer || !Bindings.Has(PlinzoBindings.Punch)) return;
+        foreach (var control in PlinzoBindings.Controls(PlayerJoin.SecondPlayer, BindingDevice.Keyboard)) secondPlayersKeys[(int)control.key] = true;
+        foreach (var control in PlayerJoin.OwnKeys()) secondPlayersOwnKeys[(int)control.key] = true;
+    }
 
     // Screens shown while the level is being set up decide on the touch controls from the
     // type the manager has then, before any Start: give it the desktop's type already.
@@ -52,10 +76,11 @@ public class DesktopInputType : Behaviour
         return applied ? current : INPUTTYPE.KEYBOARD;
     }
 
-    private static bool AnyKeyboardKeyDown()
+    private bool AnyKeyboardKeyDown()
     {
+        bool shared = GlobalGameSettings.secondPlayerIn && GlobalGameSettings.secondPlayerDevice == BindingDevice.Keyboard;
         for (int k = (int)KeyCode.None + 1; k < (int)KeyCode.Mouse0; k++)
-            if (Input.GetKeyDown((KeyCode)k)) return true;
+            if (Input.GetKeyDown((KeyCode)k) && !secondPlayersOwnKeys[k] && !(shared && secondPlayersKeys[k])) return true;
         return false;
     }
 
