@@ -49,13 +49,22 @@ public static class SettingsListing
     {
         output.WriteLine();
         output.WriteLine("Controls (player 1; pad buttons named as on an Xbox pad, bottom/right/left/top = A/B/X/Y)");
+        Bound(output, 0, PlinzoBindings.All);
+        if (Bindings.PlayerCount <= 1) return;
+        output.WriteLine();
+        output.WriteLine("Controls (player 2, brawler; the shared keyboard and the second pad)");
+        Bound(output, 1, PlinzoBindings.FightActions);
+    }
+
+    private static void Bound(TextWriter output, int player, BindingAction[] actions)
+    {
         foreach (var device in Enum.GetValues<BindingDevice>())
-            foreach (var action in PlinzoBindings.All)
+            foreach (var action in actions)
             {
                 bool stick = device == BindingDevice.Gamepad && PlinzoBindings.SteeredByStick(action);
-                string keys = stick ? "stick / d-pad (fixed)" : Bindings.Describe(0, device, action, PadLayout.Xbox);
+                string keys = stick ? "stick / d-pad (fixed)" : Bindings.Describe(player, device, action, PadLayout.Xbox);
                 output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,-9} {1,-28} {2,-22} {3}",
-                    device, action.label, keys, stick ? "" : Bindings.KeyOf(0, device, action)).TrimEnd());
+                    device, action.label, keys, stick ? "" : Bindings.KeyOf(player, device, action)).TrimEnd());
             }
     }
 }
