@@ -213,6 +213,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
         if (isDead || UIButtonEvents.MenuHasTheInput || !AttackStates.Contains(State) || buttonState != BUTTONSTATE.PRESS) return;
+        if (TrySpecial(action)) return;
         DispatchAttack(action);
     }
 
@@ -322,6 +323,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     {
         if (lastAttack is null) return;
         int count = HitBox.Overlap(lastAttack, transform.position, lastAttackDirection, hitZRange, HitLayerMask, hitBuffer);
+        bool landed = false;
         for (int i = 0; i < count; i++)
         {
             var target = hitBuffer[i].gameObject.GetComponent<IDamagable<DamageObject>>();
@@ -329,8 +331,10 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
             if (target is null) continue;
             target.Hit(lastAttack);
             targetHit = true;
+            landed = true;
         }
         if (count == 0) targetHit = false;
+        if (landed) LandedBlow();
         if (lastAttackInput == "WeaponAttack" && targetHit && currentWeapon is not null) currentWeapon.onHitSomething();
     }
 
@@ -347,6 +351,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
             var target = victim.GetComponent<IDamagable<DamageObject>>();
             if (target is null) continue;
             target.Hit(lastAttack);
+            LandedBlow();
             ShakeCamera(0.1f);
         }
     }
@@ -451,7 +456,8 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         var health = GetComponent<HealthSystem>();
         if (health)
         {
-            health!.SubstractHealth(d.damage);
+            health!.LoseReserve();
+            health.SubstractHealth(d.damage);
             if (health.CurrentHp == 0) return;
         }
         if ((hitKnockDownCount >= knockdownHitCount || !IsGrounded() || d.knockDown) && State != UNITSTATE.KNOCKDOWN)
