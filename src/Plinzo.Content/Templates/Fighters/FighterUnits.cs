@@ -51,9 +51,31 @@ public static class FighterUnits
         combat.deathVoiceSFX = tuning.deathVoice;
         combat.defenceHitSFX = DefendHit;
         combat.dropSFX = Drop;
+        combat.SpecialAttack = FighterTuning.Special();
+        combat.specialHealthCost = FighterTuning.SpecialHealthCost;
         movement.capsule = body;
+        CrowdMoves(root);
         BlobShadow(root, model, look.scale);
         return root;
+    }
+
+    /// <summary>The hero's grab with its knees and throw, and the side-step.</summary>
+    private static void CrowdMoves(GameObject root)
+    {
+        var grab = root.AddComponent<PlayerGrab>();
+        grab.KneeData = FighterTuning.Knee();
+        grab.KneeFinisher = FighterTuning.KneeFinisher();
+        grab.ThrowData = FighterTuning.GrabThrow();
+        grab.ThrowImpact = FighterTuning.ThrowImpact();
+        grab.kneeDuration = MoveClips.KneeLength;
+        grab.kneeContact = MoveClips.KneeContact;
+        grab.throwDuration = MoveClips.ThrowLength;
+        grab.throwRelease = MoveClips.ThrowRelease;
+        grab.grabSFX = Grab;
+        grab.shrugSFX = Shrug;
+        var dodge = root.AddComponent<PlayerDodge>();
+        dodge.dodgeDuration = MoveClips.DodgeLength;
+        dodge.dodgeSFX = Dodge;
     }
 
     public static GameObject Enemy(string templateName, FighterLook look, EnemyTuning tuning, FighterEffectSet effects, Sprite? portrait,
@@ -80,6 +102,7 @@ public static class FighterUnits
         ai.KnockdownTimeout = tuning.knockdownTimeout;
         ai.KnockdownUpForce = tuning.knockdownUpForce;
         ai.KnockbackForce = tuning.knockbackForce;
+        ai.canBeGrabbed = tuning.canBeGrabbed;
         ai.lookaheadDistance = 0.4f;
         ai.CollisionLayer = EnvironmentMask;
         ai.pickARandomName = true;

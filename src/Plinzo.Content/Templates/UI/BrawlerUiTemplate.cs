@@ -205,8 +205,19 @@ public static class BrawlerUiTemplate
         var health = bar.gameObject.AddComponent<UIHUDHealthBar>();
         health.isPlayer = true;
         health.HpSlider = slider;
+        health.ReserveSlider = ReserveBar(slider);
         health.nameField = name;
         health.playerPortrait = portrait;
+    }
+
+    /// <summary>The grey of health a special spent, drawn under the green fill and over the bar's dark back.</summary>
+    private static Slider ReserveBar(Slider health)
+    {
+        var reserve = Bar((RectTransform)health.transform, "Reserve", Vector2.Zero, ((RectTransform)health.transform).sizeDelta, Color.FromHex("#8B93A1"), Middle);
+        reserve.transform.SetAsFirstSibling();
+        var back = reserve.GetComponent<Image>()!;
+        back.color = new Color(0f, 0f, 0f, 0f);
+        return reserve;
     }
 
     private static void EnemyBar(RectTransform screen)

@@ -29,7 +29,7 @@ public partial class EnemyActions
         heldBy = holder;
         enemyState = UNITSTATE.HIT;
         SetFloat("MovementSpeed", 0f);
-        SetTrigger("Held");
+        SetBool("Held", true);
         SetVelocity(Vector3.Zero);
         return true;
     }
@@ -46,6 +46,7 @@ public partial class EnemyActions
     {
         if (heldBy == null) return;
         heldBy = null;
+        SetBool("Held", false);
         if (!isDead) Ready();
     }
 
@@ -56,6 +57,7 @@ public partial class EnemyActions
     public void ThrowFrom(DamageObject blow, float speed, float upSpeed, DamageObject impact)
     {
         heldBy = null;
+        SetBool("Held", false);
         throwSpeed = speed;
         throwUpSpeed = upSpeed;
         throwImpact = impact;

@@ -103,7 +103,7 @@ public class PlayerDodge : Behaviour
         {
             animator!.SetAnimatorBool("Defend", false);
             animator.SetAnimatorBool("Run", false);
-            animator.SetAnimatorTrigger(side > 0f ? "DodgeUp" : "DodgeDown");
+            animator.SetAnimatorTrigger("Dodge");
         }
         if (dodgeSFX != "") GlobalAudioPlayer.PlaySFXAtPosition(dodgeSFX, transform.position + Vectors.up);
         return true;

@@ -178,6 +178,7 @@ public class PlayerGrab : Behaviour
         holdStartTime = Time.time;
         busyUntil = 0f;
         State = UNITSTATE.THROW;
+        if (animator) animator!.SetAnimatorFloat("MovementSpeed", 0f);
         SetBool("Grabbing", true);
         PlaySound(grabSFX);
     }
