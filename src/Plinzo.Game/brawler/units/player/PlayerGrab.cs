@@ -31,6 +31,8 @@ public class PlayerGrab : Behaviour
     /// <summary>After a hold ends, walking on into foes takes none until this has passed.</summary>
     public float regrabDelay = 0.6f;
     public float pushBackForce = 3f;
+    /// <summary>How long a foe that shrugs the grab off leaves the hero staggering.</summary>
+    public float shrugStagger = 0.3f;
 
     public DamageObject? KneeData;
     public DamageObject? KneeFinisher;
@@ -99,10 +101,11 @@ public class PlayerGrab : Behaviour
         if (!combat || !playerState) return;
         if (combat!.isDead)
         {
-            if (held != null) LetGo();
+            if (held is not null) LetGo();
             return;
         }
-        if (held != null)
+        // A reference test: a foe destroyed in the hold compares equal to none but must still be let go.
+        if (held is not null)
         {
             KeepHold();
             return;
@@ -118,7 +121,7 @@ public class PlayerGrab : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (held == null) return;
+        if (!held) return;
         held!.PinAt(transform.position + Vector3.UnitX * (Facing * holdDistance));
     }
 
@@ -129,6 +132,7 @@ public class PlayerGrab : Behaviour
         if (State != UNITSTATE.THROW || !foe || foe.isDead || foe.heldBy != gameObject)
         {
             LetGo();
+            if (State == UNITSTATE.THROW && !Busy) EndAction();
             return;
         }
         if (!Busy && Time.time - holdStartTime >= holdDuration) BreakFree();
@@ -183,11 +187,15 @@ public class PlayerGrab : Behaviour
         PlaySound(grabSFX);
     }
 
-    /// <summary>A heavy foe will not be held: the hero bounces off it and walks into nothing for a moment.</summary>
+    /// <summary>A heavy foe will not be held: it pushes the hero back and he staggers a moment.</summary>
     private void Shrugged()
     {
         lastReleaseTime = Time.time;
+        combat!.SetVelocity(Vector3.Zero);
+        State = UNITSTATE.HIT;
+        SetTrigger("Hit1");
         if (animator) animator!.AddForce(-pushBackForce);
+        combat.Invoke(nameof(PlayerCombat.Ready), shrugStagger);
         PlaySound(shrugSFX);
     }
 
