@@ -26,7 +26,7 @@ public class PlayerGrab : Behaviour
     public float kneeContact = 0.12f;
     public float throwDuration = 0.5f;
     public float throwRelease = 0.18f;
-    public float throwSpeed = 7f;
+    public float throwSpeed = 4.5f;
     public float throwUpSpeed = 4.5f;
     /// <summary>After a hold ends, walking on into foes takes none until this has passed.</summary>
     public float regrabDelay = 0.6f;
@@ -176,6 +176,9 @@ public class PlayerGrab : Behaviour
         if (!foe.Hold(gameObject)) return;
         combat!.CancelInvoke();
         combat.SetVelocity(Vector3.Zero);
+        // The walk that led into the foe ends here; steering after the hold starts afresh.
+        var movement = GetComponent<PlayerMovement>();
+        if (movement) movement!.inputDirection = Vector2.Zero;
         combat.TurnToDir(combat.currentDirection);
         held = foe;
         kneesLanded = 0;
