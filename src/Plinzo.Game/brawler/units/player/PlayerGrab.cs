@@ -46,7 +46,8 @@ public class PlayerGrab : Behaviour
     public EnemyActions? held;
     public int kneesLanded;
     public float holdStartTime;
-    /// <summary>Throws made since this hero came into play.</summary>
+    /// <summary>Holds taken and throws made since this hero came into play.</summary>
+    public int grabCount;
     public int throwCount;
 
     private Vector2 inputDirection;
@@ -181,6 +182,7 @@ public class PlayerGrab : Behaviour
         if (movement) movement!.inputDirection = Vector2.Zero;
         combat.TurnToDir(combat.currentDirection);
         held = foe;
+        grabCount++;
         kneesLanded = 0;
         holdStartTime = Time.time;
         busyUntil = 0f;
