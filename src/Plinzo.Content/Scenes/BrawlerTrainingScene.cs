@@ -1,11 +1,14 @@
 using Plinzo.Content.Audio.Brawler;
 using Plinzo.Content.Levels;
+using Plinzo.Content.Templates.Fighters;
+using Plinzo.Content.Templates.UI;
 
 namespace Plinzo.Content.Scenes;
 
 /// <summary>
-/// "02_Training": a short yard with a training dummy, a crate and a bat, and the keyboard help
-/// panel staying up; no waves. The pause menu leads back to the menu.
+/// "02_Training": a short yard with a training dummy, a sparring thug who never fights back or
+/// falls for good, a crate and a bat, and the keyboard help panels staying up: the basics at the
+/// top, the grab, throw, special and dodge below; no waves. The pause menu leads back to the menu.
 /// </summary>
 public static class BrawlerTrainingScene
 {
@@ -17,7 +20,26 @@ public static class BrawlerTrainingScene
         // The yard's help stays up for as long as the player trains with the keyboard.
         help.MenuDisplayTime = 3600f;
         help.DestroyOnFinish = false;
+        CrowdMovesHelp((RectTransform)help.transform.parent!);
         Dummy(LevelTraining.DummyAt);
+        SparringThug(LevelTraining.SparringAt);
+    }
+
+    private static void CrowdMovesHelp(RectTransform canvas)
+    {
+        HelpPanel.Build(canvas, "CrowdMovesPanel", new Vector2(0.5f, 0f), new Vector2(0, 70), 3600f, destroyOnFinish: false, HelpPanel.CrowdMoveKeys);
+    }
+
+    /// <summary>A thug to grab, knee and throw: he decides nothing and his health never drops.</summary>
+    private static void SparringThug(Vector3 at)
+    {
+        var template = Resources.Load<GameObject>(FighterPaths.Thug);
+        if (template == null) return;
+        var thug = Object.Instantiate(template!, at, Quaternion.Identity);
+        thug.name = "Sparring thug";
+        thug.GetComponent<EnemyAI>()!.enableAI = false;
+        thug.GetComponent<HealthSystem>()!.invulnerable = true;
+        thug.SetActive(true);
     }
 
     private static void Dummy(Vector3 at)

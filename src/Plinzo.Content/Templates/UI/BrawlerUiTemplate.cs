@@ -277,9 +277,41 @@ public static class BrawlerUiTemplate
         Button(menu, "ButtonRestart", "Restart", new Vector2(0, -38), size, Teal, UiButtonAction.LeaveTo, "", fontSize: 28);
         Button(menu, "ButtonLeave", "Leave to menu", new Vector2(0, -126), size, Slate, UiButtonAction.LeaveTo, SceneNames.MainMenu, fontSize: 28);
         Caption(menu, "Hint", "Esc to resume", new Vector2(0, -196), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
+        MoveList(menu);
         menu.gameObject.SetActive(false);
         return menu.gameObject;
     }
+
+    /// <summary>Every move and how to make it, with the keys as bound, on a card beside the pause card.</summary>
+    private static void MoveList(RectTransform menu)
+    {
+        var at = new Vector2(436, -10);
+        Card(menu, "MovesCard", at, new Vector2(384, 430), new Color(0.1f, 0.1f, 0.17f, 0.94f));
+        Caption(menu, "MovesTitle", "MOVES", at + new Vector2(0, 182), new Vector2(340, 40), 30, BrawlerUiArt.Gold, FontStyle.Bold);
+        var text = Caption(menu, "MovesText", "", at + new Vector2(0, -24), new Vector2(352, 350), 16, BrawlerUiArt.Cream, FontStyle.Normal, TextAnchor.UpperLeft);
+        text.raycastTarget = false;
+        var list = text.gameObject.AddComponent<UIMoveList>();
+        list.text = text;
+        list.lines = MoveLines;
+    }
+
+    [KeptForProcess] private static readonly string[] MoveLines =
+    [
+        "Punch combo: {Punch} three times",
+        "Kick combo: {Kick} three times",
+        "Run: {Run}, or a direction twice",
+        "Running attack: {Punch} or {Kick} on the run",
+        "Jump: {Jump}; jump kick: {Punch} or {Kick} in the air",
+        "Block: hold {Defend}",
+        "Floor blow: {Punch} or {Kick} over a downed foe",
+        "Pick up: {Punch} over an item",
+        "Grab: walk into a standing foe",
+        "Knee: {Punch} while holding (the third lets go)",
+        "Throw: away and {Punch} while holding",
+        "Special: {Punch} and {Kick} together, or {Special};",
+        "   costs 3 health, won back by clean blows",
+        "Dodge: {Dodge}, or {Up} or {Down} twice",
+    ];
 
     /// <summary>An end screen; its replay prompt is its own, since after the last stage is cleared there is nothing to try again.</summary>
     private static GameObject EndScreen(RectTransform canvas, string name, string headline, string replayPrompt, Color shade, Color from, Color to)
