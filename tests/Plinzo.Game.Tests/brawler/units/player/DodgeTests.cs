@@ -22,6 +22,25 @@ public class DodgeTests
     }
 
     [Fact]
+    public void FromTheKeyboardUpTappedTwiceWhileWalkingDodgesRatherThanRunning()
+    {
+        using var m = new MovesFixture();
+        m.W.Input.keyBoardControls = DesktopBindings.Keyboard();
+        m.W.Input.inputType = INPUTTYPE.KEYBOARD;
+        m.Host.KeyDown(KeyCode.RightArrow);
+        m.Host.Step(10);
+        m.Host.PressKey(KeyCode.UpArrow);
+        m.Host.PressKey(KeyCode.UpArrow);
+        Assert.Equal(UNITSTATE.DODGE, m.State);
+        m.Host.StepSeconds(m.Dodge.dodgeDuration);
+        Assert.Equal(UNITSTATE.IDLE, m.State);
+        m.Host.KeyUp(KeyCode.RightArrow);
+        m.Host.StepSeconds(1f);
+        m.Host.PressKey(KeyCode.O);
+        Assert.Equal(UNITSTATE.DODGE, m.State);
+    }
+
+    [Fact]
     public void TapsFurtherApartThanTheDoubleTapTimeDoNotDodge()
     {
         using var m = new MovesFixture();
