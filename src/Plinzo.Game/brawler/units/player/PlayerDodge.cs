@@ -7,7 +7,7 @@ using Korvash;
 /// where blows miss him; another step waits for <see cref="dodgeCooldown"/> after it. Without
 /// this component the hero never dodges.
 /// </summary>
-public class PlayerDodge : Behaviour
+public class PlayerDodge : InputListener
 {
     public UnitState? playerState;
     public PlayerMovement? movement;
@@ -35,26 +35,6 @@ public class PlayerDodge : Behaviour
     private float steeredDepth;
     private string lastTap = "";
     private float lastTapTime = float.NegativeInfinity;
-    private readonly InputManager.InputEventHandler onButton;
-    private readonly InputManager.DirectionInputEventHandler onDirection;
-
-    public PlayerDodge()
-    {
-        onButton = OnInputEvent;
-        onDirection = OnDirectionInputEvent;
-    }
-
-    protected override void OnEnable()
-    {
-        InputManager.onInputEvent += onButton;
-        InputManager.onDirectionInputEvent += onDirection;
-    }
-
-    protected override void OnDisable()
-    {
-        InputManager.onInputEvent -= onButton;
-        InputManager.onDirectionInputEvent -= onDirection;
-    }
 
     protected override void Start()
     {
@@ -68,12 +48,12 @@ public class PlayerDodge : Behaviour
 
     public bool IsDodging => playerState && playerState!.currentState == UNITSTATE.DODGE;
 
-    private void OnDirectionInputEvent(Vector2 v, bool doubleTapActive)
+    protected override void OnDirectionInputEvent(Vector2 v, bool doubleTapActive)
     {
         if (!UIButtonEvents.GamePause) steeredDepth = v.Y;
     }
 
-    private void OnInputEvent(string action, BUTTONSTATE buttonState)
+    protected override void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
         if (buttonState != BUTTONSTATE.PRESS || UIButtonEvents.MenuHasTheInput) return;
         if (action == "Dodge") TryDodge(steeredDepth < 0f ? -1f : 1f);

@@ -8,7 +8,7 @@ using Korvash;
 /// Foes that cannot be grabbed shrug the hero off with a push. The blows go through the foe's
 /// ordinary hit. Without this component the hero never grabs.
 /// </summary>
-public class PlayerGrab : Behaviour
+public class PlayerGrab : InputListener
 {
     public PlayerCombat? combat;
     public UnitState? playerState;
@@ -54,26 +54,6 @@ public class PlayerGrab : Behaviour
     private float lastReleaseTime = float.NegativeInfinity;
     private float busyUntil;
     private LayerMask environment;
-    private readonly InputManager.InputEventHandler onButton;
-    private readonly InputManager.DirectionInputEventHandler onDirection;
-
-    public PlayerGrab()
-    {
-        onButton = OnInputEvent;
-        onDirection = OnDirectionInputEvent;
-    }
-
-    protected override void OnEnable()
-    {
-        InputManager.onInputEvent += onButton;
-        InputManager.onDirectionInputEvent += onDirection;
-    }
-
-    protected override void OnDisable()
-    {
-        InputManager.onInputEvent -= onButton;
-        InputManager.onDirectionInputEvent -= onDirection;
-    }
 
     protected override void Start()
     {
@@ -204,12 +184,12 @@ public class PlayerGrab : Behaviour
         PlaySound(shrugSFX);
     }
 
-    private void OnDirectionInputEvent(Vector2 v, bool doubleTapActive)
+    protected override void OnDirectionInputEvent(Vector2 v, bool doubleTapActive)
     {
         if (!UIButtonEvents.GamePause) inputDirection = v;
     }
 
-    private void OnInputEvent(string action, BUTTONSTATE buttonState)
+    protected override void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
         if (held == null || Busy || action != "Punch" || buttonState != BUTTONSTATE.PRESS || UIButtonEvents.MenuHasTheInput) return;
         if (combat!.isDead || State != UNITSTATE.THROW) return;

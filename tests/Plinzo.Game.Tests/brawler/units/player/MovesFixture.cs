@@ -1,4 +1,5 @@
 using Plinzo.Engine.Testing;
+using Plinzo.Game.Tests.Brawler.Levels;
 
 namespace Plinzo.Game.Tests.Brawler.Units;
 
@@ -68,14 +69,11 @@ public sealed class MovesFixture : IDisposable
         EnemyAI foe = null!;
         Host.Build(() =>
         {
-            var root = new GameObject("Foe") { tag = "Enemy", layer = BrawlerFixture.EnemyLayer };
-            root.transform.position = W.Player.transform.position + new Vector3(-dx, 0f, dz);
-            var rb = root.AddComponent<Rigidbody>();
-            rb.freezeRotation = true;
-            var capsule = root.AddComponent<CapsuleCollider>();
-            capsule.center = new Vector3(0f, 1f, 0f);
+            var root = EnemyRig.MakeUnit("Foe", "Enemy", BrawlerFixture.EnemyLayer, W.Player.transform.position + new Vector3(-dx, 0f, dz));
+            var rb = root.GetComponent<Rigidbody>()!;
+            var capsule = root.GetComponent<CapsuleCollider>()!;
+            // As slim as the player, so the two touch at the grab's reach.
             capsule.radius = 0.3f;
-            capsule.height = 2f;
             var health = root.AddComponent<HealthSystem>();
             health.MaxHp = health.CurrentHp = hp;
             foe = root.AddComponent<EnemyAI>();
