@@ -169,6 +169,22 @@ public class GrabTests
     }
 
     [Fact]
+    public void AHeroWhoDiesHoldingAFoeLetsItGo()
+    {
+        using var m = new MovesFixture();
+        var foe = m.Foe(1.2f);
+        var other = m.Foe(-1.5f);
+        Assert.True(m.WalkIntoHold());
+        m.W.Health.CurrentHp = 1;
+        m.FoeStrikes(other, 5);
+        m.Host.Step(2);
+        Assert.True(m.W.Combat.isDead);
+        Assert.Null(foe.heldBy);
+        Assert.Null(m.Grab.held);
+        Assert.Equal(UNITSTATE.IDLE, foe.enemyState);
+    }
+
+    [Fact]
     public void AnotherGrabWaitsAMomentAfterAHoldEnds()
     {
         using var m = new MovesFixture();

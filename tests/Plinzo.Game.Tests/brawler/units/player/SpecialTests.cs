@@ -103,6 +103,25 @@ public class SpecialTests
     }
 
     [Fact]
+    public void NoSpecialInTheAirOrWhileHoldingAFoe()
+    {
+        using var m = new MovesFixture();
+        m.Press("Jump", 10);
+        m.PressTogether("Punch", "Kick");
+        m.Press("Special");
+        Assert.Equal(0, m.W.Combat.specialCount);
+        Assert.Equal(20, m.W.Health.CurrentHp);
+        Assert.True(m.Host.StepUntil(() => m.State == UNITSTATE.IDLE, 240));
+
+        m.Foe(1.2f);
+        Assert.True(m.WalkIntoHold());
+        m.Press("Special");
+        m.PressTogether("Punch", "Kick");
+        Assert.Equal(0, m.W.Combat.specialCount);
+        Assert.Equal(UNITSTATE.THROW, m.State);
+    }
+
+    [Fact]
     public void BlowsMissTheHeroWhileHeSpins()
     {
         using var m = new MovesFixture();
