@@ -57,8 +57,8 @@ public static class MoveClips
     {
         var coil = Crouch.Set(Hips, 10f, 50f, 0f).Set(Chest, 20f, 30f, 0f)
             .Set(UpperArmL, -40f, 0f, 10f).Set(LowerArmL, -120f, 0f, 0f).Set(UpperArmR, -40f, 0f, -10f).Set(LowerArmR, -120f, 0f, 0f);
-        var wide = Guard.Set(Chest, -6f, 0f, 0f).Set(Head, -6f, 0f, 0f)
-            .Set(UpperArmL, -10f, 0f, -88f).Set(LowerArmL, -5f, 0f, 0f).Set(UpperArmR, -10f, 0f, 88f).Set(LowerArmR, -5f, 0f, 0f)
+        var wide = Guard.Set(Chest, 4f, 0f, 10f).Set(Head, 6f, 0f, -8f)
+            .Set(UpperArmL, -20f, 0f, -78f).Set(LowerArmL, -35f, 0f, 0f).Set(UpperArmR, -20f, 0f, 78f).Set(LowerArmR, -35f, 0f, 0f)
             .Set(UpperLegR, -50f, 0f, 40f).Set(LowerLegR, 10f, 0f, 0f).Set(UpperLegL, -10f, 0f, -6f).Set(LowerLegL, 20f, 0f, 0f)
             .Move(0f, 0.06f, 0f);
         return new FighterClipMaker("Special", SpecialLength)
@@ -71,8 +71,9 @@ public static class MoveClips
     /// <summary>Ducked low and leaning into the step, then back up.</summary>
     private static AnimationClip Dodge()
     {
-        var duck = Crouch.Set(Chest, 26f, -10f, 16f).Set(Head, 10f, 0f, -8f)
-            .Set(UpperArmL, -60f, 0f, -14f).Set(UpperArmR, -50f, 0f, 24f).Move(0f, -0.05f, 0f);
+        var duck = Crouch.Set(Hips, 10f, 0f, 14f).Set(Chest, 30f, -10f, 22f).Set(Head, 10f, 0f, -12f)
+            .Set(UpperArmL, -70f, 0f, -20f).Set(LowerArmL, -110f, 0f, 0f).Set(UpperArmR, -55f, 0f, 30f).Set(LowerArmR, -115f, 0f, 0f)
+            .Set(UpperLegL, -60f, 0f, -22f).Set(UpperLegR, -30f, 0f, 24f).Move(0f, -0.08f, 0f);
         return new FighterClipMaker("Dodge", DodgeLength)
             .Key(0f, Guard).Key(0.06f, duck).Key(0.2f, duck.Toward(Guard, 0.3f)).Key(DodgeLength, Guard)
             .Event(0.24f, "PlaySFX", BrawlerSoundNames.FootStep).Clip;
