@@ -95,6 +95,7 @@ public class HealthSystemTests
         Assert.Equal(expected, health.CurrentHp);
         Assert.Equal(0, counter.deaths);
     }
+
     [Theory]
     [InlineData(20, 3, 17, 3)]
     [InlineData(2, 3, 1, 1)]
