@@ -39,6 +39,8 @@ public sealed class BrawlerFight : Scenario
     private GameObject? hero;
     private FightReflexes? reflexes;
     private int step, framesLeft, frame;
+    // Frames in which some fighter stood in a hit-stop: the fight is the authored game's, which has them.
+    private int heldFrames;
 
     private readonly int seed;
 
@@ -157,6 +159,7 @@ public sealed class BrawlerFight : Scenario
         else Round();
         if (++frame % TopUpEvery == 0) TopUp();
         host!.Step();
+        if (Holds.ActiveCount > 0) heldFrames++;
     }
 
     private void Round()
@@ -195,7 +198,10 @@ public sealed class BrawlerFight : Scenario
             if (h && h.CurrentHp > 0) h.CurrentHp = h.MaxHp;
     }
 
-    /// <summary>Every fighter's name, position (to the last bit) and health, one line each in creation order ("gone" once removed).</summary>
+    /// <summary>
+    /// Every fighter's name, position (to the last bit) and health, one line each in creation order
+    /// ("gone" once removed), then the number of frames someone stood in a hit-stop.
+    /// </summary>
     public string Snapshot()
     {
         var lines = new System.Text.StringBuilder();
@@ -213,6 +219,7 @@ public sealed class BrawlerFight : Scenario
                 .Append(BitConverter.SingleToInt32Bits(p.Z)).Append(' ')
                 .Append(h.CurrentHp).Append('\n');
         }
+        lines.Append("held ").Append(heldFrames).Append('\n');
         return lines.ToString();
     }
 

@@ -55,6 +55,9 @@ public static class FighterUnits
         combat.specialHealthCost = FighterTuning.SpecialHealthCost;
         movement.capsule = body;
         CrowdMoves(root);
+        // The authored game's feel: blows hold their fighters a moment, and the player scores.
+        root.AddComponent<HitStop>();
+        root.AddComponent<PlayerScore>();
         BlobShadow(root, model, look.scale);
         return root;
     }
@@ -107,6 +110,7 @@ public static class FighterUnits
         ai.CollisionLayer = EnvironmentMask;
         ai.pickARandomName = true;
         ai.enemyNamesList = names;
+        root.AddComponent<HitStop>();
         if (drop)
         {
             var spawn = root.AddComponent<SpawnItemOnDestroy>();

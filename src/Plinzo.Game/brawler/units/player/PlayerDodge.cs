@@ -48,6 +48,12 @@ public class PlayerDodge : InputListener
 
     public bool IsDodging => playerState && playerState!.currentState == UNITSTATE.DODGE;
 
+    protected override void ShiftClocks(float heldSeconds)
+    {
+        dodgeStartTime += heldSeconds;
+        lastTapTime += heldSeconds;
+    }
+
     protected override void OnDirectionInputEvent(Vector2 v, bool doubleTapActive)
     {
         if (!UIButtonEvents.GamePause) steeredDepth = v.Y;

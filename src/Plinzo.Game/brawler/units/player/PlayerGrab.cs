@@ -67,6 +67,13 @@ public class PlayerGrab : InputListener
 
     public bool IsHolding => held != null;
 
+    protected override void ShiftClocks(float heldSeconds)
+    {
+        holdStartTime += heldSeconds;
+        if (busyUntil > 0f) busyUntil += heldSeconds;
+        lastReleaseTime += heldSeconds;
+    }
+
     private bool Busy => Time.time < busyUntil;
 
     private UNITSTATE State
