@@ -37,7 +37,7 @@ public static class HelpPanel
         for (int i = 0; i < keys.Length; i++)
         {
             int column = i % 3, row = i / 3;
-            var cell = new Vector2(-255 + column * 230, (rows - 1) * 20 - row * 40);
+            var cell = new Vector2(-255 + column * 230, (rows - 1) * 20 + 2 - row * 40);
             Caption(panel, "Key" + i, keys[i].key, cell + new Vector2(-4, 0), new Vector2(150, 32), 19, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleRight);
             Caption(panel, "What" + i, keys[i].what, cell + new Vector2(124, 0), new Vector2(100, 32), 19, BrawlerUiArt.Cream, FontStyle.Normal, TextAnchor.MiddleLeft);
         }
