@@ -44,4 +44,22 @@ public sealed class TrainingYardTests : IDisposable
         Assert.Equal(UNITSTATE.IDLE, thug.enemyState);
         Assert.Equal(hero.GetComponent<HealthSystem>()!.MaxHp, hero.GetComponent<HealthSystem>()!.CurrentHp);
     }
+
+    [Fact]
+    public void ThePauseMenuListsEveryMoveWithTheKeysAsBoundAndFollowsARebind()
+    {
+        host.LoadScene(SceneNames.Training);
+        host.StepSeconds(1f);
+        var prompt = Object.FindObjectsOfType<BindingPrompt>(true).First(p => p.template.Contains("Special:"));
+        var moves = prompt.text!;
+        Assert.Contains("Special: J and K together, or H;", moves.text);
+        Assert.Contains("Dodge: F;", moves.text);
+        Assert.Contains("Throw: away and J while holding", moves.text);
+        Bindings.Rebind(0, BindingDevice.Keyboard, PlinzoBindings.Special, 0, KeyCode.P);
+        var pause = prompt.transform.parent!.gameObject;
+        while (pause.name != "PauseMenu") pause = pause.transform.parent!.gameObject;
+        pause.SetActive(true);
+        host.Step();
+        Assert.Contains("together, or P;", moves.text);
+    }
 }

@@ -4,7 +4,7 @@ using static Plinzo.Content.Templates.UI.UiKit;
 
 namespace Plinzo.Content.Templates.UI;
 
-/// <summary>The keyboard help panel: every key of the brawler, shown to keyboard players and slid away after a while.</summary>
+/// <summary>The keyboard help panel: every key of the brawler as the player has bound it, shown to keyboard players and slid away after a while.</summary>
 public static class HelpPanel
 {
     /// <summary>Where the panel hangs, from the top of the screen.</summary>
@@ -12,16 +12,17 @@ public static class HelpPanel
 
     [KeptForProcess] private static readonly (string key, string what)[] Keys =
     [
-        ("Arrows / WASD", "move"), ("Space", "jump"), ("Right Shift", "run"),
-        ("J", "punch"), ("K", "kick"), ("L / Left Shift", "defend"),
-        ("J near an item", "pick up"), ("Esc", "pause"), ("F11", "fullscreen"),
+        ("{move}", "move"), ("{brawler.Jump}", "jump"), ("{brawler.Run}", "run"),
+        ("{brawler.Punch}", "punch"), ("{brawler.Kick}", "kick"), ("{brawler.Defend}", "defend"),
+        ("{brawler.Punch} near an item", "pick up"), ("Esc", "pause"), ("F11", "fullscreen"),
     ];
 
     /// <summary>What the training yard teaches beyond the basics, on its sparring thug and its dummy.</summary>
     [KeptForProcess] public static readonly (string key, string what)[] CrowdMoveKeys =
     [
-        ("Walk into him", "grab"), ("J holding", "knee"), ("Away + J", "throw"),
-        ("J+K or I", "spin"), ("O or Up Up", "dodge in"), ("Down Down", "dodge out"),
+        ("Walk into him", "grab"), ("{brawler.Punch} holding", "knee"), ("Away + {brawler.Punch}", "throw"),
+        ("{brawler.Punch}+{brawler.Kick}", "spin"), ("{brawler.Special}", "spin"), ("{brawler.Dodge}", "dodge"),
+        ("{brawler.Up} twice", "dodge in"), ("{brawler.Down} twice", "dodge out"),
     ];
 
     public static RectTransform Build(RectTransform parent, string name, Vector2 anchor, Vector2 at, float displaySeconds, bool destroyOnFinish)
@@ -38,7 +39,8 @@ public static class HelpPanel
         {
             int column = i % 3, row = i / 3;
             var cell = new Vector2(-255 + column * 230, (rows - 1) * 20 + 2 - row * 40);
-            Caption(panel, "Key" + i, keys[i].key, cell + new Vector2(-4, 0), new Vector2(150, 32), 19, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleRight);
+            var key = Caption(panel, "Key" + i, "", cell + new Vector2(-4, 0), new Vector2(150, 32), 19, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleRight);
+            Prompt(key, keys[i].key, keyboardOnly: true);
             Caption(panel, "What" + i, keys[i].what, cell + new Vector2(124, 0), new Vector2(100, 32), 19, BrawlerUiArt.Cream, FontStyle.Normal, TextAnchor.MiddleLeft);
         }
         var help = panel.gameObject.AddComponent<UIHelpText>();

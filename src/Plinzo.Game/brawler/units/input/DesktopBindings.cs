@@ -1,6 +1,6 @@
 /// <summary>
 /// The bindings a desktop player starts with, for the input manager's template: arrows and
-/// WASD, J punch, K kick, L or Left Shift defend, Space jump, Right Shift run, I special, O dodge;
+/// WASD, J punch, K kick, L or Left Shift defend, Space jump, Right Shift run, H special, F dodge;
 /// on a pad A jump, X punch, Y kick, B defend, the right shoulder run, the left shoulder special
 /// and the left trigger dodge, steering with the stick and the d-pad through the joypad axes.
 /// </summary>
@@ -17,8 +17,8 @@ public static class DesktopBindings
         Key("Defend", KeyCode.L), Key("Defend", KeyCode.LeftShift),
         Key("Jump", KeyCode.Space),
         Key("Run", KeyCode.RightShift),
-        Key("Special", KeyCode.I),
-        Key("Dodge", KeyCode.O),
+        Key("Special", KeyCode.H),
+        Key("Dodge", KeyCode.F),
     };
 
     // Pad buttons as the engine lays them out: 0 bottom face (A), 1 right (B), 2 left (X), 3 top (Y),

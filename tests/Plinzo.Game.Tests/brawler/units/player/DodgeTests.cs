@@ -36,7 +36,7 @@ public class DodgeTests
         Assert.Equal(UNITSTATE.IDLE, m.State);
         m.Host.KeyUp(KeyCode.RightArrow);
         m.Host.StepSeconds(1f);
-        m.Host.PressKey(KeyCode.O);
+        m.Host.PressKey(KeyCode.F);
         Assert.Equal(UNITSTATE.DODGE, m.State);
     }
 
