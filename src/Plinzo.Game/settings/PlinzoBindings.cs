@@ -16,8 +16,8 @@ public static class PlinzoBindings
     [KeptForProcess] public static readonly BindingAction Defend = Fight("Defend", "Defend", [KeyCode.L, KeyCode.LeftShift], [KeyCode.JoystickButton1]);
     [KeptForProcess] public static readonly BindingAction JumpUp = Fight("Jump", "Jump", [KeyCode.Space], [KeyCode.JoystickButton0]);
     [KeptForProcess] public static readonly BindingAction Run = Fight("Run", "Run", [KeyCode.RightShift], [KeyCode.JoystickButton5]);
-    [KeptForProcess] public static readonly BindingAction Special = Fight("Special", "Special (or punch and kick together)", [KeyCode.H], [KeyCode.JoystickButton4]);
-    [KeptForProcess] public static readonly BindingAction Dodge = Fight("Dodge", "Dodge (or up or down twice)", [KeyCode.F], [KeyCode.JoystickButton10]);
+    [KeptForProcess] public static readonly BindingAction Special = Fight("Special", "Special", [KeyCode.H], [KeyCode.JoystickButton4]);
+    [KeptForProcess] public static readonly BindingAction Dodge = Fight("Dodge", "Dodge", [KeyCode.F], [KeyCode.JoystickButton10]);
 
     [KeptForProcess] public static readonly BindingAction TapLeft = new("TapLeft", Jump, "Jump game: left tap",
         [KeyCode.LeftArrow, KeyCode.A], [KeyCode.JoystickButton4, KeyCode.JoystickButton2]);
