@@ -43,12 +43,59 @@ public sealed class LevelFlowTests : IDisposable
         var prompt = Screen(BrawlerUiTemplate.LevelComplete).GetComponent<GameOverScrn>()!.subtext!;
         Assert.Equal(offer, prompt.text);
 
+        host.StepSeconds(BrawlerUiTemplate.EndScreenInputDelay);
         host.PressKey(KeyCode.Return);
         host.StepSeconds(1.5f);
         Assert.Equal(next, SceneManager.GetActiveScene().name);
         Assert.Equal(openLevel, PlayerPrefs.GetInt(LevelProgress.OpenLevelKey));
         Assert.Equal(nextLevelId, GlobalGameSettings.currentLevelId);
         Assert.Empty(host.Errors);
+    }
+
+    private GameObject ShowEndScreen(string screen)
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.Step(2);
+        GlobalGameSettings.isplayerdead = screen == BrawlerUiTemplate.GameOver;
+        Object.FindFirstObjectOfType<UIManager>()!.ShowMenu(screen);
+        host.Step();
+        return Screen(screen);
+    }
+
+    private void Confirm(KeyCode key)
+    {
+        if (key == KeyCode.Mouse0) host.Click(new Vector2(640, 360));
+        else host.PressKey(key);
+    }
+
+    /// <summary>
+    /// Blows mashed as the fight ends, and even a confirm pressed the moment the screen comes up,
+    /// leave the end screen standing; once it has been read, a confirm input answers it.
+    /// </summary>
+    [Theory]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.Return)]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.Space)]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.KeypadEnter)]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.JoystickButton0)]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.Mouse0)]
+    [InlineData(BrawlerUiTemplate.LevelComplete, KeyCode.Return)]
+    [InlineData(BrawlerUiTemplate.LevelComplete, KeyCode.Mouse0)]
+    public void AnEndScreenTakesOnlyAConfirmAndOnlyOnceItHasBeenOnScreenAMoment(string screen, KeyCode confirm)
+    {
+        var end = ShowEndScreen(screen);
+        var gate = end.GetComponent<GameOverScrn>()!;
+        Confirm(confirm);
+        Assert.False(gate.restartInProgress, "a confirm the moment the screen came up was taken");
+        host.StepSeconds(BrawlerUiTemplate.EndScreenInputDelay);
+        foreach (var blow in new[] { KeyCode.J, KeyCode.K, KeyCode.L, KeyCode.LeftShift, KeyCode.RightShift, KeyCode.JoystickButton2 })
+            host.PressKey(blow);
+        Assert.False(gate.restartInProgress, "a fighting key answered the end screen");
+        Assert.True(end.activeSelf);
+
+        Confirm(confirm);
+        Assert.True(gate.restartInProgress);
+        host.StepSeconds(1.5f);
+        Assert.Equal(screen == BrawlerUiTemplate.GameOver ? SceneNames.Level1 : SceneNames.Level2, SceneManager.GetActiveScene().name);
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public static class BrawlerUiTemplate
     public const string Title = "Title", CharacterSelection = "CharacterSelection", LevelSelection = "LevelSelection";
     public const string Hud = "HUD", GameOver = "GameOver", LevelComplete = "LevelComplete";
 
+    /// <summary>Long enough to read the headline; a blow mashed as the fight ends is not taken as the answer.</summary>
+    public const float EndScreenInputDelay = 0.5f;
+
     private static readonly Vector2 Reference = new(1280, 720);
     private static readonly Vector2 MenuButton = new(340, 80);
     private static readonly Color Coral = Color.FromHex("#E5565A");
@@ -282,6 +285,8 @@ public static class BrawlerUiTemplate
         end.subtext = prompt;
         end.TextRestart = replayPrompt;
         end.TextNextLevel = "Click or press Enter for the next stage";
+        end.confirmOnly = true;
+        end.inputDelay = EndScreenInputDelay;
         var gradient = new Gradient();
         gradient.SetKeys([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
         end.ColorTransition = gradient;

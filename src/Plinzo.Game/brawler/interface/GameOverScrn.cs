@@ -3,6 +3,7 @@ using Korvash;
 /// <summary>
 /// The end-of-level screen ("GameOver" or "LevelComplete"): a colour-cycling headline and a
 /// prompt; a tap, a key or Return continues to the next level after a clear, otherwise restarts.
+/// Set so, it takes only a confirm input, and only once it has been on screen a moment.
 /// </summary>
 public class GameOverScrn : UISceneLoader
 {
@@ -14,11 +15,23 @@ public class GameOverScrn : UISceneLoader
     public float speed = 3.5f;
     public bool restartInProgress;
 
+    /// <summary>Only Enter, Space, a click or tap, or the pad's bottom button continue; the fight's other keys do not.</summary>
+    public bool confirmOnly;
+
+    /// <summary>Seconds the screen must have been shown before it takes a press, so blows still being mashed cannot skip it.</summary>
+    public float inputDelay;
+
+    // What this screen reads itself, as against an action the input manager raises.
+    private const string ConfirmPress = "";
+
+    private float shownAt;
+
     protected override void OnEnable()
     {
         InputManager.onInputEvent += OnInputEvent;
         ShowPrompt();
         restartInProgress = false;
+        shownAt = Time.unscaledTime;
     }
 
     protected override void OnDisable()
@@ -40,13 +53,22 @@ public class GameOverScrn : UISceneLoader
     {
         if (text != null && text.gameObject.activeSelf && ColorTransition != null)
             text.color = ColorTransition.Evaluate(Mathf.PingPong(Time.time * speed, 1f));
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Return)) OnInputEvent("", BUTTONSTATE.PRESS);
+        if (ConfirmPressed()) OnInputEvent(ConfirmPress, BUTTONSTATE.PRESS);
     }
+
+    private bool ConfirmPressed()
+    {
+        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Return)) return true;
+        return confirmOnly && (Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.JoystickButton0));
+    }
+
+    private bool TakesPress(string action)
+        => Time.unscaledTime - shownAt >= inputDelay && (!confirmOnly || action == ConfirmPress);
 
     public void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
         // Presses after the one that started the load are spent: each would unlock one more level.
-        if (buttonState != BUTTONSTATE.PRESS || restartInProgress || sceneLoadPending) return;
+        if (buttonState != BUTTONSTATE.PRESS || restartInProgress || sceneLoadPending || !TakesPress(action)) return;
         if (ContinuesToNextLevel())
         {
             int next = GlobalGameSettings.currentLevelId + 1;
