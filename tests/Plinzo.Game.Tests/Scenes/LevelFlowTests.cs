@@ -99,6 +99,26 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void ThePauseMenuPutsTheOnScreenControlsAwayWhileItIsOpen()
+    {
+        ControlsPreference.touchScreen = true;
+        host.LoadScene(SceneNames.Level1);
+        host.StepSeconds(1f);
+        var touch = Screen(UIManager.TouchScreenControls);
+        var shortcut = Object.FindFirstObjectOfType<PauseMenuShortcut>()!;
+        Assert.True(touch.activeSelf);
+
+        shortcut.Toggle();
+        host.Step();
+        Assert.True(shortcut.pauseMenu!.activeInHierarchy);
+        Assert.False(touch.activeSelf, "the on-screen controls lie over the pause menu");
+
+        shortcut.Toggle();
+        host.Step();
+        Assert.True(touch.activeSelf);
+    }
+
+    [Fact]
     public void TheMenuAfterADirectlyStartedLevelListsEachLevelOnce()
     {
         host.LoadScene(SceneNames.Level2);

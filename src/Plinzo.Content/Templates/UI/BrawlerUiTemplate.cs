@@ -44,6 +44,7 @@ public static class BrawlerUiTemplate
         var gameOver = EndScreen(canvasRect, GameOver, "GAME OVER", "Click or press Enter to try again", Color.FromHex("#3A0D14"), Color.FromHex("#FF5A4E"), Color.FromHex("#FFB14E"));
         var complete = EndScreen(canvasRect, LevelComplete, "STAGE CLEAR", "Click or press Enter to play it again", Color.FromHex("#2A2208"), BrawlerUiArt.Gold, Color.FromHex("#FFF2B0"));
         var touch = TouchControls.Build(canvasRect);
+        pauseMenu.AddComponent<HideWhileShown>().hidden = touch;
 
         manager.UIMenus =
         [
