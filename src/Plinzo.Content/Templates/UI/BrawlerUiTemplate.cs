@@ -127,7 +127,7 @@ public static class BrawlerUiTemplate
         Heading(screen, "CHOOSE A STAGE", new Vector2(0, 262), 54, BrawlerUiArt.Gold);
         var grid = Node("Grid", screen, new Vector2(0, 40), new Vector2(1080, 250));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
-        layout.cellSize = new Vector2(320, 230);
+        layout.cellSize = BrawlerUiArt.ThumbSize;
         layout.spacing = new Vector2(36, 0);
         layout.constraint = GridConstraint.FixedRowCount;
         layout.constraintCount = 1;
@@ -149,7 +149,7 @@ public static class BrawlerUiTemplate
         var item = GameObject.CreateTemplate("LevelItem");
         item.layer = UiLayer();
         var rt = item.AddComponent<RectTransform>();
-        rt.sizeDelta = new Vector2(320, 230);
+        rt.sizeDelta = BrawlerUiArt.ThumbSize;
         var thumb = item.AddComponent<Image>();
         thumb.color = Color.white;
         var frame = Node("Frame", rt);
