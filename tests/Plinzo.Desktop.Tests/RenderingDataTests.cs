@@ -1,6 +1,6 @@
 using Plinzo.Desktop.Rendering;
 
-namespace Plinzo.Game.Tests.Desktop;
+namespace Plinzo.Tests.Desktop;
 
 public class RenderingDataTests
 {

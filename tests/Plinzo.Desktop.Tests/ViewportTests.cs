@@ -1,6 +1,6 @@
 using Plinzo.Desktop.Host;
 
-namespace Plinzo.Game.Tests.Desktop;
+namespace Plinzo.Tests.Desktop;
 
 public class ViewportTests
 {

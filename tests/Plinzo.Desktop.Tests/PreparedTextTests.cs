@@ -1,7 +1,7 @@
 using System.Text;
 using Plinzo.Desktop.Rendering;
 
-namespace Plinzo.Game.Tests.Desktop;
+namespace Plinzo.Tests.Desktop;
 
 /// <summary>raylib reads each line from a byte offset up to a zero byte, so the offsets must land exactly on line starts.</summary>
 public class PreparedTextTests

@@ -1,6 +1,6 @@
 using Plinzo.Desktop.Ads;
 
-namespace Plinzo.Game.Tests.Desktop;
+namespace Plinzo.Tests.Desktop;
 
 /// <summary>The faces made ahead for the test ad are the ones it draws with at that window size.</summary>
 public class TestAdOverlayFacesTests

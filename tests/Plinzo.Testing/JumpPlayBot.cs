@@ -1,7 +1,7 @@
 using Plinzo.Engine.Testing;
 using Quenlar.Plinzo;
 
-namespace Plinzo.Bench;
+namespace Plinzo.Testing;
 
 /// <summary>
 /// Plays the jump scene through its own inputs, one frame per call: once the opening wipe has

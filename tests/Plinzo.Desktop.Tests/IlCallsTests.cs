@@ -1,7 +1,7 @@
 using System.Reflection;
 using Plinzo.Desktop.Host;
 
-namespace Plinzo.Game.Tests.Desktop;
+namespace Plinzo.Tests.Desktop;
 
 public class IlCallsTests
 {

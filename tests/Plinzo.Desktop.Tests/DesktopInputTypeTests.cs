@@ -2,7 +2,7 @@ using Plinzo.Desktop.Host;
 using Plinzo.Desktop.Input;
 using Plinzo.Engine.Testing;
 
-namespace Plinzo.Game.Tests.Brawler.Units;
+namespace Plinzo.Tests.Desktop;
 
 public class DesktopInputTypeTests
 {

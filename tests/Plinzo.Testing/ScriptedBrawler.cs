@@ -1,13 +1,13 @@
 using Plinzo.Engine.Testing;
 
-namespace Plinzo.Game.Tests.Scenes;
+namespace Plinzo.Testing;
 
 /// <summary>
 /// A player at the keyboard, scripted: it walks towards screen right, lines up with the nearest
 /// standing enemy, faces it and punches and kicks until it is gone, jumps any gap in the floor,
 /// and keeps a log of the level wave by wave.
 /// </summary>
-internal sealed class ScriptedBrawler
+public sealed class ScriptedBrawler
 {
     private readonly TestHost host;
     private readonly float[] jumpAt;

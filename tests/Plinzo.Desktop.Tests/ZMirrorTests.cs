@@ -1,7 +1,7 @@
 using Plinzo.Desktop.Rendering;
 using Plinzo.Engine.Testing;
 
-namespace Plinzo.Game.Tests.Desktop;
+namespace Plinzo.Tests.Desktop;
 
 public class ZMirrorTests
 {

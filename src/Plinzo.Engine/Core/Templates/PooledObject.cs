@@ -1,10 +1,8 @@
-using Plinzo.Engine.Rendering;
-
 namespace Plinzo.Engine;
 
 /// <summary>
 /// Marks a copy the object pool made and puts it back as it was made: every part active or not
-/// as in the template, particle bursts replayed from the start.
+/// as in the template, parts that restart on reuse (particle bursts) restarted.
 /// </summary>
 public sealed class PooledObject : Behaviour
 {
@@ -12,7 +10,7 @@ public sealed class PooledObject : Behaviour
     internal bool isParked;
     private Transform[] parts = [];
     private bool[] partActive = [];
-    private ParticleSystem[] bursts = [];
+    private IRestartOnReuse[] restarts = [];
 
     internal void Adopt(GameObject source)
     {
@@ -20,7 +18,7 @@ public sealed class PooledObject : Behaviour
         parts = GetComponentsInChildren<Transform>(true);
         partActive = new bool[parts.Length];
         for (int i = 0; i < parts.Length; i++) partActive[i] = parts[i].gameObject.activeSelf;
-        bursts = GetComponentsInChildren<ParticleSystem>(true);
+        restarts = GetComponentsInChildren<IRestartOnReuse>(true);
     }
 
     internal void Park()
@@ -39,11 +37,10 @@ public sealed class PooledObject : Behaviour
         for (int i = 1; i < parts.Length; i++)
             if (parts[i]) parts[i].gameObject.SetActive(partActive[i]);
         gameObject.SetActive(true);
-        foreach (var burst in bursts)
+        foreach (var part in restarts)
         {
-            if (!burst || !burst.playOnAwake) continue;
-            burst.Clear();
-            burst.Play();
+            if (part is Object o && !o) continue;
+            part.RestartOnReuse();
         }
     }
 

@@ -2,7 +2,7 @@ using Plinzo.Content;
 using Plinzo.Content.Scenes;
 using Plinzo.Engine.Testing;
 
-namespace Plinzo.Bench;
+namespace Plinzo.Testing;
 
 /// <summary>The headless host on the jump scene "01_Jump", as the desktop shows it: the project's scene list and a portrait screen.</summary>
 public static class JumpHost

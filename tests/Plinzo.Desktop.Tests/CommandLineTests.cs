@@ -1,6 +1,6 @@
 using Plinzo.Desktop;
 
-namespace Plinzo.Game.Tests.Desktop;
+namespace Plinzo.Tests.Desktop;
 
 public class CommandLineTests
 {

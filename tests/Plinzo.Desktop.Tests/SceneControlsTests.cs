@@ -3,7 +3,7 @@ using Plinzo.Desktop.Host;
 using Plinzo.Desktop.Input;
 using Plinzo.Engine.Testing;
 
-namespace Plinzo.Game.Tests.Desktop;
+namespace Plinzo.Tests.Desktop;
 
 public class SceneControlsTests
 {

@@ -3,7 +3,7 @@ using Plinzo.Desktop.Host;
 using Plinzo.Desktop.Input;
 using Plinzo.Engine.Testing;
 
-namespace Plinzo.Game.Tests.Brawler.Units;
+namespace Plinzo.Tests.Desktop;
 
 /// <summary>
 /// A gamepad played through the desktop's own path: the pad's state as the device reader

@@ -1,6 +1,6 @@
 using Plinzo.Desktop.Input;
 
-namespace Plinzo.Game.Tests.Desktop;
+namespace Plinzo.Tests.Desktop;
 
 public class ButtonEdgesTests
 {

@@ -20,8 +20,8 @@ public static class Application
 
     /// <summary>
     /// The game asks for a collection where it expects a pause to do no harm (a scene's start, a
-    /// resume, a transition). A blocking full collection there took some 12 ms of a frame, the
-    /// jump game's first among them, so the request starts a background one: the heap is swept
+    /// resume, a transition). A blocking full collection there paused a whole frame (the jump game's first among them;
+    /// the smooth-01_Jump bench scenario shows it), so the request starts a background one: the heap is swept
     /// beside the frames that follow.
     /// </summary>
     public static void RequestGarbageCollection() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
