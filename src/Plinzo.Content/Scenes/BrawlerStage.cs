@@ -61,7 +61,10 @@ public static class BrawlerStage
     {
         var canvas = Authoring.InterfaceTree.ScaledCanvas("HelpCanvas", new Vector2(1280, 720), 5);
         var panel = HelpPanel.Build(canvas, "HelpPanel", UiKit.Top, HelpPanel.At, 7f, destroyOnFinish: true);
-        return panel.GetComponent<UIHelpText>()!;
+        var help = panel.GetComponent<UIHelpText>()!;
+        // Slid up, it passed under the HUD's panels and showed through them.
+        help.fadeOut = true;
+        return help;
     }
 
     /// <summary>The stages whose scenery is made ahead of their first load.</summary>

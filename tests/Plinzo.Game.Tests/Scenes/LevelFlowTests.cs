@@ -231,4 +231,56 @@ public sealed class LevelFlowTests : IDisposable
         host.StepSeconds(12f);
         Assert.True(HelpShown(), "the training yard's help panel went");
     }
+
+    private static RectTransform HelpPanelRect() => (RectTransform)Object.FindFirstObjectOfType<UIHelpText>()!.transform;
+
+    private static float Alpha(GameObject go)
+    {
+        var group = go.GetComponent<CanvasGroup>();
+        return group != null ? group.alpha : 1f;
+    }
+
+    /// <summary>A stage's help panel goes away without ever passing over the HUD's player panel, where it showed through.</summary>
+    [Fact]
+    public void AStagesHelpPanelGoesAwayWithoutPassingUnderTheHud()
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.StepSeconds(1f);
+        var panel = HelpPanelRect();
+        var bar = (RectTransform)GameObject.Find("PlayerBar")!.transform;
+        float hudBottom = bar.anchoredPosition.Y - bar.sizeDelta.Y * 0.5f;
+        for (int frame = 0; frame < 60 * 10 && HelpShown(); frame++)
+        {
+            float top = panel.anchoredPosition.Y + panel.sizeDelta.Y * 0.5f;
+            Assert.True(Alpha(panel.gameObject) <= 0f || top <= hudBottom, $"the help panel's top stood at {top}, over the HUD's bottom at {hudBottom}");
+            host.Step();
+        }
+        Assert.False(HelpShown());
+    }
+
+    /// <summary>The training yard's panel stays up, so it hangs below the fight: no fighter anywhere across the street stands behind it.</summary>
+    [Theory]
+    [InlineData(-2.2f)]
+    [InlineData(0f)]
+    [InlineData(2.2f)]
+    public void TheTrainingYardsHelpPanelHidesNoFighter(float depth)
+    {
+        host.LoadScene(SceneNames.Training);
+        host.StepSeconds(1f);
+        var hero = GameObject.FindWithTag("Player")!;
+        var at = new Vector3(hero.transform.position.X, 0f, depth);
+        hero.GetComponent<Rigidbody>()!.position = at;
+        hero.transform.position = at;
+        host.StepSeconds(0.5f);
+        var panel = HelpPanelRect();
+        float scale = panel.GetComponentInParent<CanvasScaler>()!.scaleFactor;
+        float middle = panel.anchorMin.Y * Plinzo.Engine.Screen.height + panel.anchoredPosition.Y * scale;
+        float half = panel.sizeDelta.Y * 0.5f * scale;
+        foreach (float height in new[] { 0f, 0.9f, 1.6f, 1.9f })
+        {
+            float y = Camera.main!.WorldToViewportPoint(hero.transform.position + new Vector3(0f, height, 0f)).Y * Plinzo.Engine.Screen.height;
+            Assert.False(y > middle - half && y < middle + half, $"the fighter's point {height} m up stands at {y} px, behind the help panel from {middle - half} to {middle + half} px");
+        }
+        Assert.True(HelpShown());
+    }
 }
