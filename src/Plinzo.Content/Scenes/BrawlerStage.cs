@@ -250,6 +250,8 @@ public static class BrawlerStage
         system.EnemyWaves = waves;
         system.activateSlowMotionOnLastHit = true;
         system.effectDuration = 1.5f;
+        // Straight after the load, with the help panel over the street, the first foes were already on the player.
+        go.AddComponent<FirstWaveHold>().waves = system;
         go.SetActive(true);
         return system;
     }
