@@ -118,6 +118,7 @@ public static class StageArt
         {
             var alley = new MeshBuilder().WithColor(Color.FromHex("#120F1C")).At(new Vector3((gapFrom + gapTo) * 0.5f, -6f, 0f)).Box(new Vector3(gapFrom - gapTo, 0.2f, 8f)).ToMesh("Alley");
             Static(pieces, "Alley", alley, PropModels.Lit, castShadows: false);
+            Static(pieces, "Edge marks", EdgeMarks(gapFrom, gapTo), PropModels.Lit, castShadows: false);
         }
         for (float x = StartX - 3f; x > endX; x -= 12f)
         {
@@ -193,6 +194,20 @@ public static class StageArt
         }
         Static(pieces, "Skyline", body.ToMesh("Skyline"), PropModels.Lit, castShadows: false);
         if (lit.vertexCount > 0) Static(pieces, "Skyline windows", lit.ToMesh("Skyline windows"), Windows, castShadows: false);
+    }
+
+    /// <summary>Yellow and black stripes along both lips of the gap: nothing else said the roof ends there.</summary>
+    private static Mesh EdgeMarks(float gapFrom, float gapTo)
+    {
+        const float width = 0.3f, stripe = 0.4f;
+        var marks = new MeshBuilder();
+        foreach (float lip in (ReadOnlySpan<float>)[gapFrom + width * 0.5f, gapTo - width * 0.5f])
+        {
+            int n = 0;
+            for (float z = -3.3f + stripe * 0.5f; z < 3.3f; z += stripe, n++)
+                marks.WithColor(n % 2 == 0 ? Color.FromHex("#F4C152") : Color.FromHex("#1A1A22")).At(new Vector3(lip, 0.006f, z)).Box(new Vector3(width, 0.012f, stripe));
+        }
+        return marks.ToMesh("Edge marks");
     }
 
     private static void RoofSlab(List<SceneryPiece> pieces, float fromX, float toX, Color tar)
