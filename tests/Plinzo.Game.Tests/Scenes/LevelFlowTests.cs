@@ -216,6 +216,28 @@ public sealed class LevelFlowTests : IDisposable
         return help != null && help.gameObject.activeInHierarchy;
     }
 
+    /// <summary>Return, Enter and Space in a stage, straight away or after a pause taken and left with the mouse and keys, leave the help panel up.</summary>
+    [Fact]
+    public void ConfirmKeysInAStageLeaveTheHelpPanelUp()
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.StepSeconds(1f);
+        foreach (var key in new[] { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space })
+            host.PressKey(key);
+        host.Click(GameObject.Find("ButtonPause")!.GetComponent<Button>()!.ScreenCenter());
+        host.Step();
+        Assert.True(UIButtonEvents.GamePause);
+        host.PressKey(KeyCode.Return);
+        host.StepSeconds(0.2f);
+        Assert.False(UIButtonEvents.GamePause);
+        for (int i = 0; i < 4; i++)
+        {
+            host.PressKey(KeyCode.Return);
+            host.StepSeconds(0.5f);
+        }
+        Assert.True(HelpShown(), "the help panel went early");
+    }
+
     [Fact]
     public void TheKeyboardHelpPanelShowsAtTheStartOfEveryStageOfARunThenSlidesAway()
     {
