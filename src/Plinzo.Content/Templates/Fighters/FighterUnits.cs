@@ -143,5 +143,7 @@ public static class FighterUnits
         blob.DistanceScale = 6f;
         blob.Yoffset = 0.012f;
         blob.GroundLayerMask = EnvironmentMask;
+        // On the dying body's "off" frames its shadow lay alone on the road.
+        blob.showsWith = model.GetComponent<Renderer>();
     }
 }
