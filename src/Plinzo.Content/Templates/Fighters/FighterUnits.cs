@@ -89,7 +89,11 @@ public static class FighterUnits
             var spawn = root.AddComponent<SpawnItemOnDestroy>();
             spawn.itemToSpawn = drop;
         }
-        BlobShadow(root, model, tuning.scale);
+        var shadow = BlobShadow(root, model, tuning.scale);
+        // Nothing showed which foes a blow would reach, so a player could not tell when to step up or down.
+        var lane = root.AddComponent<LaneMarker>();
+        lane.ring = shadow;
+        lane.inLane = BlobShadowArt.InLane;
         return root;
     }
 
@@ -133,7 +137,7 @@ public static class FighterUnits
     }
 
     /// <summary>A soft dark disc under the hips that stays on the floor through jumps and knock-downs.</summary>
-    private static void BlobShadow(GameObject root, GameObject model, float scale)
+    private static MeshRenderer BlobShadow(GameObject root, GameObject model, float scale)
     {
         var shadow = TemplateKit.MeshChild(root.transform, "BlobShadow", BlobShadowArt.Mesh, BlobShadowArt.Material, castShadows: false);
         shadow.GetComponent<MeshRenderer>()!.receiveShadows = false;
@@ -145,5 +149,6 @@ public static class FighterUnits
         blob.GroundLayerMask = EnvironmentMask;
         // On the dying body's "off" frames its shadow lay alone on the road.
         blob.showsWith = model.GetComponent<Renderer>();
+        return shadow.GetComponent<MeshRenderer>()!;
     }
 }
