@@ -18,10 +18,11 @@ public static class BrawlerTrainingScene
         // The yard's help stays up for as long as the player trains with the keyboard.
         help.MenuDisplayTime = 3600f;
         help.DestroyOnFinish = false;
-        // At head height it hid the jumps and swings being practised; the road below them is free.
+        // At head height it hid the jumps and swings being practised; over the yard's wall it hides none.
         var panel = (RectTransform)help.transform;
-        panel.anchorMin = panel.anchorMax = new Vector2(0.5f, 0f);
-        panel.anchoredPosition = HelpPanel.AtFoot;
+        panel.anchorMin = panel.anchorMax = UiKit.TopRight;
+        panel.anchoredPosition = HelpPanel.AtCorner;
+        panel.localScale = new Vector3(HelpPanel.CornerScale);
         Dummy(LevelTraining.DummyAt);
     }
 

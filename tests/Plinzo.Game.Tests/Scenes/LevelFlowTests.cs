@@ -296,12 +296,15 @@ public sealed class LevelFlowTests : IDisposable
         host.StepSeconds(0.5f);
         var panel = HelpPanelRect();
         float scale = panel.GetComponentInParent<CanvasScaler>()!.scaleFactor;
-        float middle = panel.anchorMin.Y * Plinzo.Engine.Screen.height + panel.anchoredPosition.Y * scale;
-        float half = panel.sizeDelta.Y * 0.5f * scale;
-        foreach (float height in new[] { 0f, 0.9f, 1.6f, 1.9f })
+        var screen = new Vector2(Plinzo.Engine.Screen.width, Plinzo.Engine.Screen.height);
+        var middle = panel.anchorMin * screen + panel.anchoredPosition * scale;
+        var half = panel.sizeDelta * new Vector2(panel.localScale.X, panel.localScale.Y) * 0.5f * scale;
+        foreach (float height in new[] { 0f, 0.9f, 1.6f, 1.9f, 3f })
         {
-            float y = Camera.main!.WorldToViewportPoint(hero.transform.position + new Vector3(0f, height, 0f)).Y * Plinzo.Engine.Screen.height;
-            Assert.False(y > middle - half && y < middle + half, $"the fighter's point {height} m up stands at {y} px, behind the help panel from {middle - half} to {middle + half} px");
+            var point = Camera.main!.WorldToViewportPoint(hero.transform.position + new Vector3(0f, height, 0f));
+            var seen = new Vector2(point.X, point.Y) * screen;
+            bool behind = MathF.Abs(seen.X - middle.X) < half.X && MathF.Abs(seen.Y - middle.Y) < half.Y;
+            Assert.False(behind, $"the fighter's point {height} m up stands at {seen}, behind the help panel around {middle}");
         }
         Assert.True(HelpShown());
     }

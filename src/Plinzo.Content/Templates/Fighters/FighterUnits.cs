@@ -94,6 +94,8 @@ public static class FighterUnits
         var lane = root.AddComponent<LaneMarker>();
         lane.ring = shadow;
         lane.inLane = BlobShadowArt.InLane;
+        // Knocked away, foes landed half off screen, and struck the player from outside the picture.
+        root.AddComponent<StayInView>();
         return root;
     }
 

@@ -10,8 +10,10 @@ public static class HelpPanel
     /// <summary>Where the panel hangs, from the top of the screen.</summary>
     public static readonly Vector2 At = new(0, -215);
 
-    /// <summary>Where a panel that stays up hangs, from the bottom of the screen: below the fight, not over the fighters' heads.</summary>
-    public static readonly Vector2 AtFoot = new(0, 84);
+    /// <summary>Where a panel that stays up hangs, from the top right corner, made smaller: beside the HUD and over the wall, clear of the fight.</summary>
+    public static readonly Vector2 AtCorner = new(-300, -66);
+
+    public const float CornerScale = 0.74f;
 
     public static readonly Vector2 Size = new(760, 150);
 
