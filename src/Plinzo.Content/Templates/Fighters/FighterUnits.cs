@@ -53,6 +53,7 @@ public static class FighterUnits
         combat.dropSFX = Drop;
         movement.capsule = body;
         BlobShadow(root, model, look.scale);
+        Spacing(root, look.scale);
         return root;
     }
 
@@ -96,7 +97,17 @@ public static class FighterUnits
         lane.inLane = BlobShadowArt.InLane;
         // Knocked away, foes landed half off screen, and struck the player from outside the picture.
         root.AddComponent<StayInView>();
+        Spacing(root, tuning.scale);
         return root;
+    }
+
+    /// <summary>Fighters stood inside each other and walked through crates and barrels.</summary>
+    private static void Spacing(GameObject root, float scale)
+    {
+        var spacing = root.AddComponent<BodySpacing>();
+        spacing.radius = 0.45f * scale;
+        spacing.propLayers = 1 << TemplateKit.Layer("DestroyableObject");
+        spacing.streetHalfDepth = Art.Stage.StageArt.HalfDepth;
     }
 
     private static LayerMask EnvironmentMask => 1 << TemplateKit.Layer("Environment");

@@ -1,0 +1,102 @@
+/// <summary>
+/// Keeps upright fighters a body's width apart, and out of the props lying about: a body that
+/// runs into a crate or a barrel is put beside it, towards the side with room, so it walks round
+/// it. A body in the air, thrown or down on the floor passes the others.
+/// </summary>
+public class BodySpacing : Behaviour
+{
+    /// <summary>Half the room a fighter keeps to another; a little more than its capsule, whose arms reach past it.</summary>
+    public float radius = 0.45f;
+
+    /// <summary>The props it walks round: the layers of the crates and barrels.</summary>
+    public LayerMask propLayers;
+
+    /// <summary>How deep the street is either side of its middle: a prop is passed on the side that has room.</summary>
+    public float streetHalfDepth = 2.4f;
+
+    private static readonly List<BodySpacing> bodies = new();
+    private static readonly Collider[] nearby = new Collider[8];
+
+    private Rigidbody? body;
+    private UnitState? unitState;
+    private EnemyActions? enemy;
+
+    [ResetOnEngineStart]
+    internal static void ResetShared() => bodies.Clear();
+
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody>();
+        unitState = GetComponent<UnitState>();
+        enemy = GetComponent<EnemyActions>();
+    }
+
+    protected override void OnEnable() => bodies.Add(this);
+
+    protected override void OnDisable() => bodies.Remove(this);
+
+    /// <summary>Standing, walking or fighting on its feet: only then does it take up room.</summary>
+    public bool Upright()
+    {
+        var state = enemy != null ? enemy.enemyState : unitState != null ? unitState.currentState : UNITSTATE.IDLE;
+        return state is not (UNITSTATE.JUMPING or UNITSTATE.JUMPKICK or UNITSTATE.KNOCKDOWN or UNITSTATE.KNOCKDOWNGROUNDED
+            or UNITSTATE.GROUNDHIT or UNITSTATE.STANDUP or UNITSTATE.DEATH or UNITSTATE.THROW);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (body == null || !Upright()) return;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var other = bodies[i];
+            if (!ReferenceEquals(other, this) && other.body != null && other.Upright()) KeepFrom(other);
+        }
+        if (propLayers != 0) KeepOutOfProps();
+    }
+
+    /// <summary>Each of the two takes half the step apart, so the pair ends a full width apart.</summary>
+    private void KeepFrom(BodySpacing other)
+    {
+        var self = body!.position;
+        var them = other.body!.position;
+        var apart = new Vector2(self.X - them.X, self.Z - them.Z);
+        float room = radius + other.radius, distance = apart.Length();
+        if (distance >= room) return;
+        // Two bodies on one spot part along the street, the older to the left.
+        var away = distance > 0.0001f ? apart / distance : new Vector2(GetInstanceID() < other.GetInstanceID() ? 1f : -1f, 0f);
+        Shift(away, (room - distance) * 0.5f);
+    }
+
+    private void KeepOutOfProps()
+    {
+        var self = body!.position;
+        int count = Physics.OverlapSphereNonAlloc(self + new Vector3(0f, radius, 0f), radius + 0.8f, nearby, propLayers, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+            if (nearby[i] is BoxCollider box && box.enabled) KeepOutOf(box);
+    }
+
+    /// <summary>Out of the prop's footprint, grown by the body's radius, across the street towards the side with room.</summary>
+    private void KeepOutOf(BoxCollider box)
+    {
+        var self = body!.position;
+        var centre = box.transform.position + box.center;
+        var half = box.size * 0.5f;
+        float dx = self.X - centre.X, dz = self.Z - centre.Z;
+        float reachX = half.X + radius, reachZ = half.Z + radius;
+        if (MathF.Abs(dx) >= reachX || MathF.Abs(dz) >= reachZ) return;
+        float side = dz >= 0f ? 1f : -1f;
+        if (MathF.Abs(centre.Z + side * reachZ) > streetHalfDepth) side = -side;
+        float to = centre.Z + side * reachZ;
+        Shift(new Vector2(0f, MathF.Sign(to - self.Z)), MathF.Abs(to - self.Z));
+    }
+
+    /// <summary>Moves the body by a step along a direction on the floor and takes away its speed back the other way.</summary>
+    private void Shift(Vector2 direction, float step)
+    {
+        var p = body!.position;
+        body.position = new Vector3(p.X + direction.X * step, p.Y, p.Z + direction.Y * step);
+        var v = body.velocity;
+        float against = v.X * direction.X + v.Z * direction.Y;
+        if (against < 0f) body.velocity = new Vector3(v.X - direction.X * against, v.Y, v.Z - direction.Y * against);
+    }
+}
