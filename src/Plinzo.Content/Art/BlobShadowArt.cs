@@ -9,8 +9,9 @@ public static class BlobShadowArt
 {
     private const int Size = 64;
 
-    private static Mesh? mesh;
-    private static Material? material, inLane;
+    [KeptForProcess] private static Mesh? mesh;
+    [KeptForProcess] private static Material? material;
+    [KeptForProcess] private static Material? inLane;
 
     /// <summary>The shadow with a bright rim: an enemy standing in the player's hitting lane.</summary>
     public static Material InLane

@@ -17,7 +17,7 @@ public static class HelpPanel
 
     public static readonly Vector2 Size = new(760, 150);
 
-    private static readonly (string key, string what)[] Keys =
+    [KeptForProcess] private static readonly (string key, string what)[] Keys =
     [
         ("Arrows / WASD", "move"), ("Space", "jump"), ("Right Shift", "run"),
         ("J", "punch"), ("K", "kick"), ("L / Left Shift", "defend"),

@@ -15,7 +15,7 @@ public class BodySpacing : Behaviour
     public float streetHalfDepth = 2.4f;
 
     private static readonly List<BodySpacing> bodies = new();
-    private static readonly Collider[] nearby = new Collider[8];
+    [KeptForProcess] private static readonly Collider[] nearby = new Collider[8];
 
     private Rigidbody? body;
     private UnitState? unitState;
