@@ -101,4 +101,28 @@ public sealed class BodySpacingTests : IDisposable
         Assert.False(inside, "the foe walked through the crate");
         Assert.True(foe.transform.position.X > -1.5f, $"the foe stayed behind the crate at {foe.transform.position}");
     }
+
+    /// <summary>Caught between a crate and the back of the street, a body steps out from behind it, a step at a time.</summary>
+    [Fact]
+    public void ABodyBehindACrateAtTheBackStepsOutFromBehindIt()
+    {
+        var (_, foes) = Enter();
+        var foe = foes[0];
+        GameObject crate = null!;
+        host.Build(() => crate = Object.Instantiate(Resources.Load<GameObject>(FighterPaths.Crate)!, new Vector3(-2.5f, 0f, -1.7f), Quaternion.Identity));
+        host.Step();
+        Put(foe, new Vector3(-2.4f, 0.05f, -2.2f));
+        var at = foe.transform.position;
+        float largest = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            host.Step();
+            largest = MathF.Max(largest, Vector3.Distance(foe.transform.position, at));
+            at = foe.transform.position;
+        }
+        var box = crate.GetComponent<BoxCollider>()!;
+        float reach = box.size.X * 0.5f + foe.GetComponent<BodySpacing>()!.radius;
+        Assert.True(largest < 0.2f, $"the body was thrown {largest:0.00} m in one frame");
+        Assert.True(MathF.Abs(at.X - crate.transform.position.X) >= reach - 0.05f, $"the body stayed behind the crate at {at}");
+    }
 }

@@ -1,7 +1,7 @@
 /// <summary>
 /// Keeps upright fighters a body's width apart, and out of the props lying about: a body that
-/// runs into a crate or a barrel is put beside it, towards the side with room, so it walks round
-/// it. A body in the air, thrown or down on the floor passes the others.
+/// runs into a crate or a barrel steps aside, towards the side with room, so it walks round it.
+/// A body in the air, thrown or down on the floor passes the others.
 /// </summary>
 public class BodySpacing : Behaviour
 {
@@ -13,6 +13,9 @@ public class BodySpacing : Behaviour
 
     /// <summary>How deep the street is either side of its middle: a prop is passed on the side that has room.</summary>
     public float streetHalfDepth = 2.4f;
+
+    /// <summary>How far one physics step moves a body round a prop: it steps aside, it is not put there at once.</summary>
+    public float sidestep = 0.08f;
 
     private static readonly List<BodySpacing> bodies = new();
     [KeptForProcess] private static readonly Collider[] nearby = new Collider[8];
@@ -75,7 +78,11 @@ public class BodySpacing : Behaviour
             if (nearby[i] is BoxCollider box && box.enabled) KeepOutOf(box);
     }
 
-    /// <summary>Out of the prop's footprint, grown by the body's radius, across the street towards the side with room.</summary>
+    /// <summary>
+    /// Out of the prop's footprint, grown by the body's radius, a step at a time: across the street
+    /// on the body's side of the prop, so it walks round it, or, where the street has no room on
+    /// that side, along the street, out from behind it.
+    /// </summary>
     private void KeepOutOf(BoxCollider box)
     {
         var self = body!.position;
@@ -84,10 +91,17 @@ public class BodySpacing : Behaviour
         float dx = self.X - centre.X, dz = self.Z - centre.Z;
         float reachX = half.X + radius, reachZ = half.Z + radius;
         if (MathF.Abs(dx) >= reachX || MathF.Abs(dz) >= reachZ) return;
-        float side = dz >= 0f ? 1f : -1f;
-        if (MathF.Abs(centre.Z + side * reachZ) > streetHalfDepth) side = -side;
-        float to = centre.Z + side * reachZ;
-        Shift(new Vector2(0f, MathF.Sign(to - self.Z)), MathF.Abs(to - self.Z));
+        float toZ = centre.Z + (dz >= 0f ? reachZ : -reachZ);
+        bool across = MathF.Abs(toZ) <= streetHalfDepth;
+        var v = body.velocity;
+        if (across && v.X * dx < 0f) body.velocity = new Vector3(0f, v.Y, v.Z);
+        if (!across && v.Z * dz < 0f) body.velocity = new Vector3(v.X, v.Y, 0f);
+        if (across) Shift(new Vector2(0f, MathF.Sign(toZ - self.Z)), MathF.Min(sidestep, MathF.Abs(toZ - self.Z)));
+        else
+        {
+            float toX = centre.X + (dx >= 0f ? reachX : -reachX);
+            Shift(new Vector2(MathF.Sign(toX - self.X), 0f), MathF.Min(sidestep, MathF.Abs(toX - self.X)));
+        }
     }
 
     /// <summary>Moves the body by a step along a direction on the floor and takes away its speed back the other way.</summary>
