@@ -106,6 +106,8 @@ public static class FighterItems
         breakable.spawnItem = drop;
         breakable.spawnChance = chance;
         breakable.destroyOnHit = true;
+        // Fighters walked through crates and barrels.
+        root.AddComponent<WalkedRound>().box = box;
         return root;
     }
 

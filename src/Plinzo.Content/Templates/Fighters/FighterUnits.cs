@@ -106,7 +106,6 @@ public static class FighterUnits
     {
         var spacing = root.AddComponent<BodySpacing>();
         spacing.radius = 0.45f * scale;
-        spacing.propLayers = 1 << TemplateKit.Layer("DestroyableObject");
         spacing.streetHalfDepth = Art.Stage.StageArt.HalfDepth;
     }
 

@@ -8,8 +8,8 @@ public class BodySpacing : Behaviour
     /// <summary>Half the room a fighter keeps to another; a little more than its capsule, whose arms reach past it.</summary>
     public float radius = 0.45f;
 
-    /// <summary>The props it walks round: the layers of the crates and barrels.</summary>
-    public LayerMask propLayers;
+    /// <summary>Walks round the props marked so; off, it keeps only from the other fighters.</summary>
+    public bool walkRoundProps = true;
 
     /// <summary>How deep the street is either side of its middle: a prop is passed on the side that has room.</summary>
     public float streetHalfDepth = 2.4f;
@@ -18,7 +18,6 @@ public class BodySpacing : Behaviour
     public float sidestep = 0.08f;
 
     private static readonly List<BodySpacing> bodies = new();
-    [KeptForProcess] private static readonly Collider[] nearby = new Collider[8];
 
     private Rigidbody? body;
     private UnitState? unitState;
@@ -54,7 +53,13 @@ public class BodySpacing : Behaviour
             var other = bodies[i];
             if (!ReferenceEquals(other, this) && other.body != null && other.Upright()) KeepFrom(other);
         }
-        if (propLayers != 0) KeepOutOfProps();
+        if (!walkRoundProps) return;
+        var props = WalkedRound.All;
+        for (int i = 0; i < props.Count; i++)
+        {
+            var box = props[i].box;
+            if (box != null && box.enabled) KeepOutOf(box);
+        }
     }
 
     /// <summary>Each of the two takes half the step apart, so the pair ends a full width apart.</summary>
@@ -68,14 +73,6 @@ public class BodySpacing : Behaviour
         // Two bodies on one spot part along the street, the older to the left.
         var away = distance > 0.0001f ? apart / distance : new Vector2(GetInstanceID() < other.GetInstanceID() ? 1f : -1f, 0f);
         Shift(away, (room - distance) * 0.5f);
-    }
-
-    private void KeepOutOfProps()
-    {
-        var self = body!.position;
-        int count = Physics.OverlapSphereNonAlloc(self + new Vector3(0f, radius, 0f), radius + 0.8f, nearby, propLayers, QueryTriggerInteraction.Ignore);
-        for (int i = 0; i < count; i++)
-            if (nearby[i] is BoxCollider box && box.enabled) KeepOutOf(box);
     }
 
     /// <summary>
