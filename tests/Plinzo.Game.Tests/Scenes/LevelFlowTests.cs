@@ -62,9 +62,12 @@ public sealed class LevelFlowTests : IDisposable
         return Screen(screen);
     }
 
+    /// <summary>A click goes on the button in focus where the screen offers choices, anywhere else on it otherwise.</summary>
     private void Confirm(KeyCode key)
     {
-        if (key == KeyCode.Mouse0) host.Click(new Vector2(640, 360));
+        var choice = GameObject.Find("ButtonTryAgain");
+        var at = choice != null && choice.activeInHierarchy ? choice.GetComponent<Button>()!.ScreenCenter() : new Vector2(640, 360);
+        if (key == KeyCode.Mouse0) host.Click(at);
         else host.PressKey(key);
     }
 
@@ -92,6 +95,9 @@ public sealed class LevelFlowTests : IDisposable
         Assert.False(gate.restartInProgress, "a fighting key answered the end screen");
         Assert.True(end.activeSelf);
 
+        // A click needs the picture back: while the screen fades in, its cover takes the pointer.
+        var cover = Object.FindFirstObjectOfType<UIManager>()!.UI_fader!.img!;
+        Assert.True(host.StepUntil(() => !cover.enabled || cover.color.a <= 0f, 120));
         Confirm(confirm);
         Assert.True(gate.restartInProgress);
         host.StepSeconds(1.5f);
