@@ -141,6 +141,9 @@ public static class FighterTuning
 
     public const int SpecialHealthCost = 3;
 
+    /// <summary>The scale of the largest foe that can be grabbed (the thug's).</summary>
+    public const float LargestGrabbable = 1f;
+
     /// <summary>Weapon records: a bat that wears on hits, a pipe that wears on swings, knives thrown one by one.</summary>
     public static DamageObject BatSwing() => Blow("WeaponSwing", 4, 0.48f, BatHit, size: 1.1f, distance: 1f, height: 1.3f, knockBack: 3f);
 

@@ -20,14 +20,23 @@ public static class BrawlerTrainingScene
         // The yard's help stays up for as long as the player trains with the keyboard.
         help.MenuDisplayTime = 3600f;
         help.DestroyOnFinish = false;
-        CrowdMovesHelp((RectTransform)help.transform.parent!);
+        // At head height it hid the jumps and swings being practised; over the yard's wall it hides none.
+        var panel = (RectTransform)help.transform;
+        panel.anchorMin = panel.anchorMax = UiKit.TopRight;
+        panel.anchoredPosition = HelpPanel.AtCorner;
+        panel.localScale = new Vector3(HelpPanel.CornerScale);
+        CrowdMovesHelp((RectTransform)panel.parent!, panel);
         Dummy(LevelTraining.DummyAt);
         SparringThug(LevelTraining.SparringAt);
     }
 
-    private static void CrowdMovesHelp(RectTransform canvas)
+    /// <summary>The grab, throw, spin and dodge, on a panel of the same size hung just under the basics.</summary>
+    private static void CrowdMovesHelp(RectTransform canvas, RectTransform basics)
     {
-        HelpPanel.Build(canvas, "CrowdMovesPanel", new Vector2(0.5f, 0f), new Vector2(0, 70), 3600f, destroyOnFinish: false, HelpPanel.CrowdMoveKeys);
+        var panel = HelpPanel.Build(canvas, "CrowdMovesPanel", UiKit.TopRight, Vector2.Zero, 3600f, destroyOnFinish: false, HelpPanel.CrowdMoveKeys);
+        float gap = 6f;
+        panel.anchoredPosition = basics.anchoredPosition - new Vector2(0f, (basics.sizeDelta.Y + panel.sizeDelta.Y) * 0.5f * HelpPanel.CornerScale + gap);
+        panel.localScale = new Vector3(HelpPanel.CornerScale);
     }
 
     /// <summary>A thug to grab, knee and throw: he decides nothing and his health never drops.</summary>

@@ -10,6 +10,13 @@ public static class HelpPanel
     /// <summary>Where the panel hangs, from the top of the screen.</summary>
     public static readonly Vector2 At = new(0, -215);
 
+    /// <summary>Where a panel that stays up hangs, from the top right corner, made smaller: beside the HUD and over the wall, clear of the fight.</summary>
+    public static readonly Vector2 AtCorner = new(-300, -66);
+
+    public const float CornerScale = 0.74f;
+
+    public static readonly Vector2 Size = new(760, 150);
+
     [KeptForProcess] private static readonly (string key, string what)[] Keys =
     [
         ("{move}", "move"), ("{brawler.Jump}", "jump"), ("{brawler.Run}", "run"),
@@ -32,7 +39,7 @@ public static class HelpPanel
         (string key, string what)[] keys)
     {
         int rows = (keys.Length + 2) / 3;
-        var panel = Node(name, parent, anchor, at, new Vector2(760, 30 + rows * 40));
+        var panel = Node(name, parent, anchor, at, new Vector2(Size.X, 30 + rows * 40));
         var back = Backdrop(panel, BrawlerUiArt.Panel, new Color(0.08f, 0.08f, 0.13f, 0.86f));
         back.raycastTarget = false;
         for (int i = 0; i < keys.Length; i++)

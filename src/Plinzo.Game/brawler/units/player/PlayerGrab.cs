@@ -28,6 +28,8 @@ public class PlayerGrab : InputListener
     public float throwRelease = 0.18f;
     public float throwSpeed = 4.5f;
     public float throwUpSpeed = 4.5f;
+    /// <summary>How long the hero must keep walking into a foe in reach before he takes hold: a step past one is not a grab.</summary>
+    public float grabDelay = 0.12f;
     /// <summary>After a hold ends, walking on into foes takes none until this has passed.</summary>
     public float regrabDelay = 0.6f;
     public float pushBackForce = 3f;
@@ -53,6 +55,8 @@ public class PlayerGrab : InputListener
     private Vector2 inputDirection;
     private float lastReleaseTime = float.NegativeInfinity;
     private float busyUntil;
+    private EnemyActions? pressedInto;
+    private float pressedSince;
     private LayerMask environment;
 
     protected override void Start()
@@ -70,6 +74,7 @@ public class PlayerGrab : InputListener
     protected override void ShiftClocks(float heldSeconds)
     {
         holdStartTime += heldSeconds;
+        pressedSince += heldSeconds;
         if (busyUntil > 0f) busyUntil += heldSeconds;
         lastReleaseTime += heldSeconds;
     }
@@ -128,13 +133,25 @@ public class PlayerGrab : InputListener
 
     private void TryGrab()
     {
-        if (State != UNITSTATE.IDLE || !combat!.isGrounded || Time.time < lastReleaseTime + regrabDelay) return;
-        // Walking on towards the way the hero faces.
-        if (inputDirection.X == 0f || (inputDirection.X > 0f ? DIRECTION.Right : DIRECTION.Left) != combat.currentDirection) return;
-        var foe = FoeInReach();
-        if (foe == null) return;
+        var foe = WalkingInto();
+        if (foe != pressedInto)
+        {
+            pressedInto = foe;
+            pressedSince = Time.time;
+        }
+        if (foe == null || Time.time - pressedSince < grabDelay) return;
+        pressedInto = null;
         if (foe.canBeGrabbed) TakeHold(foe);
         else Shrugged();
+    }
+
+    /// <summary>The foe the hero is walking into now, on his feet and free to take one; none otherwise.</summary>
+    private EnemyActions? WalkingInto()
+    {
+        if (State != UNITSTATE.IDLE || !combat!.isGrounded || Time.time < lastReleaseTime + regrabDelay) return null;
+        // Walking on towards the way the hero faces.
+        if (inputDirection.X == 0f || (inputDirection.X > 0f ? DIRECTION.Right : DIRECTION.Left) != combat.currentDirection) return null;
+        return FoeInReach();
     }
 
     /// <summary>The nearest foe in front, close enough along the street and in depth, that could be held.</summary>

@@ -25,6 +25,23 @@ public class GrabTests
         Assert.Equal(UNITSTATE.IDLE, foe.enemyState);
     }
 
+    [Fact]
+    public void AStepTowardsAFoeInReachIsNotAGrabWalkingOnIntoItIs()
+    {
+        using var m = new MovesFixture();
+        var foe = m.Foe(0.75f);
+        m.Steer(new Vector2(1f, 0f));
+        m.Host.Step(2);
+        m.Steer(Vector2.Zero);
+        m.Host.Step(20);
+        Assert.Null(foe.heldBy);
+        m.Steer(new Vector2(1f, 0f));
+        m.Host.StepSeconds(m.Grab.grabDelay * 0.5f);
+        Assert.Null(foe.heldBy);
+        m.Host.StepSeconds(m.Grab.grabDelay * 0.5f + 0.04f);
+        Assert.Same(m.W.Player, foe.heldBy);
+    }
+
     public static TheoryData<UNITSTATE> FoesNotStanding => new() { UNITSTATE.ATTACK, UNITSTATE.DEFEND, UNITSTATE.KNOCKDOWN, UNITSTATE.KNOCKDOWNGROUNDED, UNITSTATE.HIT };
 
     [Theory]
