@@ -20,11 +20,31 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (parsed.ShowVersion)
+        {
+            Console.WriteLine($"Plinzo {GameVersion.Full}");
+            return 0;
+        }
         if (DisplayProbe.Problem() is string noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        return DesktopHost.Run(parsed.Options, sinceLaunch);
+        return RunReportingCrashes(parsed.Options, sinceLaunch);
+    }
+
+    // The host's own shutdown (which saves the preferences) has run by the time an error reaches the catch.
+    private static int RunReportingCrashes(DesktopOptions options, Stopwatch sinceLaunch)
+    {
+        string dataFolder = options.DataDir ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => CrashReport.Report((Exception)e.ExceptionObject, dataFolder);
+        try
+        {
+            return DesktopHost.Run(options, sinceLaunch);
+        }
+        catch (Exception e)
+        {
+            return CrashReport.Report(e, dataFolder);
+        }
     }
 }

@@ -91,12 +91,25 @@ public sealed class DesktopHost : IDisposable
     {
         PlayerLoop.Start();
         log.Attach();
+        Log.AddSink(CrashReport.Tail);
         data = OpenDataDirectory(options.DataDir);
         if (data != null) log.OpenFile(data.LogFile);
+        Log.Info(GameVersion.LogLine);
         if (options.Seed is int seed) Random.InitState(seed);
         ControlsPreference.touchScreen = options.Touch;
         SceneManager.sceneBuilding += OnSceneBuilding;
         SceneManager.sceneLoaded += OnSceneLoaded;
+        WatchSignals();
+    }
+
+    // A Windows player quits through the window; there is no terminal to stop the game from.
+    private void WatchSignals()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Log.Info("On Windows the X11 raw-button watcher and the Ctrl+C and SIGTERM handling are left out; closing the window quits.");
+            return;
+        }
         Console.CancelKeyPress += OnCancelKey;
         sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSigterm);
     }
