@@ -107,7 +107,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (OperatingSystem.IsWindows())
         {
-            Log.Info("On Windows the X11 raw-button watcher and the Ctrl+C and SIGTERM handling are left out; closing the window quits.");
+            Log.Info("On Windows the X11 raw-button watcher and the Ctrl+C and SIGTERM handling are left out (mouse buttons are read once a frame); closing the window quits.");
             return;
         }
         Console.CancelKeyPress += OnCancelKey;

@@ -1,3 +1,4 @@
+using Plinzo.Desktop.Host;
 using Plinzo.Desktop;
 
 namespace Plinzo.Game.Tests.Desktop;
@@ -114,6 +115,26 @@ public class CommandLineTests
             Console.SetOut(before);
         }
         Assert.Contains("--screenshot FILE", output.ToString());
+    }
+
+    [Fact]
+    public void VersionPrintsTheBuildsVersionAndExitsWithZero()
+    {
+        Assert.True(CommandLine.Parse(["--version"]).ShowVersion);
+        Assert.False(CommandLine.Parse(["--version=1"]).IsValid);
+        var output = new StringWriter();
+        var before = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Program.Main(["--version"]));
+        }
+        finally
+        {
+            Console.SetOut(before);
+        }
+        Assert.Equal($"Plinzo {GameVersion.Full}", output.ToString().Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Full);
     }
 
     [Fact]
