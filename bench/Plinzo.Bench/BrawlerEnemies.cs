@@ -28,7 +28,7 @@ public sealed class BrawlerEnemies : Scenario
             Layers.Define(EnvironmentLayer, "Environment");
             Layers.DefineTag("Enemy");
             // The depth spread keeps enemies apart; their bodies pass through each other here so
-            // the figures are the enemies' own (contacts between 30 crowding bodies cost ~0.8 ms).
+            // the figures are the enemies' own (contacts between 30 crowding bodies would outweigh them).
             Physics.IgnoreLayerCollision(EnemyLayer, EnemyLayer);
         });
         var controller = Controller();

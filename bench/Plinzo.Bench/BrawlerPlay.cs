@@ -3,7 +3,6 @@ using Plinzo.Content;
 using Plinzo.Content.Levels;
 using Plinzo.Content.Templates.UI;
 using Plinzo.Engine.Testing;
-using Plinzo.Game.Tests.Scenes;
 
 namespace Plinzo.Bench;
 

@@ -93,7 +93,7 @@ public static class Project
     {
         JumpWorldArt.Preload();
         JumpUiArt.Preload();
-        // The jump game's tune alone takes tens of milliseconds to synthesise.
+        // The jump game's tune is the slowest of them to synthesise.
         _ = new[] { JumpSounds.Tune, JumpSounds.Jump, JumpSounds.Coin, JumpSounds.GameOver };
     }
 

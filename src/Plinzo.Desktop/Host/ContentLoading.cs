@@ -10,7 +10,7 @@ namespace Plinzo.Desktop.Host;
 /// (templates, scene list, resources, the sounds it plays); the art and the stages' tunes that
 /// later scenes use go on being made behind it, and every other scene waits for them. The
 /// painted-art cache is locked, so nothing is painted twice. That making waits for the title's
-/// first frame, whose build it made several times slower by taking every core, unless a scene
+/// first frame, whose build it slowed by taking every core (bench: startup), unless a scene
 /// asks for it sooner. Last, the worker compiles the game's code ahead of its first call.
 /// </summary>
 public sealed class ContentLoading

@@ -68,7 +68,7 @@ public sealed class DesktopHost : IDisposable
     private int RunToEnd()
     {
         StartEngine();
-        // After the engine's start: the synthesis keeps every core busy, and the main thread's start went three times slower beside it.
+        // After the engine's start: the synthesis keeps every core busy, and the main thread's start slowed beside it (bench: startup).
         Project.StartSounds();
         content = ContentLoading.Begin(data?.PrefsFile);
         OpenDevices();
@@ -247,7 +247,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     // Behind the title, once the worker is done, so neither the first frame nor the worker waits
-    // for it; one face or texture a frame, so that no frame grows by more than a few milliseconds.
+    // for it; one face or texture a frame, so that no frame grows by much (bench: smooth-00_MainMenu).
     // Only the title: a scene opened first in its place would pay for it in its settled frames.
     private void MakeAhead()
     {

@@ -5,7 +5,7 @@ namespace Plinzo.Desktop.Host;
 
 /// <summary>
 /// Rasterises, one a frame while the title shows, the faces of the test ad that opens every
-/// stage: made on first use, they cost a level's first frame some six milliseconds. The game's
+/// stage: made on first use, they weighed on a level's first frame (bench: enter-scene). The game's
 /// own texts are left to their first use: their faces are many, some large, and a large one made
 /// on a settled frame of the title would be a hitch of its own.
 /// </summary>

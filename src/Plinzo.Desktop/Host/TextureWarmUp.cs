@@ -5,8 +5,7 @@ namespace Plinzo.Desktop.Host;
 
 /// <summary>
 /// Uploads, one a frame once the content is made, every painted texture the game has: a scene
-/// uploaded its art in its first frame, some fifteen textures and eleven milliseconds for the
-/// jump game. The art is kept for the process, so each copy is made once.
+/// uploaded all its art in its first frame otherwise (bench: enter-scene). The art is kept for the process, so each copy is made once.
 /// </summary>
 public sealed class TextureWarmUp
 {

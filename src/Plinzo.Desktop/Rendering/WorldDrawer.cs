@@ -365,8 +365,8 @@ public sealed unsafe class WorldDrawer : IDisposable
     }
 
     /// <summary>
-    /// Software GL compiles a shader variant the first time a program draws in a new state, some
-    /// ten milliseconds each, so the first frame of the first 3D scene paid for all of them. Behind
+    /// Software GL compiles a shader variant the first time a program draws in a new state, a
+    /// slow compilation each, so the first frame of the first 3D scene paid for all of them. Behind
     /// a 2D screen, each call draws a tiny quad through one of the 3D pass's states: the shadow
     /// pass, solid and transparent surfaces (plain and skinned), the particles. They land in the
     /// shadow maps, drawn again before they are next read, and in one corner pixel of the window,

@@ -50,7 +50,7 @@ internal static class World3D
     {
         // Deterministic solving, single-threaded steps and no sleeping: the same inputs give the
         // same poses in every run, and a body at rest answers a velocity write at the next step.
-        // The extra contact points Jitter makes between flat faces cost a fifth of a step and
+        // The extra contact points Jitter makes between flat faces cost a good part of a step and
         // change nothing for capsules on boxes. Two passes of continuous collision (of Jitter's
         // four) catch a landing and a throw's bounce; each pass costs as much as the contacts.
         var w = new World

@@ -9,7 +9,7 @@ namespace Plinzo.Engine.Rendering;
 /// random numbers make a run repeat. A one-shot effect set to destroy itself is a template:
 /// instantiate it where the hit lands and it cleans up after its last particle.
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, IRestartOnReuse
 {
     public const float Gravity = 9.81f;
 
@@ -98,6 +98,14 @@ public sealed class ParticleSystem : Behaviour
     }
 
     public void Clear() => count = 0;
+
+    /// <summary>A pooled copy handed out again replays a burst that plays on awake from its start.</summary>
+    public void RestartOnReuse()
+    {
+        if (!playOnAwake) return;
+        Clear();
+        Play();
+    }
 
     /// <summary>Emits this many particles now (as many as the pool has room for), playing or not.</summary>
     public void Emit(int n)

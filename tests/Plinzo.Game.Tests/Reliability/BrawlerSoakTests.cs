@@ -1,7 +1,6 @@
 using Plinzo.Content;
 using Plinzo.Content.Levels;
 using Plinzo.Engine.Testing;
-using Plinzo.Game.Tests.Scenes;
 using Xunit.Abstractions;
 
 namespace Plinzo.Game.Tests.Reliability;

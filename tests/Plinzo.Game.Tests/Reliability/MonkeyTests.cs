@@ -1,4 +1,3 @@
-using Plinzo.Bench;
 using Plinzo.Content;
 using Plinzo.Engine.Testing;
 using Quenlar.Plinzo;

@@ -1,4 +1,3 @@
-using Plinzo.Bench;
 using Xunit.Abstractions;
 
 namespace Plinzo.Game.Tests.Reliability;
