@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Plinzo.Content;
 using Plinzo.Desktop.Audio;
 using Plinzo.Desktop.Input;
 using Plinzo.Desktop.Rendering;
+using Plinzo.Desktop.Startup;
 using Rl = Raylib_cs;
 
 namespace Plinzo.Desktop.Host;
@@ -36,11 +36,9 @@ public sealed class DesktopHost : IDisposable
     private readonly InputMapper mapper = new();
     private readonly FrameClock clock;
     private readonly FrameStats stats = new();
-    private readonly FaceWarmUp faces = new();
-    private readonly TextureWarmUp textures = new();
     private readonly Stopwatch sinceLaunch;
     private DataDirectory? data;
-    private ContentLoading? content;
+    private StartupPlan? startup;
     private int scenesBuilt;
     private HostWindow? window;
     private FontLibrary? fonts;
@@ -69,10 +67,11 @@ public sealed class DesktopHost : IDisposable
     {
         StartEngine();
         // After the engine's start: the synthesis keeps every core busy, and the main thread's start slowed beside it (bench: startup).
-        Project.StartSounds();
-        content = ContentLoading.Begin(data?.PrefsFile);
+        startup = DesktopStartup.Plan(data?.PrefsFile);
+        startup.Begin();
         OpenDevices();
-        content.WaitForRegistration();
+        DesktopStartup.AddFrameJobs(startup, renderer!, fonts!, () => (window!.Width, window.Height));
+        startup.WaitForFirstScreen();
         Ads.DesktopAds.Install(options.Ads, data?.Path, fonts!);
         LoadFirstScene();
         bool screenshotSaved = true;
@@ -175,8 +174,8 @@ public sealed class DesktopHost : IDisposable
     private void OnSceneBuilding(SceneDefinition scene)
     {
         bool first = scenesBuilt++ == 0;
-        if (first && SceneManager.IndexOf(scene.Name) != 0) content?.WaitForAll();
-        else if (!first) content?.WaitForPreload();
+        if (first && SceneManager.IndexOf(scene.Name) != 0) startup?.WaitForWorker();
+        else if (!first) startup?.WaitForBehindTitle();
         FitViewport(scene.Aspect);
     }
 
@@ -210,7 +209,7 @@ public sealed class DesktopHost : IDisposable
     private void FirstFrameShown()
     {
         Log.Info($"First frame shown {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch ({SinceProcessStart().TotalMilliseconds:F0} ms after the process started).");
-        content?.TitleShown();
+        startup?.TitleShown();
     }
 
     // The runtime's own start-up comes before Main and the launch stopwatch; the system's clock of the process start covers it.
@@ -246,15 +245,10 @@ public sealed class DesktopHost : IDisposable
         MakeAhead();
     }
 
-    // Behind the title, once the worker is done, so neither the first frame nor the worker waits
-    // for it; one face or texture a frame, so that no frame grows by much (bench: smooth-00_MainMenu).
     // Only the title: a scene opened first in its place would pay for it in its settled frames.
     private void MakeAhead()
     {
-        if (content == null || !content.IsDone || SceneManager.GetActiveScene().buildIndex != 0) return;
-        faces.Gather(window!.Width, window.Height);
-        textures.Gather();
-        if (!faces.Step(fonts!)) textures.Step(renderer!);
+        if (SceneManager.GetActiveScene().buildIndex == 0) startup?.FrameStep();
     }
 
     private void RoutePointerToOverlays()

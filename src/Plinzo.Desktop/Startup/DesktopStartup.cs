@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using Plinzo.Content;
+using Plinzo.Desktop.Rendering;
+
+namespace Plinzo.Desktop.Startup;
+
+/// <summary>The desktop's start-up plan: the content's jobs, with the host's own before, after and on the main thread.</summary>
+public static class DesktopStartup
+{
+    /// <summary>The plan, not yet begun; without a prefs file, preferences stay in memory.</summary>
+    public static StartupPlan Plan(string? prefsFile)
+        => new(Preferences(prefsFile), Project.FirstScreen(), Project.BehindTitle(), [new("the game's code", CompileAhead)]);
+
+    /// <summary>
+    /// What only the main thread may make, in the order it is made: the 3D pass's shader states,
+    /// the test ad's faces, the painted textures' GPU copies.
+    /// </summary>
+    public static void AddFrameJobs(StartupPlan plan, SceneRenderer renderer, FontLibrary fonts, Func<(int width, int height)> windowSize)
+    {
+        plan.FrameJobs.Add(new ShaderStateWarmUp(renderer));
+        plan.FrameJobs.Add(new FaceWarmUp(fonts, windowSize));
+        plan.FrameJobs.Add(new TextureWarmUp(renderer));
+    }
+
+    private static StartupJob Preferences(string? prefsFile) => new("the preferences", () =>
+    {
+        if (prefsFile != null) PlayerPrefs.UseStore(new FilePrefsStore(prefsFile));
+    });
+
+    private static void CompileAhead()
+    {
+        long started = Stopwatch.GetTimestamp();
+        int methods = CodeWarmUp.PrepareOurAssemblies();
+        int templates = CodeWarmUp.PrepareTemplateCopies();
+        Log.Info($"{methods} methods and the copying of {templates} templates compiled ahead of use in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+    }
+}
