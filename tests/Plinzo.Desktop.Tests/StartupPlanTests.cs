@@ -94,26 +94,32 @@ public sealed class StartupPlanTests
     }
 
     [Fact]
-    public void TheMainThreadsJobsAreStepOneAFrameInTurnOnceTheWorkerIsDone()
+    public void TheMainThreadsJobsAreStepOneAFrameInTurnEachWhenItIsReady()
     {
         var j = new Journal();
-        var plan = Plan(j);
+        using var artMayFinish = new ManualResetEventSlim();
+        var plan = Plan(j, behindTitle: [j.Job("art", () => artMayFinish.Wait(Patience))]);
         var steps = new List<string>();
-        plan.FrameJobs.Add(new CountingJob(2, steps, "shaders"));
-        plan.FrameJobs.Add(new CountingJob(0, steps, "faces"));
-        plan.FrameJobs.Add(new CountingJob(1, steps, "textures"));
+        plan.FrameJobs.Add(new CountingJob(2, steps, "shaders"), () => plan.TitleWasShown);
+        plan.FrameJobs.Add(new CountingJob(0, steps, "faces"), () => plan.WorkerDone);
+        plan.FrameJobs.Add(new CountingJob(1, steps, "textures"), () => plan.WorkerDone);
         plan.Begin();
         plan.WaitForFirstScreen();
         Assert.False(plan.FrameStep());
         Assert.Empty(steps);
 
         plan.TitleShown();
+        Assert.True(plan.FrameStep());
+        Assert.True(plan.FrameStep());
+        Assert.Equal(["shaders", "shaders"], steps);
+        Assert.False(plan.FrameStep());
+        Assert.False(plan.WorkerDone);
+        Assert.Equal(2, steps.Count);
+
+        artMayFinish.Set();
         Until(() => plan.WorkerDone);
-        for (int frame = 1; frame <= 3; frame++)
-        {
-            Assert.True(plan.FrameStep());
-            Assert.Equal(frame, steps.Count);
-        }
+        Assert.Equal(StartupPhase.FrameSteps, plan.Phase);
+        Assert.True(plan.FrameStep());
         Assert.Equal(["shaders", "shaders", "textures"], steps);
         Assert.False(plan.FrameStep());
         Assert.Equal(StartupPhase.Done, plan.Phase);
@@ -163,6 +169,27 @@ public sealed class StartupPlanTests
         Assert.Contains("scenery@BehindTitle", j.ran);
         Assert.Contains("code@CompilingAhead", j.ran);
         Assert.Contains(log.entries, e => e.Level == LogLevel.Error && e.Message.Contains("the stages' tunes") && e.Message.Contains("no synth"));
+    }
+
+    [Fact]
+    public void AJobNotReadyHoldsBackTheJobsAfterIt()
+    {
+        var steps = new List<string>();
+        bool ready = false;
+        var queue = new FrameJobQueue();
+        queue.Add(new CountingJob(1, steps, "a"));
+        queue.Add(new CountingJob(1, steps, "b"), () => ready);
+        queue.Add(new CountingJob(1, steps, "c"));
+        Assert.True(queue.Step());
+        Assert.False(queue.Step());
+        Assert.False(queue.Step());
+        Assert.Equal(["a"], steps);
+        Assert.False(queue.IsEmpty);
+        ready = true;
+        Assert.True(queue.Step());
+        Assert.True(queue.Step());
+        Assert.False(queue.Step());
+        Assert.Equal(["a", "b", "c"], steps);
     }
 
     [Fact]

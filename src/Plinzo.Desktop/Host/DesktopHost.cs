@@ -70,7 +70,7 @@ public sealed class DesktopHost : IDisposable
         startup = DesktopStartup.Plan(data?.PrefsFile);
         startup.Begin();
         OpenDevices();
-        DesktopStartup.AddFrameJobs(startup, renderer!, fonts!, () => (window!.Width, window.Height));
+        DesktopStartup.AddFrameJobs(startup, renderer!, fonts!, window!);
         startup.WaitForFirstScreen();
         Ads.DesktopAds.Install(options.Ads, data?.Path, fonts!);
         LoadFirstScene();

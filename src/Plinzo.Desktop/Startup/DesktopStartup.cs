@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Plinzo.Content;
+using Plinzo.Desktop.Host;
 using Plinzo.Desktop.Rendering;
 
 namespace Plinzo.Desktop.Startup;
@@ -12,14 +13,15 @@ public static class DesktopStartup
         => new(Preferences(prefsFile), Project.FirstScreen(), Project.BehindTitle(), [new("the game's code", CompileAhead)]);
 
     /// <summary>
-    /// What only the main thread may make, in the order it is made: the 3D pass's shader states,
-    /// the test ad's faces, the painted textures' GPU copies.
+    /// What only the main thread may make, in the order it is made: the 3D pass's shader states
+    /// from the title's second frame on, then, once the worker has made the art, the test ad's
+    /// faces and the painted textures' GPU copies.
     /// </summary>
-    public static void AddFrameJobs(StartupPlan plan, SceneRenderer renderer, FontLibrary fonts, Func<(int width, int height)> windowSize)
+    public static void AddFrameJobs(StartupPlan plan, SceneRenderer renderer, FontLibrary fonts, HostWindow window)
     {
-        plan.FrameJobs.Add(new ShaderStateWarmUp(renderer));
-        plan.FrameJobs.Add(new FaceWarmUp(fonts, windowSize));
-        plan.FrameJobs.Add(new TextureWarmUp(renderer));
+        plan.FrameJobs.Add(new ShaderStateWarmUp(renderer), () => plan.TitleWasShown);
+        plan.FrameJobs.Add(new FaceWarmUp(fonts, window), () => plan.WorkerDone);
+        plan.FrameJobs.Add(new TextureWarmUp(renderer), () => plan.WorkerDone);
     }
 
     private static StartupJob Preferences(string? prefsFile) => new("the preferences", () =>

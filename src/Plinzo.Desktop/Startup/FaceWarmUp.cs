@@ -1,4 +1,5 @@
 using Plinzo.Desktop.Ads;
+using Plinzo.Desktop.Host;
 using Plinzo.Desktop.Rendering;
 
 namespace Plinzo.Desktop.Startup;
@@ -13,14 +14,14 @@ public sealed class FaceWarmUp : IFrameJob
 {
     private readonly Queue<(int size, bool bold)> pending = new();
     private readonly FontLibrary fonts;
-    private readonly Func<(int width, int height)> windowSize;
+    private readonly HostWindow window;
     private bool gathered;
 
     /// <summary>The faces are gathered on the first step, for the window's size then.</summary>
-    public FaceWarmUp(FontLibrary fonts, Func<(int width, int height)> windowSize)
+    public FaceWarmUp(FontLibrary fonts, HostWindow window)
     {
         this.fonts = fonts;
-        this.windowSize = windowSize;
+        this.window = window;
     }
 
     /// <summary>Makes the next face, if any is left (a face already made costs nothing); false when none was.</summary>
@@ -29,8 +30,7 @@ public sealed class FaceWarmUp : IFrameJob
         if (!gathered)
         {
             gathered = true;
-            var (width, height) = windowSize();
-            foreach (var face in TestAdOverlay.Faces(width, height)) pending.Enqueue(face);
+            foreach (var face in TestAdOverlay.Faces(window.Width, window.Height)) pending.Enqueue(face);
         }
         if (pending.Count == 0) return false;
         var (size, bold) = pending.Dequeue();

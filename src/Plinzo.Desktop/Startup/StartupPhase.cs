@@ -15,7 +15,7 @@ public enum StartupPhase
     /// <summary>What hides the just-in-time compiler: the code and the template copies compiled ahead, on the worker.</summary>
     CompilingAhead,
 
-    /// <summary>The worker is done; what only the main thread may make is made one step a frame while the title shows.</summary>
+    /// <summary>The worker is done; what only the main thread may make, one step a frame, is still being made.</summary>
     FrameSteps,
 
     /// <summary>Nothing is left to make.</summary>

@@ -10,9 +10,9 @@ namespace Plinzo.Desktop.Startup;
 /// sound device, which only it may do; the title waits only for that. Once the title's first
 /// frame is shown (its build was slowed by work that took every core), the worker runs the
 /// content's jobs behind the title side by side, which every other scene waits for, and then the
-/// host's own (the code compiled ahead). Last, the main thread makes what only it may make
-/// (shader states, faces, texture uploads), one step a frame while the title shows. A scene
-/// asked for early makes the worker go on at once.
+/// host's own (the code compiled ahead). Meanwhile the main thread makes what only it may make
+/// (shader states, faces, texture uploads), one step a frame while the title shows, each job when
+/// it is ready. A scene asked for early makes the worker go on at once.
 /// </summary>
 public sealed class StartupPlan
 {
@@ -27,7 +27,7 @@ public sealed class StartupPlan
     private ExceptionDispatchInfo? failure;
     private volatile StartupPhase phase = StartupPhase.FirstScreen;
 
-    /// <summary>The main thread's steps, run by <see cref="FrameStep"/> once the worker is done; only the main thread touches them.</summary>
+    /// <summary>The main thread's steps, run by <see cref="FrameStep"/>; only the main thread touches them.</summary>
     public FrameJobQueue FrameJobs { get; } = new();
 
     /// <summary>The preferences are read first, alone, as the first-screen jobs may read them.</summary>
@@ -79,12 +79,14 @@ public sealed class StartupPlan
     /// <summary>The worker has made and compiled everything (or given up) and is gone.</summary>
     public bool WorkerDone => workerDone.IsSet;
 
-    /// <summary>One main-thread step, once the worker is done; false before that and once nothing is left.</summary>
+    /// <summary>The title's first frame has been shown, or a scene asked not to wait for it.</summary>
+    public bool TitleWasShown => goOn.IsSet;
+
+    /// <summary>One main-thread step of the first job that is ready; false when none was made.</summary>
     public bool FrameStep()
     {
-        if (!workerDone.IsSet || phase == StartupPhase.Done) return false;
         if (FrameJobs.Step()) return true;
-        phase = StartupPhase.Done;
+        if (workerDone.IsSet && FrameJobs.IsEmpty) phase = StartupPhase.Done;
         return false;
     }
 
@@ -112,7 +114,7 @@ public sealed class StartupPlan
         try
         {
             preferences.Run();
-            Parallel.ForEach(firstScreen, job => job.Run());
+            Task.WaitAll(Array.ConvertAll(firstScreen, StartAlone));
             return true;
         }
         catch (Exception e)
@@ -126,6 +128,11 @@ public sealed class StartupPlan
             firstScreenDone.Set();
         }
     }
+
+    // A thread of its own for each: on the pool, whose threads the sound synthesis fills, the
+    // registration could wait for the sounds to finish before it began.
+    private static Task StartAlone(StartupJob job)
+        => Task.Factory.StartNew(job.Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     // Scenes make what they need on first use, so a job that fails costs time, not the game.
     private void RunBehindTitle()
