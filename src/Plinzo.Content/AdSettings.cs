@@ -11,5 +11,5 @@ public static class AdSettings
     public const string VideoAdsGameId = "1234567";
     public const bool VideoAdsTestMode = true;
 
-    public static readonly string[] TestDeviceIds = { "plinzo-test-device-a", "plinzo-test-device-b" };
+    [KeptForProcess] public static readonly string[] TestDeviceIds = { "plinzo-test-device-a", "plinzo-test-device-b" };
 }

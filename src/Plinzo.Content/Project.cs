@@ -9,10 +9,11 @@ namespace Plinzo.Content;
 /// <summary>The project's settings as an editor would keep them: tags, layers, the scene list and the resource store.</summary>
 public static class Project
 {
+    [KeptForProcess]
     public static readonly string[] Tags = ["Player", "Enemy", "MainCamera", "Respawn", "Finish", "GameController"];
 
     /// <summary>Layer numbers as authored; 0–7 are the engine's own, the game's start at 8.</summary>
-    public static readonly (int layer, string name)[] LayerNames =
+    [KeptForProcess] public static readonly (int layer, string name)[] LayerNames =
     [
         (0, "Default"),
         (5, "UI"),

@@ -25,22 +25,29 @@ public static class Program
             Console.WriteLine($"Plinzo {GameVersion.Full}");
             return 0;
         }
+        // Before the display: a second game on one data folder is refused wherever it runs.
+        using var folderLock = DataFolderLock.ForStart(parsed.Options.DataDir ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable), out string? refusal);
+        if (refusal != null)
+        {
+            Console.Error.WriteLine(refusal);
+            return DataFolderLock.HeldExitCode;
+        }
         if (DisplayProbe.Problem() is string noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        return RunReportingCrashes(parsed.Options, sinceLaunch);
+        return RunReportingCrashes(parsed.Options, sinceLaunch, folderLock);
     }
 
     // The host's own shutdown (which saves the preferences) has run by the time an error reaches the catch.
-    private static int RunReportingCrashes(DesktopOptions options, Stopwatch sinceLaunch)
+    private static int RunReportingCrashes(DesktopOptions options, Stopwatch sinceLaunch, FolderLock? folderLock)
     {
         string dataFolder = options.DataDir ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => CrashReport.Report((Exception)e.ExceptionObject, dataFolder);
         try
         {
-            return DesktopHost.Run(options, sinceLaunch);
+            return DesktopHost.Run(options, sinceLaunch, folderLock);
         }
         catch (Exception e)
         {

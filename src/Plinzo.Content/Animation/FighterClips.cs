@@ -20,7 +20,7 @@ public static class FighterClips
     public const float SwingContact = 0.24f, ThrowRelease = 0.2f, SlamContact = 0.42f, ChargeContact = 0.2f;
     public const float BackfistContact = 0.26f, KneeContact = 0.22f;
 
-    private static Dictionary<string, AnimationClip>? all;
+    [KeptForProcess] private static Dictionary<string, AnimationClip>? all;
 
     /// <summary>The clip of that name (the names are the controllers' state names).</summary>
     public static AnimationClip Get(string name) => (all ??= BuildAll())[name];

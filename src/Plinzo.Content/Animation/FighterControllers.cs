@@ -13,7 +13,7 @@ public static class FighterControllers
     public const string Idle = "Idle";
 
     /// <summary>Player attack triggers and the clips they play; the tuning file's records name these triggers.</summary>
-    public static readonly (string trigger, string clip)[] PlayerActions =
+    [KeptForProcess] public static readonly (string trigger, string clip)[] PlayerActions =
     [
         ("Punch1", "Jab"), ("Punch2", "Cross"), ("Punch3", "Uppercut"),
         ("Kick1", "FrontKick"), ("Kick2", "RoundKick"), ("Kick3", "SpinKick"),
@@ -27,7 +27,7 @@ public static class FighterControllers
     /// Enemy attack triggers, their clips and the speed they play at: a foe's jabs and kicks run
     /// a little slower than the hero's, so the player can read them coming.
     /// </summary>
-    public static readonly (string trigger, string clip, float speed)[] EnemyActions =
+    [KeptForProcess] public static readonly (string trigger, string clip, float speed)[] EnemyActions =
     [
         ("Punch1", "Jab", EnemyBlowSpeed), ("Punch2", "Cross", EnemyBlowSpeed), ("Punch3", "Uppercut", EnemyBlowSpeed),
         ("Kick1", "FrontKick", EnemyBlowSpeed), ("Kick2", "RoundKick", EnemyBlowSpeed), ("Slam", "Slam", 1f), ("Charge", "Charge", 1f),
@@ -38,8 +38,8 @@ public static class FighterControllers
     private const float ActionBlend = 0.05f, ReturnBlend = 0.12f, LocomotionBlend = 0.15f;
     private const float WalkThreshold = 0.5f, EnemyWalkThreshold = 0.2f;
 
-    private static readonly Lazy<AnimatorController> player = new(BuildPlayer);
-    private static readonly Lazy<AnimatorController> enemy = new(BuildEnemy);
+    [KeptForProcess] private static readonly Lazy<AnimatorController> player = new(BuildPlayer);
+    [KeptForProcess] private static readonly Lazy<AnimatorController> enemy = new(BuildEnemy);
 
     public static AnimatorController Player => player.Value;
 

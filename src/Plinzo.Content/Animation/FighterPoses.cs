@@ -10,12 +10,12 @@ namespace Plinzo.Content.Animation;
 public static class FighterPoses
 {
     /// <summary>Standing straight, arms hanging just clear of the body.</summary>
-    public static readonly FighterPose Rest = new FighterPose()
+    [KeptForProcess] public static readonly FighterPose Rest = new FighterPose()
         .Set(UpperArmL, 0f, 0f, -7f).Set(UpperArmR, 0f, 0f, 7f)
         .Set(LowerArmL, -10f, 0f, 0f).Set(LowerArmR, -10f, 0f, 0f);
 
     /// <summary>The fighting stance: fists up, left foot forward, knees soft, weight low.</summary>
-    public static readonly FighterPose Guard = Rest
+    [KeptForProcess] public static readonly FighterPose Guard = Rest
         .Set(Hips, 0f, 14f, 0f).Set(Chest, 8f, -16f, 0f).Set(Head, -6f, 4f, 0f)
         .Set(UpperArmL, -50f, 0f, -20f).Set(LowerArmL, -100f, 0f, 0f).Set(HandL, 0f, 0f, 0f)
         .Set(UpperArmR, -30f, 0f, 18f).Set(LowerArmR, -118f, 0f, 0f)
@@ -24,21 +24,21 @@ public static class FighterPoses
         .HipsAt(0f, -0.07f, 0f);
 
     /// <summary>Both forearms closed in front of the face, chin tucked, crouched behind them.</summary>
-    public static readonly FighterPose Block = Guard
+    [KeptForProcess] public static readonly FighterPose Block = Guard
         .Set(Chest, 16f, -6f, 0f).Set(Head, 12f, 0f, 0f)
         .Set(UpperArmL, -62f, 0f, -6f).Set(LowerArmL, -125f, 0f, 0f)
         .Set(UpperArmR, -62f, 0f, 6f).Set(LowerArmR, -125f, 0f, 0f)
         .Move(0f, -0.05f, -0.03f);
 
     /// <summary>Knees deep, back straight: the crouch of a landing or a pick-up.</summary>
-    public static readonly FighterPose Crouch = Guard
+    [KeptForProcess] public static readonly FighterPose Crouch = Guard
         .Set(Hips, 10f, 8f, 0f).Set(Chest, 18f, -8f, 0f)
         .Set(UpperLegL, -70f, 0f, -6f).Set(LowerLegL, 95f, 0f, 0f).Set(FootL, -20f, 0f, 0f)
         .Set(UpperLegR, -35f, 0f, 6f).Set(LowerLegR, 100f, 0f, 0f).Set(FootR, -50f, 0f, 0f)
         .HipsAt(0f, -0.34f, -0.04f);
 
     /// <summary>Flat on the back on the floor, arms thrown out, one knee up.</summary>
-    public static readonly FighterPose Lying = Rest
+    [KeptForProcess] public static readonly FighterPose Lying = Rest
         .Set(Hips, -90f, 0f, 0f).Set(Chest, -4f, 0f, 0f).Set(Head, -10f, 20f, 0f)
         .Set(UpperArmL, -160f, 0f, -40f).Set(LowerArmL, -30f, 0f, 0f)
         .Set(UpperArmR, -120f, 0f, 55f).Set(LowerArmR, -20f, 0f, 0f)
@@ -47,7 +47,7 @@ public static class FighterPoses
         .HipsAt(0f, -0.8f, -0.45f);
 
     /// <summary>Tucked in the air: knees up, arms out for balance.</summary>
-    public static readonly FighterPose Tuck = Guard
+    [KeptForProcess] public static readonly FighterPose Tuck = Guard
         .Set(Hips, 0f, 8f, 0f).Set(Chest, 10f, -8f, 0f)
         .Set(UpperArmL, -40f, 0f, -45f).Set(LowerArmL, -60f, 0f, 0f)
         .Set(UpperArmR, -20f, 0f, 45f).Set(LowerArmR, -70f, 0f, 0f)

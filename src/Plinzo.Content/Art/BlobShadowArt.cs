@@ -9,8 +9,8 @@ public static class BlobShadowArt
 {
     private const int Size = 64;
 
-    private static Mesh? mesh;
-    private static Material? material;
+    [KeptForProcess] private static Mesh? mesh;
+    [KeptForProcess] private static Material? material;
 
     public static Mesh Mesh
     {

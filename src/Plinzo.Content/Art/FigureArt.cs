@@ -17,7 +17,7 @@ public static class FigureArt
     public const string UpperLegR = "UpperLegR", LowerLegR = "LowerLegR", FootR = "FootR";
 
     /// <summary>Each bone: its name, its parent's index (−1 for the root), and its joint relative to the parent.</summary>
-    private static readonly (string name, int parent, Vector3 joint)[] Skeleton =
+    [KeptForProcess] private static readonly (string name, int parent, Vector3 joint)[] Skeleton =
     [
         (Hips, -1, new Vector3(0f, 0.96f, 0f)),
         (Chest, 0, new Vector3(0f, 0.1f, 0f)),
@@ -39,9 +39,9 @@ public static class FigureArt
 
     public static int BoneCount => Skeleton.Length;
 
-    private static readonly Dictionary<FigureColors, Mesh> meshes = new();
-    private static Material? material;
-    private static Mesh? shadowMesh;
+    [KeptForProcess] private static readonly Dictionary<FigureColors, Mesh> meshes = new();
+    [KeptForProcess] private static Material? material;
+    [KeptForProcess] private static Mesh? shadowMesh;
 
     /// <summary>A few boxes in the figure's shape, all a shadow needs; shared by every figure.</summary>
     public static Mesh ShadowMesh

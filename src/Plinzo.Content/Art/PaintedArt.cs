@@ -7,7 +7,7 @@ namespace Plinzo.Content.Art;
 /// </summary>
 public static class PaintedArt
 {
-    private static readonly Dictionary<string, Sprite> sprites = new();
+    [KeptForProcess] private static readonly Dictionary<string, Sprite> sprites = new();
     private static readonly object gate = new();
 
     /// <summary>Adds every texture painted so far that the list lacks, for a host that uploads them ahead of their first draw.</summary>

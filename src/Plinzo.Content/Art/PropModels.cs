@@ -18,8 +18,8 @@ public static class PropModels
     private static readonly Color Bulb = Color.FromHex("#FFE6A8");
     private static readonly Color Metal = Color.FromHex("#7C8790");
 
-    private static Mesh? crate, barrel, cone, lampPost, lampBulb, bench, bin;
-    private static Material? lit, glow;
+    [KeptForProcess] private static Mesh? crate, barrel, cone, lampPost, lampBulb, bench, bin;
+    [KeptForProcess] private static Material? lit, glow;
 
     /// <summary>The white lit material the props share.</summary>
     public static Material Lit => SharedAsset.Get(ref lit, () => new Material(Color.white, "Props"));

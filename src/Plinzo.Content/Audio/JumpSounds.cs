@@ -8,7 +8,7 @@ public static class JumpSounds
 {
     private const float Eighth = 0.25f;
 
-    private static AudioClip? tune, jump, coin, gameOver;
+    [KeptForProcess] private static AudioClip? tune, jump, coin, gameOver;
 
     public static AudioClip Tune => tune ??= MakeTune();
 

@@ -6,7 +6,7 @@ namespace Plinzo.Content.Levels;
 /// <summary>"03_Level1": a shopping street at dusk. Thugs and quick fighters only; a bat to find.</summary>
 public static class Level1
 {
-    public static readonly LevelPlan Plan = new(
+    [KeptForProcess] public static readonly LevelPlan Plan = new(
         scene: SceneNames.Level1, number: 1, music: BrawlerSoundNames.Music, setting: LevelSetting.Street,
         light: new LevelLight(
             sun: Color.FromHex("#FFB27A"), intensity: 1.1f, sunAngles: new Vector3(52f, 118f, 0f),

@@ -6,7 +6,7 @@ namespace Plinzo.Content.Levels;
 /// <summary>"04_Level2": a harbour warehouse in grey daylight. Bigger waves, two heavies, a pipe and knives to find.</summary>
 public static class Level2
 {
-    public static readonly LevelPlan Plan = new(
+    [KeptForProcess] public static readonly LevelPlan Plan = new(
         scene: SceneNames.Level2, number: 2, music: BrawlerSoundNames.MusicLevel2, setting: LevelSetting.Warehouse,
         light: new LevelLight(
             sun: Color.FromHex("#E8F1FF"), intensity: 1.0f, sunAngles: new Vector3(58f, 140f, 0f),

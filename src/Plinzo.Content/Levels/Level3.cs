@@ -10,7 +10,7 @@ namespace Plinzo.Content.Levels;
 /// </summary>
 public static class Level3
 {
-    public static readonly LevelPlan Plan = new(
+    [KeptForProcess] public static readonly LevelPlan Plan = new(
         scene: SceneNames.Level3, number: 3, music: BrawlerSoundNames.MusicLevel3, setting: LevelSetting.Rooftop,
         light: new LevelLight(
             sun: Color.FromHex("#9FB4FF"), intensity: 0.75f, sunAngles: new Vector3(56f, 130f, 0f),

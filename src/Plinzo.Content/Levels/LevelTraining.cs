@@ -6,7 +6,7 @@ namespace Plinzo.Content.Levels;
 /// <summary>"02_Training": a short yard with a dummy, a crate and a bat; no waves.</summary>
 public static class LevelTraining
 {
-    public static readonly LevelPlan Plan = new(
+    [KeptForProcess] public static readonly LevelPlan Plan = new(
         scene: SceneNames.Training, number: 0, music: BrawlerSoundNames.MenuMusic, setting: LevelSetting.Yard,
         light: new LevelLight(
             sun: Color.FromHex("#FFF0D6"), intensity: 1.05f, sunAngles: new Vector3(55f, 128f, 0f),

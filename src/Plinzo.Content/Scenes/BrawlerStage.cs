@@ -65,6 +65,7 @@ public static class BrawlerStage
     }
 
     /// <summary>The stages whose scenery is made ahead of their first load.</summary>
+    [KeptForProcess]
     private static readonly LevelPlan[] Stages = [LevelTraining.Plan, Level1.Plan, Level2.Plan, Level3.Plan];
 
     /// <summary>Merges every stage's scenery ahead of its first load; from any thread, and no object is made.</summary>

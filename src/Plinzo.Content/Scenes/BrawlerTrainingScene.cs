@@ -43,8 +43,8 @@ public static class BrawlerTrainingScene
         go.SetActive(true);
     }
 
-    private static Mesh? dummyMesh;
-    private static AnimatorController? dummyController;
+    [KeptForProcess] private static Mesh? dummyMesh;
+    [KeptForProcess] private static AnimatorController? dummyController;
 
     /// <summary>A padded post on a round foot, with a target painted on its chest.</summary>
     private static Mesh DummyMesh()

@@ -18,16 +18,16 @@ public static class FighterShowcaseScene
     public const string MotionName = "96_FighterShowcaseMotion";
 
     /// <summary>The first hero's states, each stopped at a telling moment, in two rows.</summary>
-    private static readonly (string state, float at)[] Motions =
+    [KeptForProcess] private static readonly (string state, float at)[] Motions =
     [
         ("Walk", 0.3f), ("Run", 0.3f), ("JumpUp", 0.9f), ("Fall", 0.2f), ("JumpKick", 0.2f), ("Defend", 0.3f), ("Hit2", 0.2f), ("KnockDownUp", 0.8f),
         ("KnockDownDown", 0.9f), ("Lying", 0.2f), ("StandUp", 0.55f), ("Death", 0.99f), ("Pickup", 0.45f), ("WeaponSwing", 0.3f), ("Throw", 0.45f), ("GroundPunch", 0.5f),
     ];
 
-    private static readonly string[] Cast =
+    [KeptForProcess] private static readonly string[] Cast =
         [FighterPaths.Hero1, FighterPaths.Hero2, FighterPaths.Thug, FighterPaths.Quick, FighterPaths.Heavy, FighterPaths.Boss];
 
-    private static readonly (string state, float at)[] Actions =
+    [KeptForProcess] private static readonly (string state, float at)[] Actions =
         [("Punch3", 0.45f), ("Backfist", 0.54f), ("Punch2", 0.4f), ("Kick2", 0.45f), ("Slam", 0.52f), ("Charge", 0.4f)];
 
     public static void Build() => BuildYard(actions: false);

@@ -18,7 +18,7 @@ public static class JumpCanvas
     public readonly record struct MaskOffer(string title, int price);
 
     /// <summary>Entry 0 is "no mask"; the others wear the sprites "Jump/Masks/1".."Jump/Masks/6".</summary>
-    public static readonly MaskOffer[] MaskOffers =
+    [KeptForProcess] public static readonly MaskOffer[] MaskOffers =
     {
         new("NO MASK", 0),
         new("SHADES", 0),

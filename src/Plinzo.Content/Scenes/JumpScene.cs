@@ -13,7 +13,7 @@ public static class JumpScene
     /// The game reads only touches: Left/A, the left shoulder and the left face button tap the
     /// left half (a small jump), Right/D, the right shoulder and the right face button the right half.
     /// </summary>
-    public static readonly SceneControls Controls = new(
+    [KeptForProcess] public static readonly SceneControls Controls = new(
     [
         new TapBinding(KeyCode.LeftArrow, LeftHalf), new TapBinding(KeyCode.A, LeftHalf),
         new TapBinding(KeyCode.JoystickButton4, LeftHalf), new TapBinding(KeyCode.JoystickButton2, LeftHalf),

@@ -15,8 +15,8 @@ public static class Showcase3DScene
 
     private static readonly Color Sky = Color.FromHex("#A9BFD3");
 
-    /// <summary>The scenery being built, merged into slices once it is all placed.</summary>
-    private static GameObject? street;
+    /// <summary>The scenery being built, merged into slices once it is all placed; set only for the length of one build.</summary>
+    [KeptForProcess] private static GameObject? street;
 
     public static void Build() => BuildStreet(crowd: false);
 

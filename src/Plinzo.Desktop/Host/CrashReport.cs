@@ -12,10 +12,10 @@ public static class CrashReport
     /// <summary>The exit code of a run that ended in an error nobody caught.</summary>
     public const int ExitCode = 3;
 
-    /// <summary>Fed by the host's log once the engine has started.</summary>
-    public static LogTail Tail { get; } = new();
+    /// <summary>Fed by the host's log once the engine has started; a report covers the whole process.</summary>
+    [field: KeptForProcess] public static LogTail Tail { get; } = new();
 
-    private static int written;
+    [KeptForProcess] private static int written;
 
     /// <summary>Writes the report once (a second error on another thread is left to the first) and says where; the exit code to return.</summary>
     public static int Report(Exception error, string? dataFolder)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Plinzo.Desktop.Audio;
 using Plinzo.Desktop.Input;
 using Plinzo.Desktop.Rendering;
@@ -14,17 +13,18 @@ namespace Plinzo.Desktop.Host;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    private static readonly OverlayStack overlays = new();
+    // One host runs per process and starts the engine once, so its statics last as long as the process.
+    [KeptForProcess] private static readonly OverlayStack overlays = new();
 
     /// <summary>The options of the running game; the ads set-up reads its mode here.</summary>
-    public static DesktopOptions Options { get; private set; } = new();
+    [field: KeptForProcess] public static DesktopOptions Options { get; private set; } = new();
 
     /// <summary>Shows an overlay above the game until it is removed; the last added is on top.</summary>
     public static void AddOverlay(IHostOverlay overlay) => overlays.Add(overlay);
 
     public static bool RemoveOverlay(IHostOverlay overlay) => overlays.Remove(overlay);
 
-    private static readonly KeyReleases releases = new();
+    [KeptForProcess] private static readonly KeyReleases releases = new();
 
     /// <summary>The key came up this frame, even after a tap shorter than a frame; for overlays, which see no game input.</summary>
     public static bool KeyReleased(KeyCode key) => releases.Released(key);
@@ -37,6 +37,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameClock clock;
     private readonly FrameStats stats = new();
     private readonly Stopwatch sinceLaunch;
+    private readonly FolderLock? folderLock;
     private DataDirectory? data;
     private StartupPlan? startup;
     private int scenesBuilt;
@@ -47,19 +48,21 @@ public sealed class DesktopHost : IDisposable
     private Viewport viewport;
     private bool mouseWasDown;
     private volatile bool signalledQuit;
-    private PosixSignalRegistration? sigterm;
+    private QuitSignals? signals;
 
-    private DesktopHost(DesktopOptions options, Stopwatch sinceLaunch)
+    private DesktopHost(DesktopOptions options, Stopwatch sinceLaunch, FolderLock? folderLock)
     {
         this.options = options;
         this.sinceLaunch = sinceLaunch;
+        this.folderLock = folderLock;
         clock = new FrameClock(options.FixedStep);
     }
 
-    public static int Run(DesktopOptions options, Stopwatch sinceLaunch)
+    /// <summary>Runs the game; with the data folder's lock when this start holds it, so the folder is this game's alone.</summary>
+    public static int Run(DesktopOptions options, Stopwatch sinceLaunch, FolderLock? folderLock = null)
     {
         Options = options;
-        using var host = new DesktopHost(options, sinceLaunch);
+        using var host = new DesktopHost(options, sinceLaunch, folderLock);
         return host.RunToEnd();
     }
 
@@ -72,7 +75,7 @@ public sealed class DesktopHost : IDisposable
         OpenDevices();
         DesktopStartup.AddFrameJobs(startup, renderer!, fonts!, window!);
         startup.WaitForFirstScreen();
-        Ads.DesktopAds.Install(options.Ads, data?.Path, fonts!);
+        Ads.DesktopAds.Install(options.Ads, data is { IsReadOnly: false } ? data.Path : null, fonts!);
         LoadFirstScene();
         bool screenshotSaved = true;
         try
@@ -83,6 +86,8 @@ public sealed class DesktopHost : IDisposable
         {
             Shutdown();
         }
+        // Not reached when the loop threw: the next start then says this run ended unexpectedly.
+        folderLock?.MarkQuit();
         return screenshotSaved ? 0 : 1;
     }
 
@@ -92,8 +97,9 @@ public sealed class DesktopHost : IDisposable
         log.Attach();
         Log.AddSink(CrashReport.Tail);
         data = OpenDataDirectory(options.DataDir);
-        if (data != null) log.OpenFile(data.LogFile);
+        OpenLogFile();
         Log.Info(GameVersion.LogLine);
+        ReportLastRun();
         if (options.Seed is int seed) Random.InitState(seed);
         ControlsPreference.touchScreen = options.Touch;
         SceneManager.sceneBuilding += OnSceneBuilding;
@@ -106,28 +112,34 @@ public sealed class DesktopHost : IDisposable
     {
         if (OperatingSystem.IsWindows())
         {
-            Log.Info("On Windows the X11 raw-button watcher and the Ctrl+C and SIGTERM handling are left out (mouse buttons are read once a frame); closing the window quits.");
+            Log.Info("On Windows the X11 raw-button watcher and the Ctrl+C, SIGTERM and SIGHUP handling are left out (mouse buttons are read once a frame); closing the window quits.");
             return;
         }
-        Console.CancelKeyPress += OnCancelKey;
-        sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSigterm);
+        signals = new QuitSignals(() => signalledQuit = true);
     }
 
     private static DataDirectory? OpenDataDirectory(string? asked)
     {
         string path = asked ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable);
-        string? error;
-        try
-        {
-            var dir = new DataDirectory(path);
-            if (dir.TryPrepare(out error)) return dir;
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            error = e.Message;
-        }
-        Log.Error($"The data directory {path} can't be used ({error}); preferences stay in memory for this run and no log file is kept.");
-        return null;
+        var dir = DataDirectory.Open(path, out string? error);
+        if (dir == null) Log.Error($"The data directory {path} can't be used ({error}); preferences stay in memory for this run and no log file is kept.");
+        else if (dir.IsReadOnly) Log.Error($"The data directory {dir.Path} can't be written ({error}); the preferences in it are loaded, changes stay in memory for this run and no log file is kept.");
+        return dir;
+    }
+
+    private void OpenLogFile()
+    {
+        if (data == null || data.IsReadOnly) return;
+        data.KeepPreviousLog();
+        log.OpenFile(data.LogFile);
+    }
+
+    private void ReportLastRun()
+    {
+        if (folderLock == null) return;
+        if (folderLock.LastRunEndedUnexpectedly && data != null)
+            Log.Warning($"The last run ended unexpectedly (it never quit); its log is kept as {data.PreviousLogFile}.");
+        folderLock.MarkRunning();
     }
 
     private void OpenDevices()
@@ -305,32 +317,39 @@ public sealed class DesktopHost : IDisposable
     private void Shutdown()
     {
         // OnApplicationQuit and the engine's quit hooks (saving preferences) run before any device goes.
-        PlayerLoop.Quit();
+        try
+        {
+            PlayerLoop.Quit();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Quitting did not finish every step ({e.Message}); the devices are closed all the same.");
+        }
         Log.Info(stats.Summary());
         Log.Info("Quit.");
     }
 
-    private void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
-    {
-        e.Cancel = true;
-        signalledQuit = true;
-    }
-
-    private void OnSigterm(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        signalledQuit = true;
-    }
-
+    // Each device on its own: one that fails to close must not keep the others open.
     public void Dispose()
     {
-        Console.CancelKeyPress -= OnCancelKey;
-        sigterm?.Dispose();
-        audio?.Dispose();
-        reader.Dispose();
-        renderer?.Dispose();
-        fonts?.Dispose();
-        window?.Dispose();
-        log.Dispose();
+        Close(signals);
+        Close(audio);
+        Close(reader);
+        Close(renderer);
+        Close(fonts);
+        Close(window);
+        Close(log);
+    }
+
+    private static void Close(IDisposable? device)
+    {
+        try
+        {
+            device?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Closing the {device!.GetType().Name} failed: {e.Message}");
+        }
     }
 }

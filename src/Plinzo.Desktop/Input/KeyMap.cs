@@ -5,7 +5,7 @@ namespace Plinzo.Desktop.Input;
 /// <summary>Which raylib key or gamepad button each engine key code reads.</summary>
 public static class KeyMap
 {
-    public static readonly (KeyCode code, Rl.KeyboardKey key)[] Keys =
+    [KeptForProcess] public static readonly (KeyCode code, Rl.KeyboardKey key)[] Keys =
     [
         (KeyCode.Backspace, Rl.KeyboardKey.Backspace), (KeyCode.Tab, Rl.KeyboardKey.Tab),
         (KeyCode.Return, Rl.KeyboardKey.Enter), (KeyCode.Escape, Rl.KeyboardKey.Escape),
@@ -37,7 +37,7 @@ public static class KeyMap
     ];
 
     /// <summary>Face buttons 0–3 (bottom, right, left, top), shoulders, back/start, sticks, triggers, d-pad.</summary>
-    public static readonly (KeyCode code, Rl.GamepadButton button)[] GamepadButtons =
+    [KeptForProcess] public static readonly (KeyCode code, Rl.GamepadButton button)[] GamepadButtons =
     [
         (KeyCode.JoystickButton0, Rl.GamepadButton.RightFaceDown),
         (KeyCode.JoystickButton1, Rl.GamepadButton.RightFaceRight),

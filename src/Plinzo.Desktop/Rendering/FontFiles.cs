@@ -5,9 +5,9 @@ namespace Plinzo.Desktop.Rendering;
 /// <summary>Finds a regular and a bold TrueType face of DejaVu Sans, Liberation Sans or Noto Sans.</summary>
 public static class FontFiles
 {
-    public static readonly string[] Families = ["DejaVu Sans", "Liberation Sans", "Noto Sans"];
+    [KeptForProcess] public static readonly string[] Families = ["DejaVu Sans", "Liberation Sans", "Noto Sans"];
 
-    private static readonly (string regular, string bold)[] KnownPaths =
+    [KeptForProcess] private static readonly (string regular, string bold)[] KnownPaths =
     [
         ("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"),
         ("/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf"),

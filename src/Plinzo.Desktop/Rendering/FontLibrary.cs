@@ -13,10 +13,10 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
     private const int MaxSize = 256;
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use (dashes, quotes, arrows, stars...).</summary>
-    private static readonly int[] Codepoints = BuildCodepoints();
+    [KeptForProcess] private static readonly int[] Codepoints = BuildCodepoints();
 
     /// <summary>Fonts loaded from our list hold their glyphs in its order; raylib's own look-up walks every glyph.</summary>
-    private static readonly Dictionary<int, int> GlyphIndex = BuildGlyphIndex();
+    [KeptForProcess] private static readonly Dictionary<int, int> GlyphIndex = BuildGlyphIndex();
 
     private readonly string? regularPath;
     private readonly string? boldPath;

@@ -96,7 +96,7 @@ public sealed class SunFrustum
         axisY = Vector3.Cross(axisZ, axisX);
     }
 
-    private static readonly (int a, int b)[] Edges =
+    [KeptForProcess] private static readonly (int a, int b)[] Edges =
     [
         (0, 1), (1, 2), (2, 3), (3, 0),
         (4, 5), (5, 6), (6, 7), (7, 4),

@@ -11,7 +11,7 @@ namespace Plinzo.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class WorldDrawer : IDisposable
 {
-    private static readonly Material Fallback = new(new Color(0.8f, 0.8f, 0.8f), "default");
+    [KeptForProcess] private static readonly Material Fallback = new(new Color(0.8f, 0.8f, 0.8f), "default");
 
     private readonly TextureCache textures;
     private readonly GpuMeshes meshes = new();
@@ -389,8 +389,9 @@ public sealed unsafe class WorldDrawer : IDisposable
     }
 
     private const int WarmUpSteps = 4;
-    private static readonly Material WarmUpSolid = new(Color.white, "warm-up");
+    [KeptForProcess] private static readonly Material WarmUpSolid = new(Color.white, "warm-up");
     // Textured, as the blob shadows are: the texture's sampling is part of what is compiled.
+    [KeptForProcess]
     private static readonly Material WarmUpGlass = new(new Color(1f, 1f, 1f, 0.5f), "warm-up glass") { transparent = true, mainTexture = new Texture2D(2, 2, "warm-up") };
     private int warmUpStep;
     private Mesh? warmUpQuad;

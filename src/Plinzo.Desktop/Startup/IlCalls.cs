@@ -12,8 +12,8 @@ namespace Plinzo.Desktop.Startup;
 /// </summary>
 public static class IlCalls
 {
-    private static readonly OpCode[] oneByte = new OpCode[0x100];
-    private static readonly OpCode[] twoByte = new OpCode[0x100];
+    [KeptForProcess] private static readonly OpCode[] oneByte = new OpCode[0x100];
+    [KeptForProcess] private static readonly OpCode[] twoByte = new OpCode[0x100];
 
     static IlCalls()
     {

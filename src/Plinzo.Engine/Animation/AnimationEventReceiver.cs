@@ -10,7 +10,7 @@ namespace Plinzo.Engine.Animation;
 /// </summary>
 internal sealed class AnimationEventReceiver
 {
-    private static readonly ConcurrentDictionary<(Type, string), AnimationEventReceiver> cache = new();
+    [KeptForProcess] private static readonly ConcurrentDictionary<(Type, string), AnimationEventReceiver> cache = new();
 
     private Action<Behaviour>? none;
     private Action<Behaviour, string>? text;

@@ -12,14 +12,13 @@ internal static class AnimatorSystem
     internal static void Reset()
     {
         animators.Clear();
-        Subsystems.animators = AdvanceAll;
     }
 
     public static void Register(Animator a) => animators.Add(a);
 
     public static void Unregister(Animator a) => animators.Remove(a);
 
-    private static void AdvanceAll()
+    internal static void AdvanceAll()
     {
         // An animator enabled or disabled during the last pass joins or leaves here.
         animators.Apply();

@@ -30,7 +30,6 @@ public static class AudioSystem
         sources.Clear();
         startQueue.Clear();
         pauseApplied = false;
-        Subsystems.audio = Update;
     }
 
     internal static void Register(AudioSource source) => sources.Add(source);

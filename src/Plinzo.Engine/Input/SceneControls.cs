@@ -7,7 +7,7 @@ namespace Plinzo.Engine;
 /// </summary>
 public sealed class SceneControls
 {
-    public static readonly SceneControls None = new([]);
+    [KeptForProcess] public static readonly SceneControls None = new([]);
 
     private readonly TapBinding[] taps;
 

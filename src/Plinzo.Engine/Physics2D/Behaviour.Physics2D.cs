@@ -5,7 +5,7 @@ namespace Plinzo.Engine;
 // The 2D physics declares its own callbacks here, so Core never depends on colliders.
 public abstract partial class Behaviour
 {
-    private static readonly ConcurrentDictionary<Type, bool> hearsTriggers2DByType = new();
+    [KeptForProcess] private static readonly ConcurrentDictionary<Type, bool> hearsTriggers2DByType = new();
 
     /// <summary>Only types that override a 2D trigger callback are called for contacts (decided once per type).</summary>
     internal bool HearsTriggers2D => hearsTriggers2DByType.GetOrAdd(GetType(), static t =>

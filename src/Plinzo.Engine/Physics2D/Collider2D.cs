@@ -71,6 +71,6 @@ public abstract class Collider2D : Behaviour
     protected override void OnDisable()
     {
         World2D.Unregister(this);
-        TriggerContacts.CloseAll(this);
+        TriggerContacts.Leave(this);
     }
 }

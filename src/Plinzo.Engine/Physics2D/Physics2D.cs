@@ -18,7 +18,6 @@ public static class Physics2D
     {
         queriesHitTriggers = true;
         ignored.Clear();
-        Subsystems.physics2D = TriggerContacts.Step;
     }
 
     /// <summary>

@@ -10,14 +10,16 @@ internal static class QueryGrid
     private const int MaxCells = 16384;
     private const int MaxCellsPerCollider = 64;
 
-    private static float originX, originY, cellSize = 1f, invCell = 1f;
-    private static int cols, rows;
-    private static int[] cellStart = new int[MaxCells + 1];
-    private static int[] cellItems = new int[1024];
-    private static int[] large = new int[64];
-    private static int largeCount;
-    private static int[] stamps = new int[512];
-    private static int stamp;
+    // Rebuilt from the 2D world's shapes before any query reads them; the world's reset marks them stale.
+
+    [KeptForProcess] private static float originX, originY, cellSize = 1f, invCell = 1f;
+    [KeptForProcess] private static int cols, rows;
+    [KeptForProcess] private static int[] cellStart = new int[MaxCells + 1];
+    [KeptForProcess] private static int[] cellItems = new int[1024];
+    [KeptForProcess] private static int[] large = new int[64];
+    [KeptForProcess] private static int largeCount;
+    [KeptForProcess] private static int[] stamps = new int[512];
+    [KeptForProcess] private static int stamp;
 
     public static int LargeCount => largeCount;
 

@@ -121,7 +121,7 @@ internal static class World2D
     /// Every overlapping pair that can raise trigger contacts: each trigger looks at the
     /// colliders of the grid cells under it. A pair of two triggers is taken from the older one.
     /// </summary>
-    public static void CollectTriggerPairs(List<ContactPair> into)
+    public static void CollectTriggerPairs(List<TriggerPair<Collider2D>> into)
     {
         SyncForQueries();
         if (triggerCount == 0) return;
@@ -141,7 +141,7 @@ internal static class World2D
         }
     }
 
-    private static void ConsiderPair(int i, int j, List<ContactPair> into)
+    private static void ConsiderPair(int i, int j, List<TriggerPair<Collider2D>> into)
     {
         if (j == i || (triggers[j] && j < i)) return;
         Vector4 a = boxes[i], b = boxes[j];
@@ -149,7 +149,7 @@ internal static class World2D
         TryAddPair(i, j, in shapes[i], in shapes[j], into);
     }
 
-    private static void TryAddPair(int i, int j, in Shape2D a, in Shape2D b, List<ContactPair> into)
+    private static void TryAddPair(int i, int j, in Shape2D a, in Shape2D b, List<TriggerPair<Collider2D>> into)
     {
         var ca = colliders[i];
         var cb = colliders[j];
@@ -159,6 +159,6 @@ internal static class World2D
         if (ReferenceEquals(ga, gb)) return;
         if (Physics2D.IgnoresLayers(ga.layer, gb.layer)) return;
         if (!a.Overlaps(in b)) return;
-        into.Add(ca.InstanceId < cb.InstanceId ? new ContactPair(ca, cb) : new ContactPair(cb, ca));
+        into.Add(new TriggerPair<Collider2D>(ca, cb));
     }
 }

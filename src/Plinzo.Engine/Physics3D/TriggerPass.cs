@@ -1,58 +1,42 @@
 namespace Plinzo.Engine;
 
 /// <summary>
-/// Trigger enter and exit, worked out after each step. Jitter reports no pairs with triggers
-/// (they are filtered out of its contacts), so each trigger looks for the shapes overlapping it.
-/// A pair counts when one side moves with a rigid body, the two are not one body, and the
-/// layers meet. Exits go out first, then enters, each in creation order of the pair. A
-/// collider that was disabled or destroyed has simply stopped overlapping: its pairs exit at
-/// the next step, and nothing is called on an object that was destroyed.
+/// The 3D world's side of trigger tracking, run after each step. Jitter reports no pairs with
+/// triggers (they are filtered out of its contacts), so each trigger looks for the shapes
+/// overlapping it. A pair counts when one side moves with a rigid body, the two are not one
+/// body, and the layers meet. The rule itself is <see cref="TriggerTracker{TCollider}"/>'s.
 /// </summary>
-internal static class TriggerPass
+internal sealed class TriggerPass : ITriggerWorld<Collider>
 {
-    private static readonly List<TriggerPair> open = new(256);
-    private static readonly List<TriggerPair> overlapping = new(256);
-    private static readonly List<TriggerPair> exits = new(64);
-    private static readonly List<TriggerPair> enters = new(64);
+    // A unit being torn down is past hearing: only the side that stays is told it left.
+    private static readonly TriggerTracker<Collider> tracker = new(new TriggerPass());
+
+    private TriggerPass()
+    {
+    }
 
     [ResetOnEngineStart]
-    internal static void Reset()
-    {
-        open.Clear();
-        overlapping.Clear();
-        exits.Clear();
-        enters.Clear();
-    }
+    internal static void Reset() => tracker.Reset();
 
-    public static int OpenCount => open.Count;
+    public static int OpenCount => tracker.OpenCount;
 
-    public static void Step()
-    {
-        Collect();
-        KeyedPairs.SortByKey(overlapping);
-        KeyedPairs.Diff(open, overlapping, exits, enters);
-        // The lists of this step are final before any callback runs; callbacks may destroy,
-        // disable or move anything, which the next step sees.
-        for (int i = 0; i < exits.Count; i++) Notify(exits[i], enter: false);
-        for (int i = 0; i < enters.Count; i++) Notify(enters[i], enter: true);
-        open.Clear();
-        for (int i = 0; i < overlapping.Count; i++) open.Add(overlapping[i]);
-    }
+    public static void Step() => tracker.Step();
 
-    private static void Collect()
+    public static void Leave(Collider c) => tracker.Leave(c);
+
+    public void CollectOverlaps(List<TriggerPair<Collider>> into)
     {
-        overlapping.Clear();
         int n = World3D.ColliderCount;
         for (int i = 0; i < n; i++)
         {
             var c = World3D.ColliderAt(i);
             if (!c.isTriggerFast || c.shape is null) continue;
             var found = Queries3D.Candidates(c.shape.WorldBoundingBox);
-            for (int k = 0; k < found.Count; k++) Consider(c, found[k].collider);
+            for (int k = 0; k < found.Count; k++) Consider(c, found[k].collider, into);
         }
     }
 
-    private static void Consider(Collider trigger, Collider other)
+    private static void Consider(Collider trigger, Collider other, List<TriggerPair<Collider>> into)
     {
         if (ReferenceEquals(trigger, other)) return;
         // Two triggers meet once, seen from the older.
@@ -65,28 +49,22 @@ internal static class TriggerPass
         if (ho && !ho!.detectCollisions) return;
         if (Physics.IgnoresLayers(trigger.layer, other.layer)) return;
         if (!Queries3D.Overlap(trigger.shape!, other.shape!)) return;
-        overlapping.Add(new TriggerPair(trigger, other));
+        into.Add(new TriggerPair<Collider>(trigger, other));
     }
 
-
-
-    private static void Notify(in TriggerPair p, bool enter)
-    {
-        NotifySide(p.first, p.second, enter);
-        NotifySide(p.second, p.first, enter);
-    }
+    public bool Holds(Collider collider) => collider.registryIndex >= 0;
 
     /// <summary>The collider's object hears of it, and the object of the body it rides on when that is another.</summary>
-    private static void NotifySide(Collider self, Collider other, bool enter)
+    public void Tell(Collider self, Collider other, bool enter)
     {
         var go = self.gameObject;
-        NotifyObject(go, other, enter);
+        TellObject(go, other, enter);
         var host = self.host;
-        if (host && !ReferenceEquals(host!.gameObject, go)) NotifyObject(host.gameObject, other, enter);
+        if (host && !ReferenceEquals(host!.gameObject, go)) TellObject(host.gameObject, other, enter);
     }
 
     /// <summary>Every live behaviour of the object that overrides the callback, disabled ones too, so one can wake itself up.</summary>
-    private static void NotifyObject(GameObject go, Collider other, bool enter)
+    private static void TellObject(GameObject go, Collider other, bool enter)
     {
         if (go.isDestroyed) return;
         var comps = go.components;

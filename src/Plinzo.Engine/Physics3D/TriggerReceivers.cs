@@ -14,7 +14,7 @@ internal static class TriggerReceivers
         Exit = 2,
     }
 
-    private static readonly ConcurrentDictionary<Type, Calls> cache = new();
+    [KeptForProcess] private static readonly ConcurrentDictionary<Type, Calls> cache = new();
 
     public static Calls Of(Type type) => cache.GetOrAdd(type, static t => Learn(t));
 

@@ -35,7 +35,6 @@ internal static class World3D
         structureDirty = false;
         syncedVersion = -1;
         stepFailed = false;
-        Subsystems.physics = Step;
     }
 
     public static bool StructureDirty => structureDirty;
@@ -127,6 +126,7 @@ internal static class World3D
         c.registryIndex = -1;
         Renumber(colliders);
         structureDirty = true;
+        TriggerPass.Leave(c);
     }
 
     private static void Forget(Rigidbody rb)
@@ -404,8 +404,7 @@ internal static class World3D
     {
         float dt = Time.fixedDeltaTime;
         if (!(dt > 0f)) return;
-        // With the last collider gone, its open trigger pairs still owe their exits.
-        if (bodies.Count == 0 && colliders.Count == 0 && TriggerPass.OpenCount == 0) return;
+        if (bodies.Count == 0 && colliders.Count == 0) return;
         Sync();
         ApplyPending();
         var w = Jitter;

@@ -10,7 +10,8 @@ namespace Plinzo.Engine.Prefs;
 internal static class DirectorySync
 {
     private const int ReadOnly = 0;
-    private static bool unavailable;
+    // What the file system allows does not change while the process runs.
+    [KeptForProcess] private static bool unavailable;
 
     public static void Flush(string folder)
     {

@@ -6,7 +6,7 @@ namespace Plinzo.Engine.Prefs;
 /// </summary>
 public sealed class PrefsSnapshot
 {
-    private static readonly Stack<PrefsSnapshot> spare = new();
+    [KeptForProcess] private static readonly Stack<PrefsSnapshot> spare = new();
 
     public readonly Dictionary<string, int> ints;
     public readonly Dictionary<string, float> floats;

@@ -3,8 +3,9 @@ namespace Plinzo.Engine.Rendering;
 /// <summary>What a camera draws this frame, in draw order.</summary>
 public static class RenderList
 {
-    private static long[] keys = new long[256];
-    private static SpriteRenderer[] items = new SpriteRenderer[256];
+    // Buffers grown to the largest scene seen; every collect fills them and clears what it used.
+    [KeptForProcess] private static long[] keys = new long[256];
+    [KeptForProcess] private static SpriteRenderer[] items = new SpriteRenderer[256];
 
     /// <summary>
     /// The sprites the camera sees (enabled, active, on a layer it renders, with a sprite,

@@ -25,7 +25,6 @@ public static class Tweening
         active.Clear();
         pool.Clear();
         aliveCount = 0;
-        Subsystems.tweens = Advance;
     }
 
     /// <summary>Tweens that have not ended yet (waiting out a delay counts).</summary>

@@ -63,11 +63,10 @@ public sealed class EventSystem : Behaviour
     {
         systems.Clear();
         current = null;
-        Subsystems.uiEvents = RunFrame;
     }
 
     /// <summary>The frame's interface pass: layout for hit testing, then events, then state tints.</summary>
-    private static void RunFrame()
+    internal static void RunFrame()
     {
         UiLayout.Refresh(collectDrawItems: false);
         var es = current;

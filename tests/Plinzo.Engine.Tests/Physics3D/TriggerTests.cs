@@ -113,7 +113,7 @@ public class TriggerTests
     [Theory]
     [InlineData(Ending.DisableCollider, true)]
     [InlineData(Ending.DeactivateObject, true)]
-    [InlineData(Ending.DestroyObject, false)]
+    [InlineData(Ending.DestroyObject, true)]
     [InlineData(Ending.DestroyCollider, true)]
     public void ABodyThatLeavesByDisableOrDestroyExitsOnceAndNeverCallsADestroyedObject(Ending ending, bool leaverHears)
     {

@@ -14,60 +14,64 @@ public static class FighterProps
     private static readonly Color SteelDark = Color.FromHex("#5E656E");
     private static readonly Color Rust = Color.FromHex("#8A5A3C");
 
-    private static readonly Lazy<Material> lit = new(() => new Material(Color.white, "Fighter props"));
+    [KeptForProcess] private static readonly Lazy<Material> lit = new(() => new Material(Color.white, "Fighter props"));
 
     /// <summary>Vertex-painted, lit, shadowed: every prop here uses it.</summary>
     public static Material Lit => lit.Value;
 
-    private static readonly Lazy<Mesh> bat = new(() => BuildBat(0.82f, "Bat"));
+    [KeptForProcess] private static readonly Lazy<Mesh> bat = new(() => BuildBat(0.82f, "Bat"));
 
     public static Mesh Bat => bat.Value;
 
-    private static readonly Lazy<Mesh> batStump = new(() => BuildBat(0.34f, "Bat stump"));
+    [KeptForProcess] private static readonly Lazy<Mesh> batStump = new(() => BuildBat(0.34f, "Bat stump"));
 
     public static Mesh BatStump => batStump.Value;
 
-    private static readonly Lazy<Mesh> pipe = new(() => BuildPipe(0.9f, "Pipe"));
+    [KeptForProcess] private static readonly Lazy<Mesh> pipe = new(() => BuildPipe(0.9f, "Pipe"));
 
     public static Mesh Pipe => pipe.Value;
 
-    private static readonly Lazy<Mesh> pipeStump = new(() => BuildPipe(0.36f, "Pipe stump"));
+    [KeptForProcess] private static readonly Lazy<Mesh> pipeStump = new(() => BuildPipe(0.36f, "Pipe stump"));
 
     public static Mesh PipeStump => pipeStump.Value;
 
-    private static readonly Lazy<Mesh> knife = new(() => BuildKnife());
+    [KeptForProcess] private static readonly Lazy<Mesh> knife = new(() => BuildKnife());
 
     public static Mesh Knife => knife.Value;
 
-    private static readonly Lazy<Mesh> knifeBundle = new(() => BuildKnifeBundle());
+    [KeptForProcess] private static readonly Lazy<Mesh> knifeBundle = new(() => BuildKnifeBundle());
 
     /// <summary>Three knives fanned on a strap, as they lie on the floor waiting to be taken.</summary>
     public static Mesh KnifeBundle => knifeBundle.Value;
 
-    private static readonly Lazy<Mesh> healthKit = new(() => BuildHealthKit());
+    [KeptForProcess] private static readonly Lazy<Mesh> healthKit = new(() => BuildHealthKit());
 
     public static Mesh HealthKit => healthKit.Value;
 
+    [KeptForProcess]
     private static readonly Lazy<Mesh> dummyBase = new(() => new MeshBuilder().WithColor(SteelDark).At(new Vector3(0f, 0.06f, 0f)).Cylinder(0.32f, 0.12f, 14)
         .WithColor(Steel).At(new Vector3(0f, 0.3f, 0f)).Cylinder(0.05f, 0.4f, 8).ToMesh("Dummy base"));
 
     /// <summary>The training dummy's weighted foot; its body sits on a spring above it.</summary>
     public static Mesh DummyBase => dummyBase.Value;
 
-    private static readonly Lazy<Mesh> dummyBody = new(() => BuildDummyBody());
+    [KeptForProcess] private static readonly Lazy<Mesh> dummyBody = new(() => BuildDummyBody());
 
     /// <summary>A stuffed canvas torso and head with a red target on the chest, standing on its pole (origin at the spring).</summary>
     public static Mesh DummyBody => dummyBody.Value;
 
+    [KeptForProcess]
     private static readonly Lazy<Mesh> plank = new(() => new MeshBuilder().WithColor(Wood).Box(new Vector3(0.42f, 0.05f, 0.12f))
         .WithColor(WoodDark).At(new Vector3(0.12f, 0f, 0f)).Box(new Vector3(0.03f, 0.055f, 0.125f)).ToMesh("Plank"));
 
     public static Mesh Plank => plank.Value;
 
+    [KeptForProcess]
     private static readonly Lazy<Mesh> splinter = new(() => new MeshBuilder().WithColor(WoodDark).At(Vector3.Zero, Rotations.Euler(0f, 0f, 20f)).Box(new Vector3(0.2f, 0.04f, 0.06f)).ToMesh("Splinter"));
 
     public static Mesh Splinter => splinter.Value;
 
+    [KeptForProcess]
     private static readonly Lazy<Mesh> stave = new(() => new MeshBuilder().WithColor(Color.FromHex("#B8463C")).Box(new Vector3(0.16f, 0.5f, 0.04f))
         .WithColor(SteelDark).At(new Vector3(0f, 0.15f, 0.01f)).Box(new Vector3(0.17f, 0.04f, 0.045f)).ToMesh("Barrel stave"));
 

@@ -21,7 +21,7 @@ public static class FighterRig
     public const float HipHeight = 0.96f;
 
     /// <summary>Bone names in part order, with their parents' indices (−1: the model itself).</summary>
-    public static readonly (string name, int parent)[] Bones =
+    [KeptForProcess] public static readonly (string name, int parent)[] Bones =
     [
         (Hips, -1), (Chest, 0), (Head, 1),
         (UpperArmL, 1), (LowerArmL, 3), (HandL, 4),
@@ -30,7 +30,8 @@ public static class FighterRig
         (UpperLegR, 0), (LowerLegR, 13), (FootR, 14),
     ];
 
-    private static readonly Dictionary<string, string> paths = BuildPaths();
+    [KeptForProcess] private static readonly Dictionary<string, string> paths = BuildPaths();
+    [KeptForProcess]
     private static readonly Dictionary<string, (Mesh mesh, Mesh shadow, Material material)> built = new();
 
     /// <summary>The path of a bone from the model object, as clips key it.</summary>

@@ -13,7 +13,7 @@ public static class StageArt
 {
     public const float StartX = 7f, HalfDepth = 2.4f;
 
-    private static Material? windows, neon;
+    [KeptForProcess] private static Material? windows, neon;
 
     /// <summary>Warm window light that shines without the sun.</summary>
     public static Material Windows => SharedAsset.Get(ref windows, () => new Material(Color.white, "Windows") { emission = Color.FromHex("#FFD890") });
@@ -212,7 +212,7 @@ public static class StageArt
         if (lit.vertexCount > 0) Static(pieces, "Roof windows", lit.ToMesh("Roof windows"), Windows, castShadows: false);
     }
 
-    private static Mesh? airUnit, tank, container;
+    [KeptForProcess] private static Mesh? airUnit, tank, container;
 
     private static Mesh AirUnit => SharedAsset.Get(ref airUnit, BuildAirUnit);
 
@@ -259,7 +259,7 @@ public static class StageArt
         return b.ToMesh("Container");
     }
 
-    private static readonly Dictionary<Color, Material> tints = new();
+    [KeptForProcess] private static readonly Dictionary<Color, Material> tints = new();
 
     private static Material Tinted(Color color)
     {

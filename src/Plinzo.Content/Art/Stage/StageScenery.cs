@@ -13,7 +13,7 @@ public static class StageScenery
 {
     private readonly record struct Key(LevelSetting setting, float endX, PitPlan? pit);
 
-    private static readonly Dictionary<Key, MergedScenery> made = new();
+    [KeptForProcess] private static readonly Dictionary<Key, MergedScenery> made = new();
 
     public static MergedScenery For(LevelSetting setting, float endX, PitPlan? pit)
     {

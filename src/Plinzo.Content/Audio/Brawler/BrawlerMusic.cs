@@ -22,6 +22,7 @@ public static class BrawlerMusic
     /// <summary>Synthesises all four loops at once on the machine's cores; a second call returns at once.</summary>
     public static void Prepare() => Parallel.Invoke(() => _ = Menu, () => _ = Level1, () => _ = Level2, () => _ = Level3);
 
+    [KeptForProcess]
     private static readonly Lazy<AudioClip> menu = new(() => Make(new Tune("MenuTheme", 112f, [48, 53, 55, 48, 53, 55, 53, 48], false,
     [
         67, 0, 72, 74, 76, 0, 74, 72,
@@ -34,6 +35,7 @@ public static class BrawlerMusic
         72, 76, 79, 0, 76, 0, 72, 0,
     ], Wave.Square, Wave.Triangle, "k.h.s.h.k.hks.h.", 0f)));
 
+    [KeptForProcess]
     private static readonly Lazy<AudioClip> level1 = new(() => Make(new Tune("StreetGroove", 104f, [45, 43, 41, 40, 41, 43, 45, 45], true,
     [
         69, 0, 72, 0, 74, 72, 69, 0,
@@ -46,6 +48,7 @@ public static class BrawlerMusic
         76, 0, 74, 72, 71, 0, 69, 0,
     ], Wave.Square, Wave.Saw, "k.hks.h.k.kks.hh", 0.12f)));
 
+    [KeptForProcess]
     private static readonly Lazy<AudioClip> level2 = new(() => Make(new Tune("HarbourStomp", 92f, [38, 38, 41, 36, 34, 36, 38, 38], true,
     [
         62, 0, 0, 65, 0, 0, 64, 62,
@@ -58,6 +61,7 @@ public static class BrawlerMusic
         62, 0, 0, 0, 57, 0, 62, 0,
     ], Wave.Saw, Wave.Square, "k..hs..hk.k.s..h", 0f)));
 
+    [KeptForProcess]
     private static readonly Lazy<AudioClip> level3 = new(() => Make(new Tune("RooftopChase", 136f, [40, 36, 43, 38, 36, 38, 40, 40], true,
     [
         76, 79, 83, 79, 76, 79, 83, 86,

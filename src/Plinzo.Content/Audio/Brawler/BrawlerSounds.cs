@@ -8,6 +8,7 @@ namespace Plinzo.Content.Audio.Brawler;
 /// </summary>
 public static class BrawlerSounds
 {
+    [KeptForProcess]
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip[]>> cache = new();
 
     /// <summary>The clips for a sound name (one or more variations), made once on first request, from any thread.</summary>

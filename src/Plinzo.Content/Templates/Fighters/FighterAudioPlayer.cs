@@ -12,7 +12,7 @@ namespace Plinzo.Content.Templates.Fighters;
 public static class FighterAudioPlayer
 {
     /// <summary>Every effect: name, volume, shortest time between positional plays.</summary>
-    private static readonly (string name, float volume, float minTime)[] Effects =
+    [KeptForProcess] private static readonly (string name, float volume, float minTime)[] Effects =
     [
         (FootStep, 0.35f, 0.12f), (WhooshLight, 0.5f, 0.05f), (Whoosh, 0.6f, 0.05f), (WhooshHeavy, 0.7f, 0.05f),
         (PunchHit, 0.9f, 0.03f), (PunchHitHeavy, 1f, 0.03f), (KickHit, 0.9f, 0.03f), (EnemyGroundPunchHit, 1f, 0.05f),

@@ -9,7 +9,7 @@ namespace Plinzo.Content.Templates.Fighters;
 /// </summary>
 public static class FighterDummy
 {
-    private static readonly Lazy<AnimatorController> controller = new(Controller);
+    [KeptForProcess] private static readonly Lazy<AnimatorController> controller = new(Controller);
 
     public static GameObject Build()
     {

@@ -21,7 +21,9 @@ public static class FighterItems
     /// </summary>
     private const float HealthReach = 1.25f, WeaponReach = 1.15f;
 
+    [KeptForProcess]
     private static readonly Lazy<AnimatorController> spin = new(() => SpinController("ItemSpin", Vector3.UnitY, 2.4f, bob: 0.06f));
+    [KeptForProcess]
     private static readonly Lazy<AnimatorController> knifeSpin = new(() => SpinController("KnifeSpin", new Vector3(0f, 0f, -1f), 0.25f, bob: 0f));
 
     public static GameObject HealthSmall(GameObject pickupEffect)

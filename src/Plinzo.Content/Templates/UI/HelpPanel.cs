@@ -10,7 +10,7 @@ public static class HelpPanel
     /// <summary>Where the panel hangs, from the top of the screen.</summary>
     public static readonly Vector2 At = new(0, -215);
 
-    private static readonly (string key, string what)[] Keys =
+    [KeptForProcess] private static readonly (string key, string what)[] Keys =
     [
         ("Arrows / WASD", "move"), ("Space", "jump"), ("Right Shift", "run"),
         ("J", "punch"), ("K", "kick"), ("L / Left Shift", "defend"),

@@ -5,8 +5,8 @@ namespace Plinzo.Engine;
 /// <summary>Finds and runs every [ResetOnEngineStart] method of the engine and the assemblies built on it.</summary>
 internal static class EngineReset
 {
-    private static readonly HashSet<string> scanned = new();
-    private static readonly List<MethodInfo> methods = new();
+    [KeptForProcess] private static readonly HashSet<string> scanned = new();
+    [KeptForProcess] private static readonly List<MethodInfo> methods = new();
     private static readonly object gate = new();
 
     public static void RunAll()

@@ -25,6 +25,8 @@ public static class PlayerLoop
     {
         Subsystems.Reset();
         EngineReset.RunAll();
+        // After every reset, so that the frame never reaches a system still holding the last run's state.
+        Subsystems.Install();
         fixedAccumulator = 0f;
         destroyNow.Clear();
         destroyLater.Clear();

@@ -18,7 +18,7 @@ internal static class MethodCache
         public bool Exists => NoArgument is not null || OneArgument is not null;
     }
 
-    private static readonly ConcurrentDictionary<(Type, string), Entry> cache = new();
+    [KeptForProcess] private static readonly ConcurrentDictionary<(Type, string), Entry> cache = new();
     private static readonly MethodInfo makeNoArg = typeof(MethodCache).GetMethod(nameof(MakeNoArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo makeOneArg = typeof(MethodCache).GetMethod(nameof(MakeOneArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
 

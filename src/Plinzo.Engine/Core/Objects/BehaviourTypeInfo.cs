@@ -6,7 +6,7 @@ namespace Plinzo.Engine;
 /// <summary>What the engine learns about a behaviour type by reflection, once per type.</summary>
 internal sealed class BehaviourTypeInfo
 {
-    private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> cache = new();
+    [KeptForProcess] private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> cache = new();
 
     public BehaviourPhases Phases { get; }
 

@@ -7,7 +7,8 @@ namespace Plinzo.Engine;
 /// </summary>
 public abstract class Object
 {
-    private static int nextId;
+    // Objects made once (templates, art) outlive a restart, so ids keep counting to stay unique among them.
+    [KeptForProcess] private static int nextId;
 
     private readonly int id = Interlocked.Increment(ref nextId);
 

@@ -11,15 +11,16 @@ public class Transform : Component
 
     /// <summary>
     /// Bumped whenever any transform changes, so caches of world poses (2D physics) can tell
-    /// in one comparison whether anything has moved since they were built.
+    /// in one comparison whether anything has moved since they were built. It only goes up, also
+    /// across restarts, so a cache never takes an earlier run's version for the current one.
     /// </summary>
-    internal static int changeVersion;
+    [KeptForProcess] internal static int changeVersion;
 
     /// <summary>
     /// Bumped only when a transform that places a 3D collider or body changes (its own or one
     /// below it), so a 3D query after a shadow or a bone moved does not walk every body again.
     /// </summary>
-    internal static int colliderPoseVersion;
+    [KeptForProcess] internal static int colliderPoseVersion;
 
     // Set on a transform with a 3D collider or body on it or below it; never cleared, as a
     // collider that goes only costs a needless sync.

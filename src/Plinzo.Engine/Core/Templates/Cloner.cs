@@ -18,14 +18,14 @@ internal static class Cloner
     /// <summary>Copies the chosen fields of one object onto another of the same type.</summary>
     private delegate void FieldCopier(object source, object target, Dictionary<object, object> map);
 
-    private static readonly ConcurrentDictionary<Type, FieldCopier> componentPlans = new();
-    private static readonly ConcurrentDictionary<Type, FieldCopier> recordPlans = new();
+    [KeptForProcess] private static readonly ConcurrentDictionary<Type, FieldCopier> componentPlans = new();
+    [KeptForProcess] private static readonly ConcurrentDictionary<Type, FieldCopier> recordPlans = new();
     private static readonly object Skip = new();
     private static readonly MethodInfo CopyValueMethod = typeof(Cloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
     private static readonly FieldInfo SkipField = typeof(Cloner).GetField(nameof(Skip), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     // A copy's Awake may copy again before the outer copy is done with its map, so maps are lent out.
-    private static readonly Stack<Dictionary<object, object>> spareMaps = new();
+    [KeptForProcess] private static readonly Stack<Dictionary<object, object>> spareMaps = new();
 
     private static Dictionary<object, object> BorrowMap()
         => spareMaps.Count > 0 ? spareMaps.Pop() : new Dictionary<object, object>(64, ReferenceEqualityComparer.Instance);

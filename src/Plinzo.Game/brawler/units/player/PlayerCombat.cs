@@ -11,7 +11,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
 {
     // The jump attack starts testing its box a moment after take-off of the kick.
     private static readonly WaitForSeconds JumpKickDelay = new(0.1f);
-    private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
+    [KeptForProcess] private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
     private const int HitBufferSize = 32;
 
     public Transform? weaponBone;
