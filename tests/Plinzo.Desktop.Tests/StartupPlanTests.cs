@@ -49,7 +49,7 @@ public sealed class StartupPlanTests
 
     private static StartupPlan Plan(Journal j, StartupJob[]? firstScreen = null, StartupJob[]? behindTitle = null)
     {
-        j.plan = new StartupPlan(j.Job("prefs"),
+        j.plan = new StartupPlan(
             firstScreen ?? [j.Job("sounds"), j.Job("registration")],
             behindTitle ?? [j.Job("art"), j.Job("tunes"), j.Job("scenery")],
             [j.Job("code")]);
@@ -73,20 +73,19 @@ public sealed class StartupPlanTests
         var plan = Plan(j);
         plan.Begin();
         plan.WaitForFirstScreen();
-        Assert.Equal("prefs", j.Names[0]);
-        Assert.Equal(["prefs", "registration", "sounds"], j.Names.Order().ToList());
+        Assert.Equal(["registration", "sounds"], j.Names.Order().ToList());
         Assert.All(j.ran, r => Assert.EndsWith("@FirstScreen", r));
 
         Until(() => plan.Phase == StartupPhase.TitleShowing);
         Thread.Sleep(20);
-        Assert.Equal(3, j.ran.Count);
+        Assert.Equal(2, j.ran.Count);
         Assert.False(plan.WorkerDone);
         Assert.False(plan.FrameStep());
 
         plan.TitleShown();
         plan.WaitForBehindTitle();
         Until(() => plan.WorkerDone);
-        var behind = j.ran.Skip(3).ToList();
+        var behind = j.ran.Skip(2).ToList();
         Assert.Equal(["art", "scenery", "tunes"], behind.Take(3).Select(r => r[..r.IndexOf('@')]).Order().ToList());
         Assert.All(behind.Take(3), r => Assert.EndsWith("@BehindTitle", r));
         Assert.Equal("code@CompilingAhead", behind[3]);
@@ -136,7 +135,7 @@ public sealed class StartupPlanTests
         plan.WaitForFirstScreen();
         plan.WaitForWorker();
         Assert.True(plan.WorkerDone);
-        Assert.Equal(7, j.ran.Count);
+        Assert.Equal(6, j.ran.Count);
         Assert.Contains("code@CompilingAhead", j.ran);
     }
 

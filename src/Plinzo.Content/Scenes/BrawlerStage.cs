@@ -1,3 +1,4 @@
+using Plinzo.Content.Art.BrawlerUi;
 using Plinzo.Content.Art.Stage;
 using Plinzo.Content.Levels;
 using Plinzo.Content.Templates.Fighters;
@@ -61,7 +62,10 @@ public static class BrawlerStage
     {
         var canvas = Authoring.InterfaceTree.ScaledCanvas("HelpCanvas", new Vector2(1280, 720), 5);
         var panel = HelpPanel.Build(canvas, "HelpPanel", UiKit.Top, HelpPanel.At, 7f, destroyOnFinish: true);
-        return panel.GetComponent<UIHelpText>()!;
+        var help = panel.GetComponent<UIHelpText>()!;
+        // Slid up, it passed under the HUD's panels and showed through them.
+        help.fadeOut = true;
+        return help;
     }
 
     /// <summary>The stages whose scenery is made ahead of their first load.</summary>
@@ -192,12 +196,21 @@ public static class BrawlerStage
         return box;
     }
 
+    /// <summary>How long "You fell" is read before the stage fades and starts again.</summary>
+    public const float FallNoticeSeconds = 1.2f;
+
     /// <summary>
-    /// Whatever falls in is gone, and the player's fall restarts the level. An enemy gone that way
-    /// would never leave its wave, so enemies meet a wall at both edges that only they feel.
+    /// Whatever falls in is gone, and the player's fall restarts the level, once it has said so.
+    /// An enemy gone that way would never leave its wave, so enemies meet a wall at both edges
+    /// that only they feel. Near either lip the player is told to jump.
     /// </summary>
     private static void KillBox(PitPlan pit)
     {
+        var notices = Authoring.InterfaceTree.ScaledCanvas("PitCanvas", new Vector2(1280, 720), 5);
+        var warning = new GameObject("PitWarning").AddComponent<PitWarning>();
+        warning.fromX = pit.fromX;
+        warning.toX = pit.toX;
+        warning.notice = Notice(notices, "JumpNotice", "Jump!", BrawlerUiArt.Gold);
         var edges = new GameObject("Pit edges");
         foreach (float x in (ReadOnlySpan<float>)[pit.fromX + 0.3f, pit.toX - 0.3f])
             Box(edges, "Enemy block", new Vector3(x, 2f, 0f), new Vector3(0.6f, 4f, 8f)).gameObject.layer = Math.Max(0, LayerMask.NameToLayer("EnemyBlock"));
@@ -208,6 +221,16 @@ public static class BrawlerStage
         box.isTrigger = true;
         var kill = go.AddComponent<KillBox>();
         kill.RestartOnPlayerKill = true;
+        kill.playerFellNotice = Notice(notices, "FellNotice", "You fell", Color.FromHex("#FF5A4E"));
+        kill.noticeSeconds = FallNoticeSeconds;
+    }
+
+    private static GameObject Notice(RectTransform canvas, string name, string text, Color color)
+    {
+        var heading = UiKit.Heading(canvas, text, new Vector2(0, 150), 72, color).transform.parent!.gameObject;
+        heading.name = name;
+        heading.SetActive(false);
+        return heading;
     }
 
     private static void Items(LevelPlan plan)
@@ -218,6 +241,36 @@ public static class BrawlerStage
             if (template == null) continue;
             Object.Instantiate(template!, new Vector3(item.x, 0f, item.z), Quaternion.Identity);
         }
+    }
+
+    /// <summary>Seconds a stage allows each of its enemies, and for the walk, before its clock stops paying.</summary>
+    private const float ParPerEnemy = 18f, ParWalk = 20f;
+
+    /// <summary>
+    /// The stage's results and its ranks, measured against what beating everyone is worth: a
+    /// clean clear of every wave scores B; A and S need some of the stage's time left over besides.
+    /// </summary>
+    private static void Results(LevelPlan plan, EnemyWave[] waves)
+    {
+        var hero = Resources.Load<GameObject>(FighterPaths.Hero1);
+        var points = hero != null ? hero!.GetComponent<PlayerScore>() : null;
+        if (points == null) return;
+        int enemies = 0, health = 0;
+        foreach (var wave in waves)
+            foreach (var enemy in wave.EnemyList)
+            {
+                enemies++;
+                var hp = enemy.GetComponent<HealthSystem>();
+                if (hp != null) health += hp.MaxHp;
+            }
+        int clear = health * points.pointsPerDamage + enemies * points.killPoints + waves.Length * points.wavePoints;
+        var results = new GameObject("StageResults").AddComponent<StageResults>();
+        results.stage = plan.scene;
+        results.parTime = ParWalk + ParPerEnemy * enemies;
+        float timeWorth = results.parTime * points.pointsPerSecondLeft;
+        results.rankBScore = clear;
+        results.rankAScore = clear + (int)(timeWorth / 3f);
+        results.rankSScore = clear + (int)(timeWorth / 2f);
     }
 
     /// <summary>Each wave's enemies, placed in advance, and its wall across the strip; the wave system keeps them asleep until it is their turn.</summary>
@@ -242,12 +295,16 @@ public static class BrawlerStage
             }
             waves[w] = new EnemyWave { WaveName = wave.name, AreaCollider = wall, EnemyList = enemies };
         }
+        Results(plan, waves);
         var go = Asleep("EnemyWaveSystem");
         var system = go.AddComponent<EnemyWaveSystem>();
         system.MaxAttackers = plan.maxAttackers;
         system.EnemyWaves = waves;
         system.activateSlowMotionOnLastHit = true;
         system.effectDuration = 1.5f;
+        // Straight after the load, with the help panel over the street, the first foes were already on the player.
+        go.AddComponent<FirstWaveHold>().waves = system;
+        go.AddComponent<BrawlerDifficulty>();
         go.SetActive(true);
         return system;
     }

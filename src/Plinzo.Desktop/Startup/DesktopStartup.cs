@@ -8,9 +8,8 @@ namespace Plinzo.Desktop.Startup;
 /// <summary>The desktop's start-up plan: the content's jobs, with the host's own before, after and on the main thread.</summary>
 public static class DesktopStartup
 {
-    /// <summary>The plan, not yet begun; without a prefs file, preferences stay in memory.</summary>
-    public static StartupPlan Plan(string? prefsFile)
-        => new(Preferences(prefsFile), Project.FirstScreen(), Project.BehindTitle(), [new("the game's code", CompileAhead)]);
+    /// <summary>The plan, not yet begun; the preferences are in place before it.</summary>
+    public static StartupPlan Plan() => new(Project.FirstScreen(), Project.BehindTitle(), [new("the game's code", CompileAhead)]);
 
     /// <summary>
     /// What only the main thread may make, in the order it is made: the 3D pass's shader states
@@ -23,11 +22,6 @@ public static class DesktopStartup
         plan.FrameJobs.Add(new FaceWarmUp(fonts, window), () => plan.WorkerDone);
         plan.FrameJobs.Add(new TextureWarmUp(renderer), () => plan.WorkerDone);
     }
-
-    private static StartupJob Preferences(string? prefsFile) => new("the preferences", () =>
-    {
-        if (prefsFile != null) PlayerPrefs.UseStore(new FilePrefsStore(prefsFile));
-    });
 
     private static void CompileAhead()
     {

@@ -3,7 +3,7 @@ namespace Plinzo.Desktop.Startup;
 /// <summary>Where the game's start-up stands, in the order the phases come.</summary>
 public enum StartupPhase
 {
-    /// <summary>The preferences and what the title needs, on the worker; the title waits for it.</summary>
+    /// <summary>What the title needs, on the worker; the title waits for it.</summary>
     FirstScreen,
 
     /// <summary>The title is built; the worker waits for its first frame to be shown.</summary>

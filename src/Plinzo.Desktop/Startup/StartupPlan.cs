@@ -5,8 +5,8 @@ using Plinzo.Content;
 namespace Plinzo.Desktop.Startup;
 
 /// <summary>
-/// The game's start-up, in named phases. A worker reads the preferences and runs the content's
-/// first-screen jobs side by side while the main thread opens the window, the fonts and the
+/// The game's start-up, in named phases. A worker runs the content's first-screen jobs side by
+/// side while the main thread opens the window, the fonts and the
 /// sound device, which only it may do; the title waits only for that. Once the title's first
 /// frame is shown (its build was slowed by work that took every core), the worker runs the
 /// content's jobs behind the title side by side, which every other scene waits for, and then the
@@ -20,7 +20,6 @@ public sealed class StartupPlan
     private readonly ManualResetEventSlim behindTitleDone = new();
     private readonly ManualResetEventSlim goOn = new();
     private readonly ManualResetEventSlim workerDone = new();
-    private readonly StartupJob preferences;
     private readonly StartupJob[] firstScreen;
     private readonly StartupJob[] behindTitle;
     private readonly StartupJob[] compileAhead;
@@ -30,10 +29,8 @@ public sealed class StartupPlan
     /// <summary>The main thread's steps, run by <see cref="FrameStep"/>; only the main thread touches them.</summary>
     public FrameJobQueue FrameJobs { get; } = new();
 
-    /// <summary>The preferences are read first, alone, as the first-screen jobs may read them.</summary>
-    public StartupPlan(StartupJob preferences, StartupJob[] firstScreen, StartupJob[] behindTitle, StartupJob[] compileAhead)
+    public StartupPlan(StartupJob[] firstScreen, StartupJob[] behindTitle, StartupJob[] compileAhead)
     {
-        this.preferences = preferences;
         this.firstScreen = firstScreen;
         this.behindTitle = behindTitle;
         this.compileAhead = compileAhead;
@@ -113,7 +110,6 @@ public sealed class StartupPlan
     {
         try
         {
-            preferences.Run();
             Task.WaitAll(Array.ConvertAll(firstScreen, StartAlone));
             return true;
         }

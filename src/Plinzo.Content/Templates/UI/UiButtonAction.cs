@@ -7,7 +7,10 @@ public enum UiButtonAction
     EnterJumpGame,
     Quit,
     PickFighter,
+    TryAgain,
+    LeaveToMenu,
     Pause,
     Resume,
     LeaveTo,
+    OpenOptions,
 }

@@ -46,6 +46,8 @@ public static class CameraShake
 
     public static IEnumerator Shake(Transform t, float i)
     {
+        // A player who switched shaking off keeps a still camera.
+        if (!PlinzoSettings.ScreenShake.isOn) yield break;
         origin.position = t.position;
         origin.rotation = t.rotation;
         shakeIntensity = i;
