@@ -10,7 +10,7 @@ namespace Plinzo.Desktop.Host;
 public static class CrashReport
 {
     /// <summary>The exit code of a run that ended in an error nobody caught.</summary>
-    public const int ExitCode = 3;
+    public const int ExitCode = 4;
 
     /// <summary>Fed by the host's log once the engine has started; a report covers the whole process.</summary>
     [field: KeptForProcess] public static LogTail Tail { get; } = new();
