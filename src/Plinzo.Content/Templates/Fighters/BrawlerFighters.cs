@@ -13,8 +13,13 @@ public static class BrawlerFighters
     public const string Names =
         "Rocco\nVince\nDuke\nSlim\nBruno\nMack\nTito\nRex\nGus\nNico\nZed\nButch\nLefty\nSkids\nDrago\nMoe\nKnox\nRusty\nSal\nJinx";
 
-    /// <summary>Registers everything; with the stages' tunes later, the sound template waits for <see cref="FighterAudioPlayer.AddStageTunes"/>.</summary>
-    public static void Register(bool stageTunesLater = false)
+    /// <summary>Registers everything.</summary>
+    public static void Register() => Register(FighterAudioPlayer.Build);
+
+    /// <summary>Registers everything, the sound template with what a title plays until <see cref="FighterAudioPlayer.AddStageTunes"/>.</summary>
+    public static void RegisterFirstScreen() => Register(FighterAudioPlayer.BuildFirstScreen);
+
+    private static void Register(Func<GameObject> soundTemplate)
     {
         var effects = FighterEffects.BuildSet();
         Resources.Register(FighterPaths.HitEffect, effects.hit);
@@ -47,7 +52,7 @@ public static class BrawlerFighters
         Resources.Register(FighterPaths.Quick, FighterUnits.Enemy("Quick", FighterLooks.Quick, FighterTuning.Quick, effects, FighterPortraits.For(FighterLooks.Quick), names, knives));
         Resources.Register(FighterPaths.Heavy, FighterUnits.Enemy("Heavy", FighterLooks.Heavy, FighterTuning.Heavy, effects, FighterPortraits.For(FighterLooks.Heavy), names, health));
         Resources.Register(FighterPaths.Boss, FighterUnits.Enemy("Boss", FighterLooks.Boss, FighterTuning.Boss, effects, FighterPortraits.For(FighterLooks.Boss), names, null));
-        Resources.Register(FighterPaths.AudioPlayer, FighterAudioPlayer.Build(stageTunesLater));
+        Resources.Register(FighterPaths.AudioPlayer, soundTemplate());
     }
 
     /// <summary>

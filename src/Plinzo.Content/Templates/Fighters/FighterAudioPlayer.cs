@@ -19,6 +19,7 @@ public static class FighterAudioPlayer
         (BatHit, 0.9f, 0.03f), (PipeHit, 0.85f, 0.03f), (KnifeHit, 0.85f, 0.03f), (WeaponBreak, 1f, 0f),
         (Break, 0.95f, 0.05f), (DefendHit, 0.8f, 0.03f), (Drop, 0.9f, 0.08f), (EnemyDeath, 0.8f, 0.1f), (DummyHit, 0.8f, 0.03f),
         (Pickup, 0.7f, 0f), (BrawlerSoundNames.HealthPickup, 0.7f, 0f),
+        (Grab, 0.7f, 0.05f), (Shrug, 0.7f, 0.1f), (BodyHit, 1f, 0.05f), (SpecialSpin, 0.8f, 0f), (Dodge, 0.6f, 0.05f),
         (ButtonSelect, 0.5f, 0f), (ButtonPress, 0.6f, 0f), (ButtonStart, 0.7f, 0f),
         (JumpVoice, 0.55f, 0.1f), (HitVoice, 0.6f, 0.15f), (KnockdownVoice, 0.7f, 0.2f), (DeathVoice, 0.8f, 0f),
         (JumpVoiceHigh, 0.55f, 0.1f), (HitVoiceHigh, 0.6f, 0.15f), (KnockdownVoiceHigh, 0.7f, 0.2f), (DeathVoiceHigh, 0.8f, 0f),
@@ -40,17 +41,28 @@ public static class FighterAudioPlayer
         BrawlerSounds.Prepare(names);
     }
 
-    /// <summary>
-    /// The template. With the stages' tunes later, it holds the effects and the menu's tune until
-    /// <see cref="AddStageTunes"/>; every scene that plays a stage's tune must be built after that.
-    /// </summary>
-    public static GameObject Build(bool stageTunesLater = false)
+    /// <summary>The template with every sound.</summary>
+    public static GameObject Build()
     {
-        if (stageTunesLater) PrepareFirstScreen();
-        else Prepare();
+        Prepare();
+        return Template(withStageTunes: true);
+    }
+
+    /// <summary>
+    /// The template with the effects and the menu's tune until <see cref="AddStageTunes"/>; every
+    /// scene that plays a stage's tune must be built after that.
+    /// </summary>
+    public static GameObject BuildFirstScreen()
+    {
+        PrepareFirstScreen();
+        return Template(withStageTunes: false);
+    }
+
+    private static GameObject Template(bool withStageTunes)
+    {
         var root = TemplateKit.Root(FighterPaths.AudioPlayer);
         root.AddComponent<AudioSource>();
-        root.AddComponent<AudioPlayer>().AudioList = Items(!stageTunesLater);
+        root.AddComponent<AudioPlayer>().AudioList = Items(withStageTunes);
         return root;
     }
 

@@ -18,6 +18,9 @@ public static class BrawlerUiTemplate
     public const string Title = "Title", CharacterSelection = "CharacterSelection", LevelSelection = "LevelSelection";
     public const string Hud = "HUD", GameOver = "GameOver", LevelComplete = "LevelComplete";
 
+    /// <summary>Long enough to read the headline; a blow mashed as the fight ends is not taken as the answer.</summary>
+    public const float EndScreenInputDelay = 0.5f;
+
     private static readonly Vector2 Reference = new(1280, 720);
     private static readonly Vector2 MenuButton = new(340, 80);
     private static readonly Color Coral = Color.FromHex("#E5565A");
@@ -42,6 +45,7 @@ public static class BrawlerUiTemplate
         var gameOver = EndScreen(canvasRect, GameOver, "GAME OVER", "Click or press Enter to try again", Color.FromHex("#3A0D14"), Color.FromHex("#FF5A4E"), Color.FromHex("#FFB14E"));
         var complete = EndScreen(canvasRect, LevelComplete, "STAGE CLEAR", "Click or press Enter to play it again", Color.FromHex("#2A2208"), BrawlerUiArt.Gold, Color.FromHex("#FFF2B0"));
         var touch = TouchControls.Build(canvasRect);
+        pauseMenu.AddComponent<HideWhileShown>().hidden = touch;
 
         manager.UIMenus =
         [
@@ -158,7 +162,7 @@ public static class BrawlerUiTemplate
         caption.text = difficulty;
         var grid = Node("Grid", screen, new Vector2(0, 40), new Vector2(1080, 250));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
-        layout.cellSize = new Vector2(320, 230);
+        layout.cellSize = BrawlerUiArt.ThumbSize;
         layout.spacing = new Vector2(36, 0);
         layout.constraint = GridConstraint.FixedRowCount;
         layout.constraintCount = 1;
@@ -192,7 +196,7 @@ public static class BrawlerUiTemplate
         var item = GameObject.CreateTemplate("LevelItem");
         item.layer = UiLayer();
         var rt = item.AddComponent<RectTransform>();
-        rt.sizeDelta = new Vector2(320, 230);
+        rt.sizeDelta = BrawlerUiArt.ThumbSize;
         var thumb = item.AddComponent<Image>();
         thumb.color = Color.white;
         var frame = Node("Frame", rt);
@@ -278,8 +282,19 @@ public static class BrawlerUiTemplate
         health.isPlayer = true;
         health.player = player;
         health.HpSlider = slider;
+        health.ReserveSlider = ReserveBar(slider);
         health.nameField = name;
         health.playerPortrait = portrait;
+    }
+
+    /// <summary>The grey of health a special spent, drawn under the green fill and over the bar's dark back.</summary>
+    private static Slider ReserveBar(Slider health)
+    {
+        var reserve = Bar((RectTransform)health.transform, "Reserve", Vector2.Zero, ((RectTransform)health.transform).sizeDelta, Color.FromHex("#8B93A1"), Middle);
+        reserve.transform.SetAsFirstSibling();
+        var back = reserve.GetComponent<Image>()!;
+        back.color = new Color(0f, 0f, 0f, 0f);
+        return reserve;
     }
 
     private static void EnemyBar(RectTransform screen)
@@ -347,9 +362,39 @@ public static class BrawlerUiTemplate
         Button(menu, "ButtonLeave", "Leave to menu", new Vector2(0, -188), size, Slate, UiButtonAction.LeaveTo, SceneNames.MainMenu, fontSize: 28);
         var hint = Caption(menu, "Hint", "", new Vector2(0, -254), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
         Prompt(hint, "{back} to resume");
+        MoveList(menu);
         menu.gameObject.SetActive(false);
         return menu.gameObject;
     }
+
+    /// <summary>Every move and how to make it, with the keys as bound, on a card beside the pause card.</summary>
+    private static void MoveList(RectTransform menu)
+    {
+        var at = new Vector2(436, -10);
+        Card(menu, "MovesCard", at, new Vector2(384, 500), new Color(0.1f, 0.1f, 0.17f, 0.94f));
+        Caption(menu, "MovesTitle", "MOVES", at + new Vector2(0, 200), new Vector2(340, 40), 30, BrawlerUiArt.Gold, FontStyle.Bold);
+        var text = Caption(menu, "MovesText", "", at + new Vector2(0, -24), new Vector2(352, 410), 16, BrawlerUiArt.Cream, FontStyle.Normal, TextAnchor.UpperLeft);
+        text.raycastTarget = false;
+        Prompt(text, string.Join("\n", MoveLines));
+    }
+
+    [KeptForProcess] private static readonly string[] MoveLines =
+    [
+        "Punch combo: {brawler.Punch} three times",
+        "Kick combo: {brawler.Kick} three times",
+        "Run: {brawler.Run}, or a direction twice",
+        "Running attack: {brawler.Punch} or {brawler.Kick} on the run",
+        "Jump: {brawler.Jump}; in the air {brawler.Punch} or {brawler.Kick}",
+        "Block: hold {brawler.Defend}",
+        "Floor blow: {brawler.Punch} or {brawler.Kick} by a downed foe",
+        "Pick up: {brawler.Punch} over an item",
+        "Grab: walk into a standing foe",
+        "Knee: {brawler.Punch} while holding (the third lets go)",
+        "Throw: away and {brawler.Punch} while holding",
+        "Special: {brawler.Punch} and {brawler.Kick} together, or {brawler.Special};",
+        "   costs 3 health, won back by clean blows",
+        "Dodge: {brawler.Dodge}; on keys also up or down twice",
+    ];
 
     /// <summary>An end screen; its replay prompt is its own, since after the last stage is cleared there is nothing to try again.</summary>
     private static GameObject EndScreen(RectTransform canvas, string name, string headline, string replayPrompt, Color shade, Color from, Color to)
@@ -363,6 +408,11 @@ public static class BrawlerUiTemplate
         end.subtext = prompt;
         end.TextRestart = replayPrompt;
         end.TextNextLevel = "Click or press Enter for the next stage";
+        end.confirmOnly = true;
+        end.inputDelay = EndScreenInputDelay;
+        end.menuScene = SceneNames.MainMenu;
+        end.backKey = KeyCode.Escape;
+        end.padBackKey = KeyCode.JoystickButton1;
         var gradient = new Gradient();
         gradient.SetKeys([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
         end.ColorTransition = gradient;

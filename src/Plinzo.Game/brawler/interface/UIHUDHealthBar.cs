@@ -12,6 +12,8 @@ public class UIHUDHealthBar : Behaviour
     public Text? nameField;
     public Image? playerPortrait;
     public Slider? HpSlider;
+    /// <summary>The player's bar only: health plus what a special spent and can still be won back, drawn grey under the health.</summary>
+    public Slider? ReserveSlider;
     public bool isPlayer;
 
     /// <summary>Whose bar: 0 is player one.</summary>
@@ -47,7 +49,9 @@ public class UIHUDHealthBar : Behaviour
         if (go == null || HpSlider == null) return;
         if (isPlayer)
         {
-            if (player == 0 ? go.CompareTag("Player") : ReferenceEquals(go, shownPlayer)) HpSlider.value = percentage;
+            if (player == 0 ? !go.CompareTag("Player") : !ReferenceEquals(go, shownPlayer)) return;
+            HpSlider.value = percentage;
+            if (ReserveSlider != null) ShowReserve(go, percentage);
             return;
         }
         // A full bar is an enemy announcing its starting health on its first frame, before it has
@@ -58,6 +62,12 @@ public class UIHUDHealthBar : Behaviour
         var enemy = go.GetComponent<EnemyActions>();
         if (nameField != null && enemy != null) nameField.text = enemy.enemyName;
         if (percentage == 0f) Invoke(nameof(HideOnDestroy), HideAfterDeathSeconds);
+    }
+
+    private void ShowReserve(GameObject player, float percentage)
+    {
+        var health = player.GetComponent<HealthSystem>();
+        ReserveSlider!.value = health != null && health.MaxHp > 0 ? (float)(health.CurrentHp + health.ReserveHp) / health.MaxHp : percentage;
     }
 
     public void HideOnDestroy()

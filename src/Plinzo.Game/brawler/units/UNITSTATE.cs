@@ -22,4 +22,5 @@ public enum UNITSTATE
     GROUNDHIT = 18,
     STANDUP = 19,
     USEWEAPON = 20,
+    DODGE = 21,
 }

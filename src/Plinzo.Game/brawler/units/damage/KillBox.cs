@@ -1,7 +1,8 @@
 using System.Collections;
 
 /// <summary>
-/// A trigger volume under the level: whatever falls in is removed, and the level may restart. A
+/// A trigger volume under the level: whatever falls in is removed, and the level may restart.
+/// With a notice set, the player's fall shows it ("You fell") for a while before the fade. A
 /// player who falls in while another still stands is not removed: it is down, and comes back
 /// beside the other (<see cref="PlayerComeback"/>); the level restarts only with nobody left standing.
 /// </summary>
@@ -9,13 +10,15 @@ public class KillBox : Behaviour
 {
     public bool RestartOnPlayerKill;
     public bool RestartOnEnemyKill;
+    public GameObject? playerFellNotice;
+    public float noticeSeconds;
 
     protected override void OnTriggerEnter(Collider other)
     {
         var victim = other.gameObject;
         if (Players.Together && Players.IsPlayer(victim) && FallsWhileOthersStand(victim)) return;
-        if (RestartOnPlayerKill && Players.IsPlayer(victim)) StartCoroutine(RestartLevel());
-        if (RestartOnEnemyKill && victim.CompareTag("Enemy")) StartCoroutine(RestartLevel());
+        if (RestartOnPlayerKill && Players.IsPlayer(victim)) StartCoroutine(RestartLevel(playerFellNotice));
+        if (RestartOnEnemyKill && victim.CompareTag("Enemy")) StartCoroutine(RestartLevel(null));
         Object.Destroy(victim);
     }
 
@@ -29,8 +32,13 @@ public class KillBox : Behaviour
         return comeback.waiting;
     }
 
-    private IEnumerator RestartLevel()
+    private IEnumerator RestartLevel(GameObject? notice)
     {
+        if (notice != null)
+        {
+            notice.SetActive(true);
+            yield return new WaitForSeconds(noticeSeconds);
+        }
         var menus = FindFirstObjectOfType<UIManager>();
         if (menus)
         {
