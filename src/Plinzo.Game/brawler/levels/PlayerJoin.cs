@@ -59,7 +59,8 @@ public class PlayerJoin : Behaviour
 
     protected override void Update()
     {
-        if (Second) return;
+        // No fighter in play (a menu): nobody to join.
+        if (PlayerSlot.InPlay.Count == 0 || Second) return;
         var one = Players.One();
         if (!one || !Players.Standing(one) || GlobalGameSettings.isplayerdead) return;
         if (GlobalGameSettings.secondPlayerIn)

@@ -34,6 +34,13 @@ public class PlayerSlot : Behaviour
 
     public bool IsPlayerOne => index == 0;
 
+    /// <summary>The fighter's own combat and health, found once: the foes ask every frame who still stands.</summary>
+    public PlayerCombat? combat;
+    public HealthSystem? health;
+
+    /// <summary>In the level, alive and not waiting to come back.</summary>
+    public bool Standing => isActiveAndEnabled && !(combat && combat!.isDead) && !(health && health!.isDead());
+
     /// <summary>Whether this player's "Defend" is held now.</summary>
     public bool DefendHeld => IsPlayerOne ? InputManager.defendKeyDown : defendHeld;
 
@@ -62,6 +69,8 @@ public class PlayerSlot : Behaviour
 
     protected override void OnEnable()
     {
+        if (!combat) combat = GetComponent<PlayerCombat>();
+        if (!health) health = GetComponent<HealthSystem>();
         HearSharedInput(IsPlayerOne);
         if (!InPlay.Contains(this)) InPlay.Add(this);
     }

@@ -42,8 +42,9 @@ public static class Players
         float bestDistance = float.MaxValue;
         for (int i = 0; i < PlayerSlot.InPlay.Count; i++)
         {
-            var go = PlayerSlot.InPlay[i].gameObject;
-            if (!Standing(go)) continue;
+            var slot = PlayerSlot.InPlay[i];
+            if (!slot.Standing) continue;
+            var go = slot.gameObject;
             float d = Vector3.DistanceSquared(from, go.transform.position);
             if (d >= bestDistance) continue;
             best = go;
@@ -57,8 +58,8 @@ public static class Players
     {
         for (int i = 0; i < PlayerSlot.InPlay.Count; i++)
         {
-            var go = PlayerSlot.InPlay[i].gameObject;
-            if (!ReferenceEquals(go, me) && Standing(go)) return go;
+            var slot = PlayerSlot.InPlay[i];
+            if (!ReferenceEquals(slot.gameObject, me) && slot.Standing) return slot.gameObject;
         }
         return null;
     }
