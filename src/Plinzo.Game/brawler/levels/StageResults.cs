@@ -45,11 +45,21 @@ public class StageResults : Behaviour
     public StageResult Complete()
     {
         bool together = Players.Together;
-        last = ResultOf(GameObject.FindWithTag("Player"), together);
+        var one = GameObject.FindWithTag("Player");
         var two = Players.Slot(PlayerJoin.SecondPlayer);
+        if (together && two) StageClock(one, two!.gameObject);
+        last = ResultOf(one, together);
         second = together && two ? ResultOf(two!.gameObject, true) : null;
         ShowOnCompletionScreen(last, second);
         return last;
+    }
+
+    /// <summary>Both are timed from the stage's start: joining late must not earn a bigger time bonus.</summary>
+    private static void StageClock(GameObject? one, GameObject two)
+    {
+        var first = PlayerScore.Of(one);
+        var second = PlayerScore.Of(two);
+        if (first && second) second!.startTime = MathF.Min(first!.startTime, second.startTime);
     }
 
     private StageResult ResultOf(GameObject? player, bool named)

@@ -158,6 +158,38 @@ public sealed class TwoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void EachPlayerHasABarScoreAndComboOfTheirOwnOnTheHud()
+    {
+        var one = StartLevel();
+        var hud = Screen(BrawlerUiTemplate.Hud);
+        var corner = hud.transform.Find("PlayerTwo")!;
+        Assert.True(corner.Find("PlayerTwoOut")!.gameObject.activeInHierarchy, "no line says how to join");
+        Assert.Contains(".", corner.Find("PlayerTwoOut")!.GetComponentInChildren<Text>()!.text);
+        var two = JoinFromKeyboard();
+        host.Step(2);
+        Assert.False(corner.Find("PlayerTwoOut")!.gameObject.activeInHierarchy);
+        var bars = hud.GetComponentsInChildren<UIHUDHealthBar>().Where(b => b.isPlayer).OrderBy(b => b.player).ToArray();
+        Assert.Equal(2, bars.Length);
+        Assert.Equal(two.GetComponent<HealthSystem>()!.PlayerName, bars[1].nameField!.text);
+        Assert.Same(two.GetComponent<HealthSystem>()!.HUDPortrait, bars[1].playerPortrait!.overrideSprite);
+
+        // Player two is hurt: only their bar drops.
+        two.GetComponent<HealthSystem>()!.SubstractHealth(30);
+        host.Step();
+        Assert.Equal(1f, bars[0].HpSlider!.value);
+        Assert.True(bars[1].HpSlider!.value < 1f);
+
+        // Player two scores: only their number changes.
+        var scores = hud.GetComponentsInChildren<UIHUDScore>().OrderBy(h => h.playerIndex).ToArray();
+        var blow = new DamageObject { damage = 5 };
+        two.GetComponent<PlayerScore>()!.Landed(blow, BLOWRESULT.LANDED);
+        host.Step();
+        Assert.Equal("0", scores[0].scoreText!.text);
+        Assert.Equal(UIStageResults.Points(two.GetComponent<PlayerScore>()!.score), scores[1].scoreText!.text);
+        Assert.Equal(0, one.GetComponent<PlayerScore>()!.score);
+    }
+
+    [Fact]
     public void BlowsOfOnePlayerDoNotHurtTheOther()
     {
         var one = StartLevel();
@@ -387,6 +419,8 @@ public sealed class TwoPlayerTests : IDisposable
         output.WriteLine($"results: {one} / {two}");
         Assert.True(one.score > 0 && two.score > 0, "a player who fought scored nothing");
         Assert.NotEqual(one.player, two.player);
+        // One stage, one clock: player two, who joined a moment later, is timed from the stage's start too.
+        Assert.Equal(one.seconds, two.seconds);
         Assert.True(StageRecords.TryGet(Level1.Plan.scene, out int best, out _));
         Assert.Equal(Math.Max(one.score, two.score), best);
         var cards = Screen(BrawlerUiTemplate.LevelComplete).GetComponentsInChildren<UIStageResults>(true);
