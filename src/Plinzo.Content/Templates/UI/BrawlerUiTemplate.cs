@@ -113,7 +113,7 @@ public static class BrawlerUiTemplate
         Backdrop(badge, BrawlerUiArt.Panel, Color.FromHex("#E07B39")).raycastTarget = false;
         FillingLabel(badge, "PlayerTwoBadgeText", "P2", 26, Color.white, FontStyle.Bold);
         badge.gameObject.SetActive(false);
-        var prompt = Caption(screen, "PlayerTwoPrompt", "", new Vector2(0, -196), new Vector2(900, 28), 18, Color.FromHex("#F2B58A"), FontStyle.Bold);
+        var prompt = Caption(screen, "PlayerTwoPrompt", "", new Vector2(0, -205), new Vector2(900, 26), 17, Color.FromHex("#F2B58A"), FontStyle.Bold);
         var pick = screen.gameObject.AddComponent<UISecondPick>();
         pick.selection = selection;
         pick.badge = badge;

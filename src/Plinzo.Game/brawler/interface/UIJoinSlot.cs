@@ -35,7 +35,10 @@ public class UIJoinSlot : Behaviour
     private void WriteJoinPrompt()
     {
         if (joinPrompt == null || player >= Bindings.PlayerCount || !Bindings.Has(PlinzoBindings.Punch)) return;
-        string key = Bindings.Describe(player, BindingDevice.Keyboard, PlinzoBindings.Punch, PadLayout.Generic);
-        joinPrompt.text = $"Player {player + 1}: press {key} or START on a second pad to join";
+        // Only a key player one does not also use can bring player two in.
+        var own = PlayerJoin.OwnKeys();
+        joinPrompt.text = own.Count > 0
+            ? $"Player {player + 1}: press {PlayerJoin.KeyName(own[0].key)} or START on a second pad to join"
+            : $"Player {player + 1}: press START on a second pad to join";
     }
 }

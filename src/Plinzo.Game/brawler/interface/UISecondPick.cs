@@ -89,9 +89,9 @@ public class UISecondPick : Behaviour
             if (picked) badge.anchoredPosition = ((RectTransform)selection!.portraits[pick].transform).anchoredPosition + badgeOffset;
         }
         if (prompt == null || keys.Count == 0) return;
-        string key = KeyLabels.Name(keys[0].key, PadLayout.Generic);
+        string key = PlayerJoin.KeyName(keys[0].key);
         prompt.text = picked
-            ? $"Player 2: {key} or the second pad's d-pad for another fighter"
+            ? $"Player 2: {key} again, or the second pad's d-pad, for another fighter"
             : $"Player 2: press {key} or START on a second pad to fight too";
     }
 }

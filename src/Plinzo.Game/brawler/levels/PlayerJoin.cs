@@ -45,6 +45,13 @@ public class PlayerJoin : Behaviour
         joinKeys = OwnKeys();
     }
 
+    /// <summary>A key as a line of text names it: a lone mark like "." is quoted so it reads as a key.</summary>
+    public static string KeyName(KeyCode key)
+    {
+        string name = KeyLabels.Name(key, PadLayout.Generic);
+        return name.Length == 1 && !char.IsLetterOrDigit(name[0]) ? "\"" + name + "\"" : name;
+    }
+
     /// <summary>
     /// Player two's keyboard keys that player one's own set leaves free, so pressing one can only
     /// mean player two; Enter stays out, since it confirms every menu.

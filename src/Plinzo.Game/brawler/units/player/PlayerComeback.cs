@@ -19,7 +19,9 @@ public class PlayerComeback : Behaviour
     /// <summary>True when someone else stands and this player will come back; the caller then leaves the game running.</summary>
     public bool Wait()
     {
-        if (!enabled || !Players.StandingBesides(gameObject)) return false;
+        var other = Players.StandingBesides(gameObject);
+        if (!enabled || !other) return false;
+        Log.Info($"{name} is down; back beside {other!.name} in a moment unless both fall.");
         waiting = true;
         StopAllCoroutines();
         StartCoroutine(ComeBack());
