@@ -72,6 +72,7 @@ public static class FighterControllers
         run.AddTransition(walk).IfNot("Run").BlendFor(LocomotionBlend);
 
         Airborne(c, idle, walk, run);
+        HeldByFoe(c, idle, walk, run, defend);
         return c;
     }
 
@@ -120,6 +121,7 @@ public static class FighterControllers
 
         foreach (var (trigger, clip, speed) in EnemyActions) Action(c, idle, trigger, clip, speed);
         Action(c, idle, "Defend", "DefendFlinch");
+        FoeMoves(c, idle);
 
         var walk = Loop(c, "Walk", "Walk");
         var back = Loop(c, "WalkBack", "WalkBack");
@@ -128,6 +130,35 @@ public static class FighterControllers
         walk.AddTransition(idle).Less("MovementSpeed", EnemyWalkThreshold).BlendFor(LocomotionBlend);
         back.AddTransition(idle).Greater("MovementSpeed", -EnemyWalkThreshold).BlendFor(LocomotionBlend);
         return c;
+    }
+
+    /// <summary>
+    /// The foes' own moves: wind-ups and the thrower's aim held until their blow's trigger comes,
+    /// the grab's hold kept while "Holding" is set (each knee goes back into it), the boss's
+    /// stamping and run kept until the next trigger.
+    /// </summary>
+    private static void FoeMoves(AnimatorController c, AnimatorState idle)
+    {
+        foreach (var name in (ReadOnlySpan<string>)["WindUpPunch", "WindUpKick", "WindUpHeavy", "GrabReach", "ThrowRelease", "ChargeStop", "Roar"])
+            Action(c, idle, name, name);
+        foreach (var name in (ReadOnlySpan<string>)["ThrowWindUp", "ChargeWindUp", "ChargeRun"])
+            Trigger(c, name, c.AddState(name, FighterClips.Get(name), 1f, loop: true));
+        c.AddParameter("Holding", AnimatorControllerParameterType.Bool);
+        var hold = Trigger(c, "GrabHold", c.AddState("GrabHold", FighterClips.Get("GrabHold"), 1f, loop: true));
+        hold.AddTransition(idle).IfNot("Holding").BlendFor(ReturnBlend);
+        var knee = Trigger(c, "GrabKnee", c.AddState("GrabKnee", FighterClips.Get("GrabKnee")));
+        knee.AddTransition(hold).AtExitTime(1f).If("Holding").BlendFor(ActionBlend);
+        knee.AddTransition(idle).AtExitTime(1f).IfNot("Holding").BlendFor(ReturnBlend);
+    }
+
+    /// <summary>The hero held in a foe's grab, from wherever they stood, until "Grabbed" is cleared.</summary>
+    private static void HeldByFoe(AnimatorController c, AnimatorState idle, params AnimatorState[] from)
+    {
+        c.AddParameter("Grabbed", AnimatorControllerParameterType.Bool);
+        var held = Loop(c, "Grabbed", "Grabbed");
+        idle.AddTransition(held).If("Grabbed").BlendFor(ActionBlend);
+        foreach (var state in from) state.AddTransition(held).If("Grabbed").BlendFor(ActionBlend);
+        held.AddTransition(idle).IfNot("Grabbed").BlendFor(ReturnBlend);
     }
 
     /// <summary>The hit reactions and the knock-down sequence, shared by both graphs.</summary>

@@ -38,6 +38,10 @@ public static class BrawlerSoundNames
     public const string KnockdownVoiceHigh = "KnockdownVoiceHigh";
     public const string DeathVoiceHigh = "DeathVoiceHigh";
     public const string DummyHit = "DummyHit";
+    public const string WarnHeavy = "WarnHeavy";
+    public const string BottleBreak = "BottleBreak";
+    public const string GrabCatch = "GrabCatch";
+    public const string BossRoar = "BossRoar";
 
     /// <summary>The first level's tune, and what a level plays when it names none.</summary>
     public const string Music = "Music";
