@@ -16,6 +16,9 @@ public class BossPhases : Behaviour
     /// <summary>How far to either side of him the called men appear.</summary>
     public float callDistance = 6f;
 
+    /// <summary>Room kept between a called man and the wall that closes the area.</summary>
+    public float wallRoom = 1.2f;
+
     public string roarSFX = "";
     public string roarTrigger = "Roar";
     public float roarTime = 0.9f;
@@ -71,7 +74,7 @@ public class BossPhases : Behaviour
         {
             if (!calls[i]) continue;
             float side = i % 2 == 0 ? -1f : 1f;
-            var spot = new Vector3(at.X + side * callDistance, at.Y, at.Z + (i % 3 - 1) * 0.9f);
+            var spot = InsideArea(new Vector3(at.X + side * callDistance, at.Y, at.Z + (i % 3 - 1) * 0.9f), waves);
             var man = Object.Instantiate(calls[i], spot, Quaternion.Identity);
             man.SetActive(true);
             var manAi = man.GetComponent<EnemyAI>();
@@ -80,5 +83,18 @@ public class BossPhases : Behaviour
             if (waves && waves!.currentWave < waves.EnemyWaves.Length) waves.EnemyWaves[waves.currentWave].EnemyList.Add(man);
         }
         if (called.Count > 0) Invoke(nameof(DealTactics), 0.1f);
+    }
+
+    /// <summary>A spot on this side of the wall that closes the wave's area: a man called from behind it could never join the fight.</summary>
+    private Vector3 InsideArea(Vector3 spot, EnemyWaveSystem? waves)
+    {
+        if (!waves || waves!.currentWave >= waves.EnemyWaves.Length) return spot;
+        var wall = waves.EnemyWaves[waves.currentWave].AreaCollider;
+        if (!wall) return spot;
+        var bounds = wall!.bounds;
+        float own = transform.position.X;
+        if (bounds.center.X < own) spot.X = MathF.Max(spot.X, bounds.max.X + wallRoom);
+        else spot.X = MathF.Min(spot.X, bounds.min.X - wallRoom);
+        return spot;
     }
 }
