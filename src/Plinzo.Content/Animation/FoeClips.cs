@@ -50,7 +50,7 @@ public static class FoeClips
     private static AnimationClip ThrowWindUp()
     {
         var aim = Guard.Set(Hips, 0f, 20f, 0f).Set(Chest, -12f, 30f, 0f).Set(Head, 0f, -24f, 0f)
-            .Set(UpperArmR, -165f, 0f, 25f).Set(LowerArmR, -70f, 0f, 0f)
+            .Set(UpperArmR, -205f, 0f, 20f).Set(LowerArmR, -85f, 0f, 0f)
             .Set(UpperArmL, -85f, 0f, -5f).Set(LowerArmL, -5f, 0f, 0f)
             .Set(UpperLegL, -30f, 0f, -5f).Set(LowerLegL, 20f, 0f, 0f).Move(0f, 0f, -0.08f);
         return Held("ThrowWindUp", aim, aim.Add(UpperArmR, -8f, 0f, 0f));
@@ -145,7 +145,7 @@ public static class FoeClips
             .Set(UpperArmL, -40f, 0f, -75f).Set(LowerArmL, -50f, 0f, 0f).Set(UpperArmR, -40f, 0f, 75f).Set(LowerArmR, -50f, 0f, 0f)
             .Set(UpperLegL, -20f, 0f, -10f).Set(UpperLegR, 10f, 0f, 10f).Move(0f, 0.02f, 0f);
         return new FighterClipMaker("Roar", 0.9f)
-            .Key(0f, Guard).Key(0.15f, wide).Key(0.3f, wide.Add(Chest, -4f, 0f, 0f)).Key(0.45f, wide).Key(0.6f, wide.Add(Chest, -4f, 0f, 0f)).Key(0.9f, Guard)
+            .Key(0f, Guard).Key(0.15f, wide).Key(0.35f, wide.Add(Chest, -4f, 0f, 0f)).Key(0.55f, wide).Key(0.75f, wide.Add(Chest, -4f, 0f, 0f)).Key(0.9f, Guard)
             .Event(0.15f, "CamShake", 0.3f).Clip;
     }
 

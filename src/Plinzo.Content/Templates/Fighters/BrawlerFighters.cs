@@ -70,8 +70,8 @@ public static class BrawlerFighters
         Resources.Register(FighterPaths.Quick, quick);
         Resources.Register(FighterPaths.Heavy, Foe("Heavy", FighterLooks.Heavy, FighterTuning.Heavy, health));
         Resources.Register(FighterPaths.Boss, FoeUnits.Boss(Foe("Boss", FighterLooks.Boss, FighterTuning.Boss, null), [thug, quick, thug]));
-        Resources.Register(FighterPaths.Slinger, FoeUnits.Thrower(Foe("Slinger", FighterLooks.Slinger, FighterTuning.Slinger, null), bottle, FoeTuning.Bottle()));
-        Resources.Register(FighterPaths.Knifer, FoeUnits.Thrower(Foe("Knifer", FighterLooks.Knifer, FighterTuning.Knifer, null), foeKnife, FoeTuning.ThrownKnife()));
+        Resources.Register(FighterPaths.Slinger, FoeUnits.Thrower(Foe("Slinger", FighterLooks.Slinger, FighterTuning.Slinger, null), bottle, FoeTuning.Bottle(), FighterProps.Bottle));
+        Resources.Register(FighterPaths.Knifer, FoeUnits.Thrower(Foe("Knifer", FighterLooks.Knifer, FighterTuning.Knifer, null), foeKnife, FoeTuning.ThrownKnife(), FighterProps.Knife));
         Resources.Register(FighterPaths.Brute, FoeUnits.Grabber(Foe("Brute", FighterLooks.Brute, FighterTuning.Brute, health)));
     }
 

@@ -42,11 +42,11 @@ public static class FighterEffects
     public static GameObject Glint()
     {
         var root = TemplateKit.Root("Glint");
-        var star = Burst(root.transform, "Star", 1, new ParticleRange(0.22f), new ParticleRange(0f), new ParticleRange(0.42f),
+        var star = Burst(root.transform, "Star", 1, new ParticleRange(0.26f), new ParticleRange(0f), new ParticleRange(0.75f),
             Color.FromHex("#FFFFFF"), Color.FromHex("#FFF3B0"), cone: 0f, gravity: 0f, additive: true);
         star.GetComponent<ParticleSystem>()!.simulationSpace = ParticleSimulationSpace.Local;
         Fade(star, Color.white, Color.FromHex("#FFD84A"), shrinkTo: 0.2f);
-        var sparkles = Burst(root.transform, "Sparkles", 6, new ParticleRange(0.15f, 0.25f), new ParticleRange(0.6f, 1.4f), new ParticleRange(0.04f, 0.08f),
+        var sparkles = Burst(root.transform, "Sparkles", 8, new ParticleRange(0.18f, 0.3f), new ParticleRange(0.8f, 1.6f), new ParticleRange(0.06f, 0.12f),
             Color.FromHex("#FFFFFF"), Color.FromHex("#FFE27A"), cone: 180f, gravity: 0f, additive: true);
         sparkles.GetComponent<ParticleSystem>()!.simulationSpace = ParticleSimulationSpace.Local;
         Fade(sparkles, Color.white, Color.FromHex("#FFB020"), shrinkTo: 0.1f);

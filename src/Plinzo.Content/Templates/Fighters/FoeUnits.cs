@@ -26,9 +26,12 @@ public static class FoeUnits
         return enemy;
     }
 
-    public static GameObject Thrower(GameObject enemy, GameObject projectile, DamageObject damage)
+    /// <summary>A foe that keeps its distance and throws; what it throws shows in its fist the whole time.</summary>
+    public static GameObject Thrower(GameObject enemy, GameObject projectile, DamageObject damage, Mesh inHand)
     {
         var model = enemy.GetComponent<EnemyAI>()!.GFX!;
+        var held = TemplateKit.MeshChild(FighterRig.Bone(model, FighterRig.Weapon)!, "Held", inHand, FighterProps.Lit);
+        held.transform.localRotation = Rotations.Euler(0f, 0f, -90f);
         var ranged = enemy.AddComponent<RangedAttack>();
         ranged.projectile = projectile;
         ranged.throwDamage = damage;
