@@ -43,13 +43,25 @@ public class AttackTelegraph : Behaviour
         return seconds;
     }
 
-    /// <summary>The glint on a limb (on the foe's chest height when it names none) and the heavy blow's sound.</summary>
+    /// <summary>Glints made ready with each foe, so a crowd winding up together makes none mid-fight.</summary>
+    public int glintsAhead = 2;
+
+    protected override void Start()
+    {
+        if (glint && glintsAhead > 0) ObjectPool.Reserve(glint!, glintsAhead);
+    }
+
+    /// <summary>
+    /// The glint where the limb is now (the foe's chest when it names none) and the heavy blow's
+    /// sound. The glint is not carried by the limb: a held wind-up barely moves it, and parenting
+    /// a pooled copy to each foe's bones in turn grew their child lists mid-fight.
+    /// </summary>
     public void Flash(Transform? limb, bool heavy)
     {
         if (glint)
         {
             var at = limb ? limb!.position : transform.position + Vectors.up * 1.3f;
-            ObjectPool.Spawn(glint!, at, Quaternion.Identity, limb ? limb : null);
+            ObjectPool.Spawn(glint!, at, Quaternion.Identity);
         }
         if (heavy && heavySFX.Length > 0) GlobalAudioPlayer.PlaySFXAtPosition(heavySFX, transform.position + Vectors.up);
     }

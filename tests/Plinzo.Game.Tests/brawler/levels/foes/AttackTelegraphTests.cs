@@ -40,7 +40,7 @@ public class AttackTelegraphTests
         rig.Host.Step();
         Assert.Equal(pose, foe.animator!.animator!.currentStateName);
         var glint = Object.FindObjectsOfType<Transform>().Single(t => t.name == "Glint(Clone)");
-        Assert.Same(FoeRig.Bone(foe, limb), glint.parent);
+        Assert.True(Vector3.Distance(FoeRig.Bone(foe, limb).position, glint.position) < 0.05f);
         Assert.Equal(heavySounds, rig.SoundsOf("WarnHeavy"));
 
         rig.Host.StepSeconds(windUp + FoeRig.HitFrame - 3 * Frame);
