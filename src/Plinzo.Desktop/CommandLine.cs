@@ -16,6 +16,7 @@ public static class CommandLine
           --fullscreen         start in borderless fullscreen
           --frames N           quit after N frames (N >= 1)
           --screenshot FILE    save the last frame as a PNG to FILE when quitting
+                               (FILE ends in .png or has no extension)
           --fixed-step         advance exactly 1/60 s per frame
           --touch              brawler: on-screen controls instead of keyboard and gamepad
           --msaa               smooth 3D edges with 4x multisampling (slower on software GL)
@@ -89,6 +90,7 @@ public static class CommandLine
                 o = o with { DataDir = value };
                 return null;
             case "--screenshot":
+                if (ScreenshotProblem(value) is string problem) return problem;
                 o = o with { Screenshot = value };
                 return null;
             case "--seed":
@@ -113,6 +115,17 @@ public static class CommandLine
                 o = o with { Ads = mode.Value };
                 return null;
         }
+    }
+
+    /// <summary>Checked now rather than at quit, when the run it was meant for is already over.</summary>
+    private static string? ScreenshotProblem(string value)
+    {
+        string extension = Path.GetExtension(value);
+        if (extension.Length > 0 && !extension.Equals(".png", StringComparison.OrdinalIgnoreCase))
+            return $"--screenshot writes a PNG: give a file name ending in .png (or with no extension), not '{value}'";
+        if (value.EndsWith('/') || value.EndsWith(Path.DirectorySeparatorChar) || Directory.Exists(value))
+            return $"--screenshot needs a file name, and '{value}' is a folder";
+        return null;
     }
 
     private static CommandLineResult Fail(DesktopOptions options, string error) => new(options, false, error);

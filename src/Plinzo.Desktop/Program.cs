@@ -20,11 +20,18 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // Before the display: a second game on one data folder is refused wherever it runs.
+        using var folderLock = DataFolderLock.ForStart(parsed.Options.DataDir ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable), out string? refusal);
+        if (refusal != null)
+        {
+            Console.Error.WriteLine(refusal);
+            return DataFolderLock.HeldExitCode;
+        }
         if (DisplayProbe.Problem() is string noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        return DesktopHost.Run(parsed.Options, sinceLaunch);
+        return DesktopHost.Run(parsed.Options, sinceLaunch, folderLock);
     }
 }

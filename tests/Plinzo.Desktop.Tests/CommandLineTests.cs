@@ -1,4 +1,5 @@
 using Plinzo.Desktop;
+using Plinzo.Desktop.Host;
 
 namespace Plinzo.Tests.Desktop;
 
@@ -114,6 +115,33 @@ public class CommandLineTests
             Console.SetOut(before);
         }
         Assert.Contains("--screenshot FILE", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("x.txt", "writes a PNG")]
+    [InlineData("/tmp/shot.jpg", "writes a PNG")]
+    [InlineData("shot.PNG.bmp", "writes a PNG")]
+    [InlineData("shots/", "is a folder")]
+    [InlineData("TEMP", "is a folder")]
+    public void AScreenshotNameThatCannotBeAPngIsRefusedWhenRead(string value, string reason)
+    {
+        if (value == "TEMP") value = Path.GetTempPath();
+        var r = CommandLine.Parse(["--screenshot", value]);
+        Assert.False(r.IsValid);
+        Assert.Contains(reason, r.Error);
+        Assert.Contains(value, r.Error);
+    }
+
+    [Theory]
+    [InlineData("/tmp/s.png", "/tmp/s.png")]
+    [InlineData("Shot.PNG", "Shot.PNG")]
+    [InlineData("menu", "menu.png")]
+    public void AScreenshotIsAPngUnderTheNameGiven(string value, string exported)
+    {
+        var r = CommandLine.Parse(["--screenshot", value]);
+        Assert.True(r.IsValid, r.Error);
+        Assert.Equal(value, r.Options.Screenshot);
+        Assert.Equal(exported, ScreenCapture.ExportName(value));
     }
 
     [Fact]

@@ -9,8 +9,23 @@ public static class DriverValues
     public const int KeysPerKind = 4;
     public const string FileName = "prefs.json";
 
+    /// <summary>The option that makes the driver hold its values until a quit signal.</summary>
+    public const string UntilSignal = "--until-signal";
+
+    /// <summary>The option that makes the driver hold the folder's lock until it is killed.</summary>
+    public const string HoldLock = "--hold-lock";
+
+    /// <summary>The desktop game's lock file in its data folder (DataFolderLock.FileName).</summary>
+    public const string LockFileName = "plinzo.lock";
+
+    /// <summary>Printed once the values are set and the signals are taken, or once the lock is held.</summary>
+    public const string Ready = "ready";
+
     /// <summary>The brawler's progress key (the game's LevelProgress.OpenLevelKey), written every round like a won level.</summary>
     public const string OpenLevelKey = "openLevel";
+
+    /// <summary>The jump game's stored scores and diamonds (Score.LastKey, Score.BestKey, GameManager.DiamondKey), written every round like a game over.</summary>
+    public static readonly string[] JumpKeys = { "SCORE", "SCORE_BEST", "DIAMOND" };
 
     public static string IntKey(int i) => "int" + i;
 
@@ -31,5 +46,6 @@ public static class DriverValues
             PlayerPrefs.SetString(StringKey(i), StringOf(n));
         }
         PlayerPrefs.SetInt(OpenLevelKey, n);
+        foreach (string key in JumpKeys) PlayerPrefs.SetInt(key, n);
     }
 }

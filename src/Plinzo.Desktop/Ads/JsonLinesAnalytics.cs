@@ -46,8 +46,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         lock (fileGate)
         {
             WritePending();
-            file?.Dispose();
-            file = null;
+            CloseQuietly();
         }
         wake.Dispose();
     }
@@ -86,8 +85,18 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         {
             broken = true;
             pending.Clear();
+            CloseQuietly();
             Log.Warning($"Analytics file {path} cannot be written ({e.Message}); analytics events are dropped.");
         }
+    }
+
+    /// <summary>Closing flushes again what a failed write left in the buffer; that failure is already reported.</summary>
+    private void CloseQuietly()
+    {
+        var closing = file;
+        file = null;
+        try { closing?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private StreamWriter OpenFile()

@@ -2,7 +2,8 @@ namespace Plinzo.Desktop.Host;
 
 /// <summary>
 /// The folder that holds prefs.json, plinzo.log and screenshots/. Created owner-only because
-/// it keeps the player's own data; unusable when it cannot be written.
+/// it keeps the player's own data. One that cannot be written is still read: what it holds is
+/// loaded and the changes stay in memory.
 /// </summary>
 public sealed class DataDirectory
 {
@@ -16,6 +17,12 @@ public sealed class DataDirectory
 
     public string LogFile => System.IO.Path.Combine(Path, "plinzo.log");
 
+    /// <summary>The log of the run before this one, kept for a run that ended unexpectedly.</summary>
+    public string PreviousLogFile => System.IO.Path.Combine(Path, "plinzo.previous.log");
+
+    /// <summary>The folder exists but cannot be written.</summary>
+    public bool IsReadOnly { get; private set; }
+
     public string ScreenshotsFolder => System.IO.Path.Combine(Path, "screenshots");
 
     /// <summary>$XDG_DATA_HOME/plinzo, else ~/.local/share/plinzo; a relative XDG_DATA_HOME is ignored as the XDG rules say.</summary>
@@ -26,6 +33,41 @@ public sealed class DataDirectory
         string? home = environment("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return System.IO.Path.Combine(home, ".local", "share", FolderName);
+    }
+
+    /// <summary>
+    /// The folder ready for use, or read-only when it exists and cannot be written (the reason
+    /// in <paramref name="error"/>); null when it cannot be used at all.
+    /// </summary>
+    public static DataDirectory? Open(string path, out string? error)
+    {
+        DataDirectory dir;
+        try
+        {
+            dir = new DataDirectory(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = e.Message;
+            return null;
+        }
+        if (dir.TryPrepare(out error)) return dir;
+        if (!Directory.Exists(dir.Path)) return null;
+        dir.IsReadOnly = true;
+        return dir;
+    }
+
+    /// <summary>The last run's log becomes the previous log, so a new run's log never erases it.</summary>
+    public void KeepPreviousLog()
+    {
+        try
+        {
+            if (File.Exists(LogFile)) File.Move(LogFile, PreviousLogFile, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The last run's log {LogFile} couldn't be kept as {PreviousLogFile} ({e.Message}); this run's lines follow it.");
+        }
     }
 
     /// <summary>Creates the folder if needed and proves it can be written; the reason when not.</summary>
@@ -54,7 +96,7 @@ public sealed class DataDirectory
         return ScreenshotsFolder;
     }
 
-    private static void CreateOwnerOnly(string path)
+    internal static void CreateOwnerOnly(string path)
     {
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
         else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Plinzo.Content;
 using Plinzo.Desktop.Audio;
 using Plinzo.Desktop.Input;
@@ -40,6 +39,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FaceWarmUp faces = new();
     private readonly TextureWarmUp textures = new();
     private readonly Stopwatch sinceLaunch;
+    private readonly FolderLock? folderLock;
     private DataDirectory? data;
     private ContentLoading? content;
     private int scenesBuilt;
@@ -50,19 +50,21 @@ public sealed class DesktopHost : IDisposable
     private Viewport viewport;
     private bool mouseWasDown;
     private volatile bool signalledQuit;
-    private PosixSignalRegistration? sigterm;
+    private QuitSignals? signals;
 
-    private DesktopHost(DesktopOptions options, Stopwatch sinceLaunch)
+    private DesktopHost(DesktopOptions options, Stopwatch sinceLaunch, FolderLock? folderLock)
     {
         this.options = options;
         this.sinceLaunch = sinceLaunch;
+        this.folderLock = folderLock;
         clock = new FrameClock(options.FixedStep);
     }
 
-    public static int Run(DesktopOptions options, Stopwatch sinceLaunch)
+    /// <summary>Runs the game; with the data folder's lock when this start holds it, so the folder is this game's alone.</summary>
+    public static int Run(DesktopOptions options, Stopwatch sinceLaunch, FolderLock? folderLock = null)
     {
         Options = options;
-        using var host = new DesktopHost(options, sinceLaunch);
+        using var host = new DesktopHost(options, sinceLaunch, folderLock);
         return host.RunToEnd();
     }
 
@@ -74,7 +76,7 @@ public sealed class DesktopHost : IDisposable
         content = ContentLoading.Begin(data?.PrefsFile);
         OpenDevices();
         content.WaitForRegistration();
-        Ads.DesktopAds.Install(options.Ads, data?.Path, fonts!);
+        Ads.DesktopAds.Install(options.Ads, data is { IsReadOnly: false } ? data.Path : null, fonts!);
         LoadFirstScene();
         bool screenshotSaved = true;
         try
@@ -85,6 +87,8 @@ public sealed class DesktopHost : IDisposable
         {
             Shutdown();
         }
+        // Not reached when the loop threw: the next start then says this run ended unexpectedly.
+        folderLock?.MarkQuit();
         return screenshotSaved ? 0 : 1;
     }
 
@@ -93,30 +97,37 @@ public sealed class DesktopHost : IDisposable
         PlayerLoop.Start();
         log.Attach();
         data = OpenDataDirectory(options.DataDir);
-        if (data != null) log.OpenFile(data.LogFile);
+        OpenLogFile();
+        ReportLastRun();
         if (options.Seed is int seed) Random.InitState(seed);
         ControlsPreference.touchScreen = options.Touch;
         SceneManager.sceneBuilding += OnSceneBuilding;
         SceneManager.sceneLoaded += OnSceneLoaded;
-        Console.CancelKeyPress += OnCancelKey;
-        sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSigterm);
+        signals = new QuitSignals(() => signalledQuit = true);
     }
 
     private static DataDirectory? OpenDataDirectory(string? asked)
     {
         string path = asked ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable);
-        string? error;
-        try
-        {
-            var dir = new DataDirectory(path);
-            if (dir.TryPrepare(out error)) return dir;
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            error = e.Message;
-        }
-        Log.Error($"The data directory {path} can't be used ({error}); preferences stay in memory for this run and no log file is kept.");
-        return null;
+        var dir = DataDirectory.Open(path, out string? error);
+        if (dir == null) Log.Error($"The data directory {path} can't be used ({error}); preferences stay in memory for this run and no log file is kept.");
+        else if (dir.IsReadOnly) Log.Error($"The data directory {dir.Path} can't be written ({error}); the preferences in it are loaded, changes stay in memory for this run and no log file is kept.");
+        return dir;
+    }
+
+    private void OpenLogFile()
+    {
+        if (data == null || data.IsReadOnly) return;
+        data.KeepPreviousLog();
+        log.OpenFile(data.LogFile);
+    }
+
+    private void ReportLastRun()
+    {
+        if (folderLock == null) return;
+        if (folderLock.LastRunEndedUnexpectedly && data != null)
+            Log.Warning($"The last run ended unexpectedly (it never quit); its log is kept as {data.PreviousLogFile}.");
+        folderLock.MarkRunning();
     }
 
     private void OpenDevices()
@@ -299,32 +310,39 @@ public sealed class DesktopHost : IDisposable
     private void Shutdown()
     {
         // OnApplicationQuit and the engine's quit hooks (saving preferences) run before any device goes.
-        PlayerLoop.Quit();
+        try
+        {
+            PlayerLoop.Quit();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Quitting did not finish every step ({e.Message}); the devices are closed all the same.");
+        }
         Log.Info(stats.Summary());
         Log.Info("Quit.");
     }
 
-    private void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
-    {
-        e.Cancel = true;
-        signalledQuit = true;
-    }
-
-    private void OnSigterm(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        signalledQuit = true;
-    }
-
+    // Each device on its own: one that fails to close must not keep the others open.
     public void Dispose()
     {
-        Console.CancelKeyPress -= OnCancelKey;
-        sigterm?.Dispose();
-        audio?.Dispose();
-        reader.Dispose();
-        renderer?.Dispose();
-        fonts?.Dispose();
-        window?.Dispose();
-        log.Dispose();
+        Close(signals);
+        Close(audio);
+        Close(reader);
+        Close(renderer);
+        Close(fonts);
+        Close(window);
+        Close(log);
+    }
+
+    private static void Close(IDisposable? device)
+    {
+        try
+        {
+            device?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Closing the {device!.GetType().Name} failed: {e.Message}");
+        }
     }
 }

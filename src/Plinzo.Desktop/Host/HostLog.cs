@@ -3,19 +3,34 @@ namespace Plinzo.Desktop.Host;
 /// <summary>The console sink, and the log file in the data directory once there is one.</summary>
 public sealed class HostLog : IDisposable
 {
-    private readonly TextLogSink console = new(Console.Out);
-    private StreamWriter? file;
-    private TextLogSink? fileSink;
+    private readonly TextWriter consoleWriter;
+    private readonly TextLogSink console;
+    private LogFileSink? fileSink;
+
+    public HostLog()
+        : this(Console.Out)
+    {
+    }
+
+    public HostLog(TextWriter consoleWriter)
+    {
+        this.consoleWriter = consoleWriter;
+        console = new TextLogSink(consoleWriter);
+    }
 
     /// <summary>Engine resets clear the sinks, so this runs after the engine has started.</summary>
     public void Attach() => Log.AddSink(console);
 
+    /// <summary>
+    /// Appends to the file: a second start refused on the same folder adds its one line at the
+    /// end, where this run's lines go on after it.
+    /// </summary>
     public void OpenFile(string path)
     {
         try
         {
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
-            fileSink = new TextLogSink(file);
+            var file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+            fileSink = new LogFileSink(path, file, consoleWriter);
             Log.AddSink(fileSink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -28,7 +43,7 @@ public sealed class HostLog : IDisposable
     {
         if (fileSink != null) Log.RemoveSink(fileSink);
         Log.RemoveSink(console);
-        file?.Dispose();
-        file = null;
+        fileSink?.Dispose();
+        fileSink = null;
     }
 }

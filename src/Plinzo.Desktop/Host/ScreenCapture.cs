@@ -21,11 +21,39 @@ public static class ScreenCapture
         // Whatever is still batched must reach the framebuffer before it is read.
         Rl.Rlgl.DrawRenderBatchActive();
         var image = Rl.Raylib.LoadImageFromScreen();
-        bool ok = Rl.Raylib.ExportImage(image, path);
+        string written = ExportName(path);
+        bool ok = Rl.Raylib.ExportImage(image, written);
         Rl.Raylib.UnloadImage(image);
-        if (ok) Log.Info($"Screenshot saved to {path}");
-        else Log.Error($"Screenshot {path} couldn't be saved.");
-        return ok;
+        if (!ok)
+        {
+            Log.Error($"Screenshot {path} couldn't be saved: raylib could not write {written}.");
+            return false;
+        }
+        return written == path ? Saved(path) : MoveInPlace(written, path);
+    }
+
+    /// <summary>raylib picks the format by the extension, so a name without one is written as name.png first.</summary>
+    public static string ExportName(string path)
+        => Path.GetExtension(path).Equals(".png", StringComparison.OrdinalIgnoreCase) ? path : path + ".png";
+
+    private static bool MoveInPlace(string written, string path)
+    {
+        try
+        {
+            File.Move(written, path, overwrite: true);
+            return Saved(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot {path} couldn't be saved: {e.Message} (the image is in {written}).");
+            return false;
+        }
+    }
+
+    private static bool Saved(string path)
+    {
+        Log.Info($"Screenshot saved to {path}");
+        return true;
     }
 
     public static string TimestampedName(DateTime now) => $"plinzo-{now:yyyyMMdd-HHmmss-fff}.png";

@@ -18,7 +18,7 @@ internal static class DurableFile
         try
         {
             // Between these two renames only the backup exists, and it is the last good file.
-            if (File.Exists(path)) File.Move(path, backupPath, overwrite: true);
+            KeepAsBackup(path, backupPath);
             File.Move(temporaryPath, path, overwrite: true);
         }
         catch (Exception)
@@ -27,6 +27,18 @@ internal static class DurableFile
             throw;
         }
         DirectorySync.Flush(folder);
+    }
+
+    private static void KeepAsBackup(string path, string backupPath)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Move(path, backupPath, overwrite: true);
+        }
+        catch (FileNotFoundException)
+        {
+            // Another process's save took it for its backup a moment ago; that backup will do.
+        }
     }
 
     private static void EnsureFolder(string folder)

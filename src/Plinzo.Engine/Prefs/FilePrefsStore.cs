@@ -26,12 +26,15 @@ public sealed class FilePrefsStore : IPrefsStore
     private readonly string folder;
     private readonly PrefsWriter writer;
     private volatile bool failureReported;
+    private volatile bool sizeReported;
 
     public FilePrefsStore(string path)
     {
         this.path = System.IO.Path.GetFullPath(path);
         backupPath = this.path + ".bak";
-        temporaryPath = this.path + ".tmp";
+        // Each process writes through a temporary file of its own: two writers on one name would
+        // rename each other's half-written file into place.
+        temporaryPath = this.path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
         folder = System.IO.Path.GetDirectoryName(this.path)!;
         writer = new PrefsWriter(Write, ReportFailure, "Prefs writer", WriterIdleLifetime);
     }
@@ -53,9 +56,32 @@ public sealed class FilePrefsStore : IPrefsStore
 
     private void Write(PrefsSnapshot snapshot)
     {
-        byte[] contents = PrefsJson.Serialize(snapshot);
+        byte[]? contents = ContentsWithinLimit(snapshot);
+        if (contents == null) return;
         lock (FileGate) DurableFile.Replace(path, temporaryPath, backupPath, contents);
         failureReported = false;
+    }
+
+    /// <summary>
+    /// What the reader will accept: the indented file, else the compact one, else nothing (the
+    /// file on disk stays as it is and the refusal is logged once).
+    /// </summary>
+    private byte[]? ContentsWithinLimit(PrefsSnapshot snapshot)
+    {
+        byte[] contents = PrefsJson.Serialize(snapshot);
+        if (contents.Length <= MaxFileBytes) return contents;
+        contents = PrefsJson.Serialize(snapshot, indented: false);
+        if (contents.Length <= MaxFileBytes)
+        {
+            sizeReported = false;
+            return contents;
+        }
+        if (!sizeReported)
+        {
+            sizeReported = true;
+            Log.Error($"Preferences were not saved to '{path}': they come to {contents.Length} bytes, more than the 1 MiB a preferences file may hold; the last save there is kept and the newer values stay in memory.");
+        }
+        return null;
     }
 
     private void ReportFailure(Exception e)
@@ -86,9 +112,62 @@ public sealed class FilePrefsStore : IPrefsStore
             memoryOnly = true;
         }
 
+        if (!memoryOnly) RemoveLeftoverTemporaries();
         if (problems.Count > 0) Log.Error(Describe(problems, source, memoryOnly));
-        else if (source == backupPath) Log.Info($"Preferences: the last save was cut short; loaded '{backupPath}'.");
+        else if (source == backupPath) Log.Info(WhyOnlyTheBackup());
         return loaded ?? new PrefsSnapshot();
+    }
+
+    /// <summary>The file is missing and its backup is there: a damaged file kept aside earlier, or a save cut short between its renames.</summary>
+    private string WhyOnlyTheBackup()
+    {
+        string name = System.IO.Path.GetFileName(path);
+        string? aside = Directory.GetFiles(folder, name + ".corrupt-*").Select(System.IO.Path.GetFileName).Max(StringComparer.Ordinal);
+        if (aside != null && File.GetLastWriteTimeUtc(System.IO.Path.Combine(folder, aside)) >= File.GetLastWriteTimeUtc(backupPath))
+            return $"Preferences: '{path}' is not there because it was found damaged on an earlier start and kept aside as '{aside}', and nothing was saved since; loaded the backup '{backupPath}'.";
+        return $"Preferences: '{path}' is missing (a save cut short between its two renames leaves only the backup); loaded the backup '{backupPath}'.";
+    }
+
+    /// <summary>
+    /// Temporary files of saves cut short: one named after a process that is gone is garbage,
+    /// as is one under the name every process once shared.
+    /// </summary>
+    private void RemoveLeftoverTemporaries()
+    {
+        string name = System.IO.Path.GetFileName(path);
+        if (!Directory.Exists(folder)) return;
+        foreach (string leftover in Directory.GetFiles(folder, name + ".*tmp"))
+        {
+            if (leftover == temporaryPath) continue;
+            string candidate = System.IO.Path.GetFileName(leftover);
+            if (candidate == name + ".tmp" || WriterIsGone(candidate, name)) TryDelete(leftover);
+        }
+    }
+
+    private static bool WriterIsGone(string candidate, string name)
+    {
+        if (!candidate.StartsWith(name + ".", StringComparison.Ordinal) || !candidate.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        var id = candidate.AsSpan(name.Length + 1, candidate.Length - name.Length - 1 - ".tmp".Length);
+        if (!int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int processId)) return false;
+        try
+        {
+            using var writer = System.Diagnostics.Process.GetProcessById(processId);
+            return writer.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return true;
+        }
+    }
+
+    private static void TryDelete(string leftover)
+    {
+        try { File.Delete(leftover); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the next start tries again */ }
     }
 
     private string Describe(List<string> problems, string? source, bool memoryOnly)
@@ -111,6 +190,11 @@ public sealed class FilePrefsStore : IPrefsStore
             byte[]? contents = ReadAtMost(file, MaxFileBytes);
             if (contents == null) problem = "is larger than 1 MiB";
             else PrefsJson.TryParse(contents, out snapshot, out problem);
+        }
+        catch (FileNotFoundException)
+        {
+            // Renamed away by a save in another process since we looked: it is the backup now.
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -22,17 +22,24 @@ internal static class PrefsJson
     private const string PositiveInfinity = "Infinity";
     private const string NegativeInfinity = "-Infinity";
 
-    [KeptForProcess] private static readonly JsonWriterOptions WriterOptions = new()
+    // The file is read by people and by us, never embedded in a page.
+    [KeptForProcess] private static readonly JsonWriterOptions IndentedOptions = new()
     {
         Indented = true,
-        // The file is read by people and by us, never embedded in a page.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static byte[] Serialize(PrefsSnapshot snapshot)
+    [KeptForProcess] private static readonly JsonWriterOptions CompactOptions = new()
+    {
+        Indented = false,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>Indented for people to read; compact where the indented form would not fit a size limit.</summary>
+    public static byte[] Serialize(PrefsSnapshot snapshot, bool indented = true)
     {
         var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        using (var writer = new Utf8JsonWriter(buffer, indented ? IndentedOptions : CompactOptions))
         {
             writer.WriteStartObject();
             writer.WriteStartObject(Ints);

@@ -128,6 +128,33 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
+    public void ALeftoverOfAWriterThatIsGoneIsRemovedAndOneOfALiveWriterIsLeftAlone()
+    {
+        // The live writer is played by sleep(1).
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TempFolder();
+        string file = folder.File("prefs.json");
+        File.WriteAllText(file, """{ "ints": { "LIFE": 2 } }""");
+        string gone = $"{file}.{int.MaxValue}.tmp";
+        using var live = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sleep", "30") { UseShellExecute = false })!;
+        string held = $"{file}.{live.Id}.tmp";
+        File.WriteAllText(gone, """{ "ints": { "LIF""");
+        File.WriteAllText(held, """{ "ints": { "LIF""");
+        try
+        {
+            using var host = StartWith(new FilePrefsStore(file));
+            Assert.Equal(2, PlayerPrefs.GetInt("LIFE"));
+            Assert.False(File.Exists(gone));
+            Assert.True(File.Exists(held));
+            Assert.Empty(host.Log.Entries);
+        }
+        finally
+        {
+            live.Kill();
+        }
+    }
+
+    [Fact]
     public void WithOnlyTheBackupLeftAfterACutSaveTheBackupIsLoadedQuietly()
     {
         using var folder = new TempFolder();

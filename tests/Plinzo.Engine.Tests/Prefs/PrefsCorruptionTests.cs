@@ -109,6 +109,26 @@ public class PrefsCorruptionTests
     }
 
     [Fact]
+    public void TheStartAfterADamagedFileWasKeptAsideSaysSoInsteadOfACutSave()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("prefs.json");
+        Damage("truncated JSON", folder, file);
+        File.WriteAllText(file + ".bak", Sound);
+        using (TestHost.Start()) PlayerPrefs.UseStore(new FilePrefsStore(file));
+
+        using var host = TestHost.Start();
+        PlayerPrefs.UseStore(new FilePrefsStore(file));
+
+        Assert.Equal(3, PlayerPrefs.GetInt("LIFE"));
+        var line = Assert.Single(host.Log.Entries);
+        Assert.DoesNotContain("cut short", line.Message);
+        Assert.Contains("damaged on an earlier start", line.Message);
+        Assert.Contains("prefs.json.corrupt-", line.Message);
+        Assert.Contains("loaded the backup", line.Message);
+    }
+
+    [Fact]
     public void WhenFileAndBackupAreBothUnsoundBothAreKeptAsideInOneErrorAndDefaultsApply()
     {
         using var folder = new TempFolder();

@@ -15,10 +15,11 @@ internal sealed class DriverProcess : IDisposable
     private readonly StringBuilder errors = new();
     private int reports;
     private int? lastReported;
+    private bool ready;
 
     private DriverProcess(Process process) => this.process = process;
 
-    public static DriverProcess Start(string folder, int startValue)
+    public static DriverProcess Start(string folder, int startValue, string? mode = null)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -29,6 +30,7 @@ internal sealed class DriverProcess : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(DriverValues).Assembly.GetName().Name + ".dll"));
         info.ArgumentList.Add(folder);
         info.ArgumentList.Add(startValue.ToString(CultureInfo.InvariantCulture));
+        if (mode != null) info.ArgumentList.Add(mode);
         var driver = new DriverProcess(new Process { StartInfo = info });
         driver.process.OutputDataReceived += (_, e) => driver.OnOutput(e.Data);
         driver.process.ErrorDataReceived += (_, e) => driver.OnError(e.Data);
@@ -65,6 +67,35 @@ internal sealed class DriverProcess : IDisposable
         }
     }
 
+    /// <summary>True once the driver said it holds its values and takes the quit signals.</summary>
+    public bool WaitUntilReady(TimeSpan timeout)
+    {
+        var deadline = Stopwatch.StartNew();
+        lock (gate)
+        {
+            while (!ready)
+            {
+                var left = timeout - deadline.Elapsed;
+                if (left <= TimeSpan.Zero || process.HasExited) return false;
+                Monitor.Wait(gate, left < TimeSpan.FromMilliseconds(100) ? left : TimeSpan.FromMilliseconds(100));
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Sends a signal by name (HUP, TERM, INT) through kill(1) and waits for the driver to end; its exit code, or null if it did not end.</summary>
+    public int? Signal(string name, TimeSpan timeout)
+    {
+        using (var kill = Process.Start(new ProcessStartInfo("kill", new[] { "-" + name, process.Id.ToString(CultureInfo.InvariantCulture) }) { UseShellExecute = false })!)
+        {
+            kill.WaitForExit();
+            Assert.True(kill.ExitCode == 0, $"kill -{name} failed");
+        }
+        if (!process.WaitForExit(timeout)) return null;
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
     /// <summary>SIGKILL, then every line it wrote before dying is read.</summary>
     public void Kill()
     {
@@ -81,6 +112,15 @@ internal sealed class DriverProcess : IDisposable
 
     private void OnOutput(string? line)
     {
+        if (line == DriverValues.Ready)
+        {
+            lock (gate)
+            {
+                ready = true;
+                Monitor.PulseAll(gate);
+            }
+            return;
+        }
         // A line cut by the kill may lose digits; taking the maximum keeps that harmless.
         if (line == null || !line.StartsWith(SavedPrefix, StringComparison.Ordinal)) return;
         if (!int.TryParse(line.AsSpan(SavedPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return;

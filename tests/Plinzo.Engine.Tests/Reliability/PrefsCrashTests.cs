@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Plinzo.Engine.Tests.Prefs;
 using Plinzo.PrefsDriver;
 using Xunit.Abstractions;
@@ -9,6 +10,9 @@ namespace Plinzo.Engine.Tests.Reliability;
 public class PrefsCrashTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    // A writer's own temporary file: the name, its process id, ".tmp".
+    private static readonly Regex TemporaryName = new(@"^prefs\.json\.[0-9]+\.tmp$");
     private readonly ITestOutputHelper output;
 
     public PrefsCrashTests(ITestOutputHelper output) => this.output = output;
@@ -67,12 +71,15 @@ public class PrefsCrashTests
     {
         string main = folder.File(DriverValues.FileName);
         string backup = main + ".bak";
+        bool leftover = false;
         foreach (var entry in Directory.GetFileSystemEntries(folder.Path))
         {
             string name = Path.GetFileName(entry);
-            Assert.True(name is DriverValues.FileName or DriverValues.FileName + ".bak" or DriverValues.FileName + ".tmp", $"{round}; unexpected {name}");
+            bool temporary = TemporaryName.IsMatch(name);
+            leftover |= temporary;
+            Assert.True(name is DriverValues.FileName or DriverValues.FileName + ".bak" || temporary, $"{round}; unexpected {name}");
         }
-        if (File.Exists(main + ".tmp")) tally.leftoverTemporary++;
+        if (leftover) tally.leftoverTemporary++;
         if (!File.Exists(main))
         {
             if (!File.Exists(backup)) return null;
@@ -92,6 +99,8 @@ public class PrefsCrashTests
         var root = json.RootElement;
         int n = root.GetProperty("ints").GetProperty(DriverValues.IntKey(0)).GetInt32();
         Assert.True(root.GetProperty("ints").GetProperty(DriverValues.OpenLevelKey).GetInt32() == n, $"{round}; {Path.GetFileName(file)} openLevel");
+        foreach (string key in DriverValues.JumpKeys)
+            Assert.True(root.GetProperty("ints").GetProperty(key).GetInt32() == n, $"{round}; {Path.GetFileName(file)} {key}");
         for (int i = 0; i < DriverValues.KeysPerKind; i++)
         {
             string where = $"{round}; {Path.GetFileName(file)} key {i}";

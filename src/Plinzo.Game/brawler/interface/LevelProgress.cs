@@ -3,7 +3,11 @@ public static class LevelProgress
 {
     public const string OpenLevelKey = "openLevel";
 
-    /// <summary>Creates the value as 0 on a fresh install and reads it.</summary>
+    /// <summary>
+    /// Creates the value as 0 on a fresh install and reads it. A negative value, which would
+    /// lock even the first level, is repaired to 0 with a line in the log. A value past the last
+    /// level is kept: every level is open, and a build with more levels may have written it.
+    /// </summary>
     public static int OpenLevel()
     {
         if (!PlayerPrefs.HasKey(OpenLevelKey))
@@ -11,7 +15,12 @@ public static class LevelProgress
             PlayerPrefs.SetInt(OpenLevelKey, 0);
             PlayerPrefs.Save();
         }
-        return PlayerPrefs.GetInt(OpenLevelKey);
+        int stored = PlayerPrefs.GetInt(OpenLevelKey);
+        if (stored >= 0) return stored;
+        Log.Warning($"The stored brawler progress \"{OpenLevelKey}\" was {stored}, which opens no level; it is set to 0, the first level open.");
+        PlayerPrefs.SetInt(OpenLevelKey, 0);
+        PlayerPrefs.Save();
+        return 0;
     }
 
     /// <summary>

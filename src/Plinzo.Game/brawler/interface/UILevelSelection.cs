@@ -83,12 +83,12 @@ public class UILevelSelection : Behaviour
 
     public void OpenScenes()
     {
-        LevelProgress.OpenLevel();
+        int openLevel = LevelProgress.OpenLevel();
         for (int i = 0; i < levelGameObjects.Length; i++)
         {
             var button = levelGameObjects[i];
             if (button == null) continue;
-            bool open = i <= PlayerPrefs.GetInt(LevelProgress.OpenLevelKey);
+            bool open = i <= openLevel;
             var image = button.GetComponent<Image>();
             if (image != null) image.color = open ? Unlocked : Locked;
             var item = button.GetComponent<UILevelItem>();

@@ -93,10 +93,12 @@ public class GameManager : MonoBehaviorHelper
     }
 
     // A run ended by closing the window has no game over to store its score: a new best in it
-    // is stored here exactly as a game over would have stored it.
+    // is stored here exactly as a game over would have stored it. Without points there was no
+    // play to store, and the stored scores stay as they are, whatever they hold.
     private void SaveBestOfRunUnderWay()
     {
-        if (SCORE.GetPoint() > PlayerPrefs.GetInt(Score.BestKey, 0)) SCORE.Save();
+        int points = SCORE.GetPoint();
+        if (points > 0 && points > PlayerPrefs.GetInt(Score.BestKey, 0)) SCORE.Save();
     }
 
     // ---- run ----

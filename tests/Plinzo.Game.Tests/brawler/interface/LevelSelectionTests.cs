@@ -63,7 +63,8 @@ public class LevelSelectionTests
     [InlineData(null, 1)]
     [InlineData(0, 1)]
     [InlineData(1, 2)]
-    [InlineData(-3, 0)]
+    [InlineData(-3, 1)]
+    [InlineData(int.MinValue, 1)]
     [InlineData(99, 3)]
     public void LevelsUpToTheStoredOneAreBrightAndLiveAndTheRestDimmedAndInert(int? stored, int open)
     {
@@ -71,11 +72,29 @@ public class LevelSelectionTests
         if (stored is int s) PlayerPrefs.SetInt("openLevel", s);
         var selection = NewSelection(rig, ItemTemplate(), Levels());
 
-        Assert.Equal(stored ?? 0, PlayerPrefs.GetInt("openLevel"));
+        Assert.Equal(Math.Max(stored ?? 0, 0), PlayerPrefs.GetInt("openLevel"));
         Assert.True(PlayerPrefs.HasKey("openLevel"));
         for (int i = 0; i < 3; i++)
             Assert.True(i < open ? IsOpen(selection.levelGameObjects[i]!) : IsLocked(selection.levelGameObjects[i]!), $"level {i}");
         Assert.Empty(rig.Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(99, 0)]
+    public void ANegativeStoredProgressIsRepairedOnceWithALineAndSaved(int stored, int lines)
+    {
+        using var rig = BrawlerUiRig.Start();
+        PlayerPrefs.SetInt("openLevel", stored);
+        var selection = NewSelection(rig, ItemTemplate(), Levels());
+        selection.OpenScenes();
+
+        Assert.Equal(lines, rig.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("\"openLevel\" was " + stored)));
+        Assert.Equal(Math.Max(stored, 0), PlayerPrefs.GetInt("openLevel"));
+        // The repair is saved at once, like a won level.
+        if (lines == 1) Assert.Equal(0, ((MemoryPrefsStore)PlayerPrefs.Store).Load().ints["openLevel"]);
     }
 
     [Fact]

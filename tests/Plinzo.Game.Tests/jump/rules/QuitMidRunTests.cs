@@ -37,6 +37,37 @@ public class QuitMidRunTests
         }
     }
 
+    [Theory]
+    [InlineData(-4, -7)]
+    [InlineData(3, -1)]
+    [InlineData(0, 0)]
+    public void QuittingWithoutPlayKeepsTheStoredScoresWhateverTheyHold(int storedLast, int storedBest)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "plinzo-quit-" + Guid.NewGuid().ToString("N"));
+        string file = Path.Combine(folder, "prefs.json");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using (var first = JumpUiRig.Start(prefs: () =>
+            {
+                UseFile(file, storedBest);
+                PlayerPrefs.SetInt(Score.LastKey, storedLast);
+                PlayerPrefs.Save();
+            }))
+            {
+                first.Host.Step(30);
+            }
+
+            var stored = new FilePrefsStore(file).Load().ints;
+            Assert.Equal(storedBest, stored[Score.BestKey]);
+            Assert.Equal(storedLast, stored[Score.LastKey]);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     private static void UseFile(string file, int storedBest)
     {
         PlayerPrefs.UseStore(new FilePrefsStore(file));
