@@ -20,7 +20,7 @@ public static class FoeTuning
 
     public static DamageObject ThrownKnife() => FighterTuning.Blow("", 3, 0.4f, KnifeHit, size: 0f, distance: 0f, height: 1.4f, knockBack: 2f);
 
-    public const float GrabChance = 40f, GrabWindUp = 0.35f, GrabReach = 1.1f, HoldTime = 1.6f, SecondsPerPress = 0.12f, KneeInterval = 0.5f;
+    public const float GrabChance = 40f, GrabWindUp = 0.35f, GrabReach = 1.35f, HoldTime = 1.6f, SecondsPerPress = 0.12f, KneeInterval = 0.5f;
 
     public static DamageObject Knee() => FighterTuning.Blow("", 2, 0.3f, PunchHit, size: 0f, distance: 0f, height: 1f);
 

@@ -29,6 +29,7 @@ public class EnemyGrab : FoeMove
 
     public float holdLeft;
     public int knees;
+    public int reaches;
     public int grabsMade;
 
     private PlayerGrabbed? held;
@@ -42,8 +43,10 @@ public class EnemyGrab : FoeMove
         if (foe.range != RANGE.ATTACKRANGE || foe.cliffSpotted) return false;
         if (Time.time - foe.lastAttackTime <= foe.attackInterval) return false;
         var victim = Victim();
-        if (!victim || !victim!.CanBeGrabbed(gameObject)) return false;
+        // Only a player within the arms' reach: reaching short of them is a sure miss.
+        if (!victim || !victim!.CanBeGrabbed(gameObject) || !InReach(victim.transform.position)) return false;
         if (Random.Range(0, 100) >= grabChance) return false;
+        reaches++;
         Commit();
         SetTrigger(reachTrigger);
         Warn(handBone, heavy: false);
