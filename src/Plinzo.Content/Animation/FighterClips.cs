@@ -36,7 +36,6 @@ public static class FighterClips
         };
         var result = new Dictionary<string, AnimationClip>();
         foreach (var clip in list) result[clip.name] = clip;
-        foreach (var clip in FoeClips.All()) result[clip.name] = clip;
         return result;
     }
 

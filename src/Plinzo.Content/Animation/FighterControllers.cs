@@ -64,6 +64,7 @@ public static class FighterControllers
 
         var walk = Loop(c, "Walk", "Walk");
         var run = Loop(c, "Run", "Run");
+        HeldByFoe(c, idle, walk, run, defend);
         idle.AddTransition(run).If("Run").Greater("MovementSpeed", WalkThreshold).BlendFor(LocomotionBlend);
         idle.AddTransition(walk).Greater("MovementSpeed", WalkThreshold).BlendFor(LocomotionBlend);
         walk.AddTransition(run).If("Run").BlendFor(LocomotionBlend);
@@ -72,7 +73,6 @@ public static class FighterControllers
         run.AddTransition(walk).IfNot("Run").BlendFor(LocomotionBlend);
 
         Airborne(c, idle, walk, run);
-        HeldByFoe(c, idle, walk, run, defend);
         return c;
     }
 
@@ -110,6 +110,7 @@ public static class FighterControllers
         c.AddAnyStateTransition(death).If("Death").BlendFor(ActionBlend).Interrupting().canTransitionToSelf = false;
 
         Reactions(c, idle);
+        FoeMoves(c, idle);
         var ground = c.FindState("Lying")!;
         var groundHit = c.AddState("GroundHit", FighterClips.Get("GroundHit"));
         c.AddParameter("GroundHit", AnimatorControllerParameterType.Trigger);
@@ -121,7 +122,6 @@ public static class FighterControllers
 
         foreach (var (trigger, clip, speed) in EnemyActions) Action(c, idle, trigger, clip, speed);
         Action(c, idle, "Defend", "DefendFlinch");
-        FoeMoves(c, idle);
 
         var walk = Loop(c, "Walk", "Walk");
         var back = Loop(c, "WalkBack", "WalkBack");
@@ -139,23 +139,29 @@ public static class FighterControllers
     /// </summary>
     private static void FoeMoves(AnimatorController c, AnimatorState idle)
     {
-        foreach (var name in (ReadOnlySpan<string>)["WindUpPunch", "WindUpKick", "WindUpHeavy", "GrabReach", "ThrowRelease", "ChargeStop", "Roar"])
-            Action(c, idle, name, name);
+        foreach (var name in (ReadOnlySpan<string>)["WindUpPunch", "WindUpKick", "WindUpHeavy", "FoeGrabReach", "ThrowRelease", "ChargeStop", "Roar"])
+            FoeAction(c, idle, name);
         foreach (var name in (ReadOnlySpan<string>)["ThrowWindUp", "ChargeWindUp", "ChargeRun"])
-            Trigger(c, name, c.AddState(name, FighterClips.Get(name), 1f, loop: true));
+            Trigger(c, name, c.AddState(name, FoeClips.Get(name), 1f, loop: true));
         c.AddParameter("Holding", AnimatorControllerParameterType.Bool);
-        var hold = Trigger(c, "GrabHold", c.AddState("GrabHold", FighterClips.Get("GrabHold"), 1f, loop: true));
+        var hold = Trigger(c, "FoeGrabHold", c.AddState("FoeGrabHold", FoeClips.Get("FoeGrabHold"), 1f, loop: true));
         hold.AddTransition(idle).IfNot("Holding").BlendFor(ReturnBlend);
-        var knee = Trigger(c, "GrabKnee", c.AddState("GrabKnee", FighterClips.Get("GrabKnee")));
+        var knee = Trigger(c, "FoeGrabKnee", c.AddState("FoeGrabKnee", FoeClips.Get("FoeGrabKnee")));
         knee.AddTransition(hold).AtExitTime(1f).If("Holding").BlendFor(ActionBlend);
         knee.AddTransition(idle).AtExitTime(1f).IfNot("Holding").BlendFor(ReturnBlend);
+    }
+
+    private static void FoeAction(AnimatorController c, AnimatorState idle, string name)
+    {
+        var state = Trigger(c, name, c.AddState(name, FoeClips.Get(name)));
+        state.AddTransition(idle).AtExitTime(1f).BlendFor(ReturnBlend);
     }
 
     /// <summary>The hero held in a foe's grab, from wherever they stood, until "Grabbed" is cleared.</summary>
     private static void HeldByFoe(AnimatorController c, AnimatorState idle, params AnimatorState[] from)
     {
         c.AddParameter("Grabbed", AnimatorControllerParameterType.Bool);
-        var held = Loop(c, "Grabbed", "Grabbed");
+        var held = c.AddState("Grabbed", FoeClips.Get("Grabbed"), 1f, loop: true);
         idle.AddTransition(held).If("Grabbed").BlendFor(ActionBlend);
         foreach (var state in from) state.AddTransition(held).If("Grabbed").BlendFor(ActionBlend);
         held.AddTransition(idle).IfNot("Grabbed").BlendFor(ReturnBlend);

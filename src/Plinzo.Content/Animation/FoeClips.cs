@@ -14,11 +14,22 @@ public static class FoeClips
 {
     public const float HoldLength = 1f;
 
-    public static IEnumerable<AnimationClip> All() =>
-    [
-        WindUpPunch(), WindUpKick(), WindUpHeavy(), ThrowWindUp(), ThrowRelease(), GrabReach(), GrabHold(), GrabKnee(),
-        ChargeWindUp(), ChargeRun(), ChargeStop(), Roar(), Grabbed(),
-    ];
+    [KeptForProcess] private static Dictionary<string, AnimationClip>? all;
+
+    /// <summary>The clip of that name (the names are the controllers' state names).</summary>
+    public static AnimationClip Get(string name) => (all ??= BuildAll())[name];
+
+    private static Dictionary<string, AnimationClip> BuildAll()
+    {
+        var result = new Dictionary<string, AnimationClip>();
+        foreach (var clip in (ReadOnlySpan<AnimationClip>)
+                 [
+                     WindUpPunch(), WindUpKick(), WindUpHeavy(), ThrowWindUp(), ThrowRelease(), GrabReach(), GrabHold(), GrabKnee(),
+                     ChargeWindUp(), ChargeRun(), ChargeStop(), Roar(), Grabbed(),
+                 ])
+            result[clip.name] = clip;
+        return result;
+    }
 
     /// <summary>The striking fist drawn back past the ear, the shoulder turned away: a punch is coming.</summary>
     private static AnimationClip WindUpPunch()
@@ -76,7 +87,7 @@ public static class FoeClips
             .Set(UpperLegL, -40f, 0f, -4f).Set(LowerLegL, 40f, 0f, 0f).Move(0f, -0.05f, 0.06f);
         var closed = open.Set(UpperArmL, -82f, 0f, -8f).Set(LowerArmL, -40f, 0f, 0f).Set(UpperArmR, -82f, 0f, 8f).Set(LowerArmR, -40f, 0f, 0f)
             .Move(0f, 0f, 0.08f);
-        return new FighterClipMaker("GrabReach", 0.8f)
+        return new FighterClipMaker("FoeGrabReach", 0.8f)
             .Key(0f, Guard).Key(0.2f, open).Key(0.36f, closed).Key(0.55f, closed).Key(0.8f, Guard)
             .Event(0.3f, "PlaySFX", BrawlerSoundNames.WhooshLight).Clip;
     }
@@ -87,7 +98,7 @@ public static class FoeClips
         var hug = Guard.Set(Hips, 0f, 0f, 0f).Set(Chest, 20f, 0f, 0f).Set(Head, -10f, 0f, 0f)
             .Set(UpperArmL, -75f, 0f, -12f).Set(LowerArmL, -75f, 0f, 0f).Set(UpperArmR, -75f, 0f, 12f).Set(LowerArmR, -75f, 0f, 0f)
             .Move(0f, -0.04f, 0.05f);
-        return new FighterClipMaker("GrabHold", 0.7f, loop: true)
+        return new FighterClipMaker("FoeGrabHold", 0.7f, loop: true)
             .Key(0f, hug).Key(0.35f, hug.Add(Chest, -6f, 6f, 0f).Move(0f, 0.01f, 0f)).Key(0.7f, hug).Clip;
     }
 
@@ -97,7 +108,7 @@ public static class FoeClips
         var hug = Guard.Set(Hips, 0f, 0f, 0f).Set(Chest, 20f, 0f, 0f)
             .Set(UpperArmL, -75f, 0f, -12f).Set(LowerArmL, -75f, 0f, 0f).Set(UpperArmR, -75f, 0f, 12f).Set(LowerArmR, -75f, 0f, 0f);
         var knee = hug.Set(Chest, 30f, 0f, 0f).Set(UpperLegR, -95f, 0f, 4f).Set(LowerLegR, 95f, 0f, 0f).Set(FootR, 20f, 0f, 0f).Move(0f, 0.03f, 0.04f);
-        return new FighterClipMaker("GrabKnee", 0.32f)
+        return new FighterClipMaker("FoeGrabKnee", 0.32f)
             .Key(0f, hug).Key(0.06f, hug.Toward(knee, 0.4f)).Key(0.1f, knee).Key(0.32f, hug).Clip;
     }
 

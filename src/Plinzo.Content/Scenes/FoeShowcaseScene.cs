@@ -17,7 +17,7 @@ public static class FoeShowcaseScene
     [KeptForProcess] private static readonly (string foe, string state, float at)[] Moves =
     [
         (FighterPaths.Thug, "WindUpPunch", 0.25f), (FighterPaths.Quick, "WindUpKick", 0.25f), (FighterPaths.Heavy, "WindUpHeavy", 0.3f),
-        (FighterPaths.Slinger, "ThrowWindUp", 0.4f), (FighterPaths.Knifer, "ThrowRelease", 0.15f), (FighterPaths.Brute, "GrabReach", 0.28f),
+        (FighterPaths.Slinger, "ThrowWindUp", 0.4f), (FighterPaths.Knifer, "ThrowRelease", 0.15f), (FighterPaths.Brute, "FoeGrabReach", 0.28f),
         (FighterPaths.Boss, "ChargeWindUp", 0.3f),
     ];
 
@@ -36,7 +36,7 @@ public static class FoeShowcaseScene
         for (int i = 0; i < Standing.Length; i++)
             Still(Standing[i].foe, new Vector3(4.6f - i * 1.4f, 0f, -1.3f), Standing[i].state, Standing[i].at);
         // Facing each other as a grab holds them: the hero looks to screen right, a foe to screen left.
-        Still(FighterPaths.Brute, new Vector3(-4f, 0f, -1.2f), "GrabHold", 0.2f);
+        Still(FighterPaths.Brute, new Vector3(-4f, 0f, -1.2f), "FoeGrabHold", 0.2f);
         Still(FighterPaths.Hero1, new Vector3(-3.3f, 0f, -1.2f), "Grabbed", 0.2f);
     }
 

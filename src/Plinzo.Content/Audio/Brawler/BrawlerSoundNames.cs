@@ -22,6 +22,10 @@ public static class BrawlerSoundNames
     public const string Drop = "Drop";
     public const string EnemyGroundPunchHit = "EnemyGroundPunchHit";
     public const string EnemyDeath = "EnemyDeath";
+    public const string WarnHeavy = "WarnHeavy";
+    public const string BottleBreak = "BottleBreak";
+    public const string GrabCatch = "GrabCatch";
+    public const string BossRoar = "BossRoar";
     public const string Break = "Break";
     public const string Pickup = "Pickup";
     public const string HealthPickup = "HealthPickup";
@@ -38,10 +42,6 @@ public static class BrawlerSoundNames
     public const string KnockdownVoiceHigh = "KnockdownVoiceHigh";
     public const string DeathVoiceHigh = "DeathVoiceHigh";
     public const string DummyHit = "DummyHit";
-    public const string WarnHeavy = "WarnHeavy";
-    public const string BottleBreak = "BottleBreak";
-    public const string GrabCatch = "GrabCatch";
-    public const string BossRoar = "BossRoar";
 
     /// <summary>The first level's tune, and what a level plays when it names none.</summary>
     public const string Music = "Music";

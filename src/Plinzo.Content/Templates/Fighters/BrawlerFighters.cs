@@ -41,8 +41,8 @@ public static class BrawlerFighters
         var names = new TextAsset(FighterPaths.EnemyNames, Names);
         Resources.Register(FighterPaths.EnemyNames, names);
         RegisterPortraits();
-        Resources.Register(FighterPaths.Hero1, FighterUnits.Hero("Hero1", FighterLooks.Hero1, FighterTuning.Hero1, effects, FighterPortraits.For(FighterLooks.Hero1)));
-        Resources.Register(FighterPaths.Hero2, FighterUnits.Hero("Hero2", FighterLooks.Hero2, FighterTuning.Hero2, effects, FighterPortraits.For(FighterLooks.Hero2)));
+        Resources.Register(FighterPaths.Hero1, FoeUnits.Holdable(FighterUnits.Hero("Hero1", FighterLooks.Hero1, FighterTuning.Hero1, effects, FighterPortraits.For(FighterLooks.Hero1))));
+        Resources.Register(FighterPaths.Hero2, FoeUnits.Holdable(FighterUnits.Hero("Hero2", FighterLooks.Hero2, FighterTuning.Hero2, effects, FighterPortraits.For(FighterLooks.Hero2))));
         RegisterFoes(effects, names, knives, health, pickup);
         Resources.Register(FighterPaths.AudioPlayer, FighterAudioPlayer.Build(stageTunesLater));
     }

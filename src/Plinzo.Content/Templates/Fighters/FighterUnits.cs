@@ -52,8 +52,6 @@ public static class FighterUnits
         combat.defenceHitSFX = DefendHit;
         combat.dropSFX = Drop;
         movement.capsule = body;
-        // Foes of the authored game can take hold of the hero.
-        root.AddComponent<PlayerGrabbed>();
         BlobShadow(root, model, look.scale);
         return root;
     }

@@ -26,6 +26,13 @@ public static class FoeUnits
         return enemy;
     }
 
+    /// <summary>A hero the foes can take hold of.</summary>
+    public static GameObject Holdable(GameObject hero)
+    {
+        hero.AddComponent<PlayerGrabbed>();
+        return hero;
+    }
+
     /// <summary>A foe that keeps its distance and throws; what it throws shows in its fist the whole time.</summary>
     public static GameObject Thrower(GameObject enemy, GameObject projectile, DamageObject damage, Mesh inHand)
     {

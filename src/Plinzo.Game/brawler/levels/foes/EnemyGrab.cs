@@ -22,9 +22,12 @@ public class EnemyGrab : FoeMove
     public float missRecovery = 0.5f;
     public float releasePush = 3f;
     public Transform? handBone;
-    public string reachTrigger = "GrabReach";
-    public string holdTrigger = "GrabHold";
-    public string kneeTrigger = "GrabKnee";
+    public string reachTrigger = "FoeGrabReach";
+    public string holdTrigger = "FoeGrabHold";
+    public string kneeTrigger = "FoeGrabKnee";
+
+    /// <summary>Set on the animator for as long as the hold lasts, so the hold's pose stays between knees.</summary>
+    public string holdingBool = "Holding";
     public string grabSFX = "";
 
     public float holdLeft;
@@ -67,6 +70,7 @@ public class EnemyGrab : FoeMove
             nextKnee = kneeInterval;
             knees = 0;
             grabsMade++;
+            SetHolding(true);
             SetTrigger(holdTrigger);
             if (grabSFX.Length > 0) GlobalAudioPlayer.PlaySFXAtPosition(grabSFX, transform.position + Vectors.up);
             return;
@@ -91,6 +95,7 @@ public class EnemyGrab : FoeMove
     {
         base.Interrupted();
         if (!held) return;
+        SetHolding(false);
         var victim = held!;
         held = null;
         victim.Release(releasePush);
@@ -133,10 +138,16 @@ public class EnemyGrab : FoeMove
 
     private void EndHold()
     {
+        SetHolding(false);
         var foe = ai!;
         if (foe.isDead) return;
         foe.lastAttackTime = Time.time;
         foe.Ready();
+    }
+
+    private void SetHolding(bool holding)
+    {
+        if (ai!.animator && holdingBool.Length > 0) ai.animator!.SetAnimatorBool(holdingBool, holding);
     }
 
     private PlayerGrabbed? Victim() => ai!.target ? ai.target!.GetComponent<PlayerGrabbed>() : null;

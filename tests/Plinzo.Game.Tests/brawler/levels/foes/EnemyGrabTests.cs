@@ -34,6 +34,7 @@ public class EnemyGrabTests
         rig.Host.StepSeconds(3 * Frame);
         Assert.Equal(UNITSTATE.GRABBED, rig.PlayerState);
         Assert.True(grab.IsHolding);
+        Assert.True(foe.animator!.animator!.GetBool("Holding"));
         Assert.Equal(1, rig.SoundsOf("GrabCatch"));
 
         rig.Host.StepSeconds(grab.kneeInterval);
@@ -46,6 +47,7 @@ public class EnemyGrabTests
         Assert.Equal(hp - 6, rig.PlayerHp);
         Assert.Equal(UNITSTATE.KNOCKDOWN, rig.PlayerState);
         Assert.False(grab.IsHolding);
+        Assert.False(foe.animator.animator.GetBool("Holding"));
         Assert.Equal(UNITSTATE.IDLE, foe.enemyState);
         Assert.Equal(3, grab.knees);
     }

@@ -20,7 +20,7 @@ public sealed class FoeRig : IDisposable
     private static readonly string[] Poses =
     {
         "Idle", "Hit1", "Hit2", "Defend", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "GroundHit", "Death",
-        "WindUpPunch", "WindUpKick", "WindUpHeavy", "ThrowWindUp", "ThrowRelease", "GrabReach", "GrabHold", "GrabKnee",
+        "WindUpPunch", "WindUpKick", "WindUpHeavy", "ThrowWindUp", "ThrowRelease", "FoeGrabReach", "FoeGrabHold", "FoeGrabKnee",
         "ChargeWindUp", "ChargeRun", "ChargeStop", "Roar",
     };
 
