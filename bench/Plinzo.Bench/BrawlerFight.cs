@@ -37,6 +37,8 @@ public sealed class BrawlerFight : Scenario
     private readonly List<HealthSystem> healths = new();
     private GameObject? hero;
     private int step, framesLeft, frame;
+    // Frames in which some fighter stood in a hit-stop: the fight is the authored game's, which has them.
+    private int heldFrames;
 
     private readonly int seed;
 
@@ -155,6 +157,7 @@ public sealed class BrawlerFight : Scenario
         framesLeft--;
         if (++frame % 120 == 0) TopUp();
         host!.Step();
+        if (Holds.ActiveCount > 0) heldFrames++;
     }
 
     // Nobody may die or the fight would thin out: health goes back to full every two seconds.
@@ -164,7 +167,10 @@ public sealed class BrawlerFight : Scenario
             if (h && h.CurrentHp > 0) h.CurrentHp = h.MaxHp;
     }
 
-    /// <summary>Every fighter's name, position (to the last bit) and health, one line each in creation order ("gone" once removed).</summary>
+    /// <summary>
+    /// Every fighter's name, position (to the last bit) and health, one line each in creation order
+    /// ("gone" once removed), then the number of frames someone stood in a hit-stop.
+    /// </summary>
     public string Snapshot()
     {
         var lines = new System.Text.StringBuilder();
@@ -182,6 +188,7 @@ public sealed class BrawlerFight : Scenario
                 .Append(BitConverter.SingleToInt32Bits(p.Z)).Append(' ')
                 .Append(h.CurrentHp).Append('\n');
         }
+        lines.Append("held ").Append(heldFrames).Append('\n');
         return lines.ToString();
     }
 

@@ -11,7 +11,8 @@ namespace Plinzo.Bench;
 /// the completion screen (or the game-over screen, or four minutes of game time). Each figure is
 /// the frame stepped after the player's decision; the player's own work (and the extra frame a
 /// tapped key steps, about one in ten) is neither timed nor counted in the bytes. The first level
-/// load is not timed; the first seconds of play are, as a player meets them.
+/// load is not timed; the first seconds of play are, as a player meets them. Beside its figures it
+/// reports the level's score and rank, as the completion screen shows them.
 /// </summary>
 public sealed class BrawlerPlay : Scenario, IMeasuresItself
 {
@@ -56,6 +57,9 @@ public sealed class BrawlerPlay : Scenario, IMeasuresItself
         int gc0 = GC.CollectionCount(0) - gcBefore;
         cleared = complete.activeSelf;
         var r = Runner.Summarise(this, ticks.ToArray(), allocated / (double)ticks.Count, gc0);
+        // The level's own results, as its completion screen shows them; none when it was not cleared.
+        var results = Object.FindFirstObjectOfType<StageResults>();
+        var last = results != null ? results.last : null;
         return r with
         {
             Extras =
@@ -64,7 +68,10 @@ public sealed class BrawlerPlay : Scenario, IMeasuresItself
                 ("game_over", gameOver.activeSelf ? 1 : 0),
                 ("frames", frames),
                 ("game_seconds", Math.Round(frames / 60.0, 1)),
+                ("score", last?.score ?? 0),
+                ("best_combo", last?.bestCombo ?? 0),
             ],
+            Words = [("rank", last?.rank ?? "none")],
         };
     }
 }

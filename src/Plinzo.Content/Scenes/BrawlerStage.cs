@@ -220,6 +220,36 @@ public static class BrawlerStage
         }
     }
 
+    /// <summary>Seconds a stage allows each of its enemies, and for the walk, before its clock stops paying.</summary>
+    private const float ParPerEnemy = 18f, ParWalk = 20f;
+
+    /// <summary>
+    /// The stage's results and its ranks, measured against what beating everyone is worth: a
+    /// clean clear of every wave scores B; A and S need some of the stage's time left over besides.
+    /// </summary>
+    private static void Results(LevelPlan plan, EnemyWave[] waves)
+    {
+        var hero = Resources.Load<GameObject>(FighterPaths.Hero1);
+        var points = hero != null ? hero!.GetComponent<PlayerScore>() : null;
+        if (points == null) return;
+        int enemies = 0, health = 0;
+        foreach (var wave in waves)
+            foreach (var enemy in wave.EnemyList)
+            {
+                enemies++;
+                var hp = enemy.GetComponent<HealthSystem>();
+                if (hp != null) health += hp.MaxHp;
+            }
+        int clear = health * points.pointsPerDamage + enemies * points.killPoints + waves.Length * points.wavePoints;
+        var results = new GameObject("StageResults").AddComponent<StageResults>();
+        results.stage = plan.scene;
+        results.parTime = ParWalk + ParPerEnemy * enemies;
+        float timeWorth = results.parTime * points.pointsPerSecondLeft;
+        results.rankBScore = clear;
+        results.rankAScore = clear + (int)(timeWorth / 3f);
+        results.rankSScore = clear + (int)(timeWorth / 2f);
+    }
+
     /// <summary>Each wave's enemies, placed in advance, and its wall across the strip; the wave system keeps them asleep until it is their turn.</summary>
     public static EnemyWaveSystem Waves(LevelPlan plan)
     {
@@ -242,6 +272,7 @@ public static class BrawlerStage
             }
             waves[w] = new EnemyWave { WaveName = wave.name, AreaCollider = wall, EnemyList = enemies };
         }
+        Results(plan, waves);
         var go = Asleep("EnemyWaveSystem");
         var system = go.AddComponent<EnemyWaveSystem>();
         system.MaxAttackers = plan.maxAttackers;

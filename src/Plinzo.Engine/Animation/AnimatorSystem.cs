@@ -23,6 +23,7 @@ internal static class AnimatorSystem
         // An animator enabled or disabled during the last pass joins or leaves here.
         animators.Apply();
         float dt = Time.deltaTime;
+        int frame = Time.frameCount;
         int i = 0;
         while (i < animators.Count)
         {
@@ -31,7 +32,7 @@ internal static class AnimatorSystem
                 for (; i < animators.Count; i++)
                 {
                     var a = (Animator)animators[i];
-                    if (a.isActiveAndEnabled) a.Advance(dt);
+                    if (a.isActiveAndEnabled && a.heldThroughFrame < frame) a.Advance(dt);
                 }
             }
             catch (Exception e)

@@ -167,6 +167,30 @@ public class AnimatorPoseTests
         Assert.Equal(new[] { "Ready@15" }, AnimRig.LogOf(a).calls);
     }
 
+    // Held with its object (a hit-stop), an animator stands as a disabled one does, and its
+    // event comes as many frames later as it stood.
+    [Fact]
+    public void AHeldAnimatorStandsAndItsEventsComeAfterTheHold()
+    {
+        using var rig = AnimRig.Start();
+        var clip = new AnimationClip("slide", 1f);
+        clip.AddPositionKey("Hips", 0f, Vector3.Zero);
+        clip.AddPositionKey("Hips", 1f, new Vector3(1f, 0f, 0f));
+        clip.AddEvent(0.5f, "Ready");
+        rig.controller.AddState("Slide", clip);
+        var a = rig.Spawn();
+        var hips = a.transform.Find("Hips")!;
+        rig.Step(3);
+        var held = hips.localPosition;
+        Holds.Hold(a.gameObject, 10);
+        rig.Step(10);
+        Assert.Equal(held, hips.localPosition);
+        Assert.Empty(AnimRig.LogOf(a).calls);
+        rig.Step(2);
+        Assert.Equal(0.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
+        Assert.Equal(new[] { "Ready@15" }, AnimRig.LogOf(a).calls);
+    }
+
     // A 1 s loop travelling 2 m along z with smoothstep ends, played for 1.5 s: half-way
     // through the second round. Root motion has moved 2 m for the first round plus 1 m; played
     // as a pose the object stands at the half-way key, 1 m.

@@ -13,6 +13,7 @@ namespace Plinzo.Game.Tests.Reliability;
 public class BrawlerSoakTests
 {
     private const long Allowance = 1 << 20;
+    private const float FillingSeconds = 30f;
     private static readonly LevelPlan[] Levels = [Level1.Plan, Level2.Plan, Level3.Plan];
 
     private readonly ITestOutputHelper output;
@@ -34,7 +35,10 @@ public class BrawlerSoakTests
         int cleared = 0;
         for (int round = 0; round < rounds; round++)
         {
-            foreach (var level in Levels) cleared += Play(host, level, secondsPerLevel) ? 1 : 0;
+            // The first round fights longer, so that it meets what a fight brings only some way in
+            // (a wave's wall opened, a knife thrown): with the blows' hit-stop a short round no longer does.
+            float seconds = round == 0 ? MathF.Max(secondsPerLevel, FillingSeconds) : secondsPerLevel;
+            foreach (var level in Levels) cleared += Play(host, level, seconds) ? 1 : 0;
             // The tally is taken on the menu once its opening has settled, where no level's objects are alive.
             host.LoadScene(SceneNames.MainMenu);
             host.StepSeconds(2f);

@@ -8,7 +8,8 @@ namespace Plinzo.Game.Tests.Reliability;
 /// A brawl is the same in every process given the same seed and inputs: the benchmark's fight
 /// (the hero from the keyboard script against thirty enemies from their templates, AI on, at a
 /// fixed frame time) runs in two child processes at once, and after 3,000 frames every
-/// fighter's position, to the last bit, and health agree. A third run with another seed must
+/// fighter's position, to the last bit, and health agree, and so does the number of frames in
+/// which a hit-stop held someone still. A third run with another seed must
 /// differ, or the comparison would prove nothing.
 /// </summary>
 public class RepeatableFightTests
@@ -24,7 +25,11 @@ public class RepeatableFightTests
         var other = Start(seed: 8);
         string a = Finish(first), b = Finish(second), c = Finish(other);
 
-        Assert.Equal(31, a.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        var lines = a.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(32, lines.Length);
+        // The fighters are the authored ones, blows hold them still a moment, and the holds repeat too.
+        Assert.StartsWith("held ", lines[^1]);
+        Assert.True(int.Parse(lines[^1]["held ".Length..], CultureInfo.InvariantCulture) > 0, lines[^1]);
         Assert.Equal(a, b);
         Assert.NotEqual(a, c);
     }

@@ -25,6 +25,12 @@ public sealed class BrawlerLevelTests : IDisposable
         foreach (var line in log) output.WriteLine(line);
         Assert.True(cleared, "level 1 was not cleared");
         Assert.Equal(Level1.Plan.waves.Length, log.Count(l => l.Contains(" cleared")));
+        // The clear was scored as it was fought, and the stage keeps it as its best.
+        var results = Object.FindFirstObjectOfType<StageResults>()!.last!;
+        output.WriteLine($"results: {results}");
+        Assert.True(results.score > 0 && results.bestCombo > 0 && results.seconds > 0f);
+        Assert.True(StageRecords.TryGet(Level1.Plan.scene, out int best, out string rank));
+        Assert.Equal((results.score, results.rank), (best, rank));
         Assert.Empty(host.Errors);
     }
 

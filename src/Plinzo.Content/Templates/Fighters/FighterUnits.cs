@@ -52,6 +52,9 @@ public static class FighterUnits
         combat.defenceHitSFX = DefendHit;
         combat.dropSFX = Drop;
         movement.capsule = body;
+        // The authored game's feel: blows hold their fighters a moment, and the player scores.
+        root.AddComponent<HitStop>();
+        root.AddComponent<PlayerScore>();
         BlobShadow(root, model, look.scale);
         return root;
     }
@@ -84,6 +87,7 @@ public static class FighterUnits
         ai.CollisionLayer = EnvironmentMask;
         ai.pickARandomName = true;
         ai.enemyNamesList = names;
+        root.AddComponent<HitStop>();
         if (drop)
         {
             var spawn = root.AddComponent<SpawnItemOnDestroy>();

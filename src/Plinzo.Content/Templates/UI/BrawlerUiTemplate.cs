@@ -53,6 +53,8 @@ public static class BrawlerUiTemplate
             Screen(UIManager.TouchScreenControls, touch, false),
         ];
         manager.UI_fader = Fader(canvasRect);
+        ScoreWidgets.Choices(gameOver);
+        ScoreWidgets.Results(complete);
 
         var shortcut = root.AddComponent<PauseMenuShortcut>();
         shortcut.pauseMenu = pauseMenu;
@@ -161,6 +163,7 @@ public static class BrawlerUiTemplate
         button.navigation = new Navigation { mode = NavigationMode.Horizontal };
         FillingLabel(strip, "Title", "", 24, Color.white, FontStyle.Bold);
         FocusFrame(rt, BrawlerUiArt.Ring, BrawlerUiArt.Gold, 10f);
+        ScoreWidgets.BestBadge(rt);
         var level = item.AddComponent<UILevelItem>();
         level.SFXOnButtonPress = BrawlerSoundNames.ButtonStart;
         level.SFXOnButtonSelect = BrawlerSoundNames.ButtonSelect;
@@ -173,6 +176,7 @@ public static class BrawlerUiTemplate
         PlayerBar(screen);
         EnemyBar(screen);
         InputList(screen);
+        ScoreWidgets.Hud(screen);
         HandPointer(screen);
         var pauseMenu = PauseMenu(screen);
         var pause = Button(screen, "ButtonPause", "II", new Vector2(0, -52), new Vector2(70, 62), Slate, UiButtonAction.Pause, fontSize: 28);

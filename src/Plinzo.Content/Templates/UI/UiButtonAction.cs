@@ -7,6 +7,8 @@ public enum UiButtonAction
     EnterJumpGame,
     Quit,
     PickFighter,
+    TryAgain,
+    LeaveToMenu,
     Pause,
     Resume,
     LeaveTo,

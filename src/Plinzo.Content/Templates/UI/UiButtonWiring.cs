@@ -47,6 +47,14 @@ public sealed class UiButtonWiring : Behaviour
                 if (portrait != null) portrait.OnClick();
                 if (ui != null) ui.ShowMenu(argument);
                 break;
+            case UiButtonAction.TryAgain:
+                var again = GetComponentInParent<GameOverScrn>();
+                if (again != null) again.TryAgain();
+                break;
+            case UiButtonAction.LeaveToMenu:
+                var leave = GetComponentInParent<GameOverScrn>();
+                if (leave != null) leave.LeaveToMenu();
+                break;
             case UiButtonAction.Pause:
                 UIButtonEvents.PauseGame(target);
                 break;

@@ -102,7 +102,7 @@ internal static class Coroutines
         for (int i = 0; i < active.Count; i++)
         {
             var c = active[i];
-            if (!c.done && c.wait == Coroutine.Wait.FixedStep && c.yieldFixedStep < fixedSteps) Advance(c);
+            if (!c.done && c.wait == Coroutine.Wait.FixedStep && c.yieldFixedStep < fixedSteps && !c.owner.isHeld) Advance(c);
         }
         RemoveFinished();
     }
@@ -114,7 +114,7 @@ internal static class Coroutines
         for (int i = 0; i < active.Count; i++)
         {
             var c = active[i];
-            if (c.done || c.yieldFrame >= frame) continue;
+            if (c.done || c.yieldFrame >= frame || c.owner.heldThroughFrame >= frame) continue;
             bool ready = c.wait switch
             {
                 Coroutine.Wait.NextFrame => true,
@@ -135,12 +135,22 @@ internal static class Coroutines
         for (int i = 0; i < active.Count; i++)
         {
             var c = active[i];
-            if (c.done || c.wait != Coroutine.Wait.EndOfFrame) continue;
+            if (c.done || c.wait != Coroutine.Wait.EndOfFrame || c.owner.heldThroughFrame >= frame) continue;
             if (c.yieldedDuringEndOfFrame && c.yieldFrame >= frame) continue;
             Advance(c);
         }
         inEndOfFrame = false;
         RemoveFinished();
+    }
+
+    /// <summary>At the release of a hold: the held routines' scaled waits end that much later.</summary>
+    public static void ShiftHeld()
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            if (!c.done && c.wait == Coroutine.Wait.ScaledSeconds) c.resumeAt += c.owner.heldShift;
+        }
     }
 
     private static bool KeepWaiting(Coroutine c)

@@ -72,7 +72,7 @@ internal static class DelayedCalls
         for (int i = 0; i < count; i++)
         {
             var c = calls[i];
-            if (c.cancelled || now < c.dueAt) continue;
+            if (c.cancelled || now < c.dueAt || c.owner.isHeld) continue;
             if (!c.owner)
             {
                 c.cancelled = true;
@@ -84,6 +84,16 @@ internal static class DelayedCalls
             catch (Exception e) { Log.Error($"Exception in {c.owner.GetType().Name}.{c.name} (Invoke): {e}"); }
         }
         Recycle();
+    }
+
+    /// <summary>At the release of a hold: the held behaviours' calls fall due that much later.</summary>
+    public static void ShiftHeld()
+    {
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (!c.cancelled) c.dueAt += c.owner.heldShift;
+        }
     }
 
     private static void Recycle()

@@ -39,6 +39,8 @@ public static class PlayerLoop
     {
         // 1. Time: a stalled frame counts as at most a third of a second.
         BeginTime(realSeconds);
+        // Objects held still through the last frame let go before anything of theirs runs again.
+        Holds.ReleaseDue();
         // Callbacks posted by provider threads since the last frame run first, on this thread.
         MainThreadDispatcher.Drain();
 
@@ -112,6 +114,7 @@ public static class PlayerLoop
             Time.fixedTime += step;
             RunFixedUpdate(Lifecycle.fixedUpdates);
             Lifecycle.ApplyPending();
+            Holds.KeepStill();
             Subsystems.StepPhysics();
             Coroutines.RunFixedStep();
             Lifecycle.ApplyPending();
@@ -134,6 +137,7 @@ public static class PlayerLoop
     // than the calls themselves. After an exception the loop resumes with the next behaviour.
     private static void RunPhase(PhaseList list, Phase phase)
     {
+        int frame = Time.frameCount;
         int i = 0;
         while (i < list.Count)
         {
@@ -142,7 +146,7 @@ public static class PlayerLoop
                 for (; i < list.Count; i++)
                 {
                     var b = list[i];
-                    if (!b.started || !b.isActiveAndEnabled) continue;
+                    if (!b.started || !b.isActiveAndEnabled || b.heldThroughFrame >= frame) continue;
                     switch (phase)
                     {
                         case Phase.Update: b.CallUpdate(); break;

@@ -15,6 +15,9 @@ public abstract partial class Behaviour : Component
     internal bool enableCalled;
     internal bool startPending;
     internal BehaviourPhases phases;
+    // Set by Holds: the last frame this behaviour stands still, and at a release the seconds it stood.
+    internal int heldThroughFrame = -1;
+    internal float heldShift;
 
     public bool enabled
     {
@@ -30,6 +33,9 @@ public abstract partial class Behaviour : Component
     }
 
     public bool isActiveAndEnabled => enabledSelf && enableCalled && !isDestroyed;
+
+    /// <summary>Its object stands still in time this frame (<see cref="Holds"/>).</summary>
+    public bool isHeld => heldThroughFrame >= Time.frameCount;
 
     protected virtual void Awake() { }
 

@@ -11,6 +11,13 @@ public class GameOverScrn : UISceneLoader
     public string TextRestart = "Tap to restart(last or failed)";
     public string TextNextLevel = "Tap to continue(cleared)";
     public Gradient? ColorTransition;
+
+    /// <summary>The screen's choices are buttons (<see cref="TryAgain"/>, <see cref="LeaveToMenu"/>): a confirm goes to the one in focus, not straight to a restart.</summary>
+    public bool offersChoices;
+
+    /// <summary>Where "Leave to menu" goes.</summary>
+    public string menuScene = "";
+
     public float speed = 3.5f;
     public bool restartInProgress;
 
@@ -45,6 +52,7 @@ public class GameOverScrn : UISceneLoader
 
     public void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
+        if (offersChoices) return;
         // Presses after the one that started the load are spent: each would unlock one more level.
         if (buttonState != BUTTONSTATE.PRESS || restartInProgress || sceneLoadPending) return;
         if (ContinuesToNextLevel())
@@ -76,6 +84,20 @@ public class GameOverScrn : UISceneLoader
     {
         int n = GlobalGameSettings.LevelData.Count;
         return GlobalGameSettings.currentLevelId == Math.Clamp(n - 1, 0, n);
+    }
+
+    /// <summary>"Try again": the level starts over.</summary>
+    public void TryAgain()
+    {
+        if (restartInProgress || sceneLoadPending) return;
+        LoadLevel(SceneManager.GetActiveScene().name, GlobalGameSettings.currentLevelId);
+    }
+
+    /// <summary>"Leave to menu": back to the title, the level given up.</summary>
+    public void LeaveToMenu()
+    {
+        if (restartInProgress || sceneLoadPending || menuScene.Length == 0) return;
+        LoadLevel(menuScene, GlobalGameSettings.currentLevelId);
     }
 
     public void LoadLevel(string sceneName, int levelId)

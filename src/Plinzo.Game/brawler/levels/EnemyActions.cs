@@ -7,7 +7,7 @@ using Korvash;
 /// The decisions of when to do what belong to <see cref="EnemyAI"/>.
 /// Velocities are asked for in frame updates and written to the body at the next physics step.
 /// </summary>
-public partial class EnemyActions : Behaviour, IDamagable<DamageObject>
+public partial class EnemyActions : Behaviour, IDamagable<DamageObject>, IHoldReleaseHandler
 {
     public const string NamesListMissing =
         "no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder.";
@@ -289,7 +289,11 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>
         Move(Vector3.Zero, 0f);
         lastAttackTime = Time.time;
 
-        if (TryBlock(d)) return;
+        if (TryBlock(d))
+        {
+            BlowReport.Tell(d, gameObject, BLOWRESULT.BLOCKED);
+            return;
+        }
 
         var pos = transform.position;
         // An attack record without its attacker stands in with the enemy's own position.
@@ -303,7 +307,11 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>
         if (health != null)
         {
             health!.SubstractHealth(d.damage);
-            if (health.CurrentHp == 0) return;
+            if (health.CurrentHp == 0)
+            {
+                BlowReport.Tell(d, gameObject, BLOWRESULT.KILLED);
+                return;
+            }
         }
 
         if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
@@ -311,6 +319,7 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>
             StopAllCoroutines();
             enemyState = UNITSTATE.GROUNDHIT;
             RunCoroutine(GroundHit());
+            BlowReport.Tell(d, gameObject, BLOWRESULT.LANDED);
             return;
         }
 
@@ -318,10 +327,15 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>
         if (d.knockDown)
         {
             RunCoroutine(KnockDownSequence(d.inflictor));
+            BlowReport.Tell(d, gameObject, BLOWRESULT.KNOCKDOWN);
             return;
         }
         TakeNormalHit(d);
+        BlowReport.Tell(d, gameObject, BLOWRESULT.LANDED);
     }
+
+    /// <summary>A hit-stop is over: the pause between attacks counts on the enemy's own clock, which stood meanwhile.</summary>
+    public void OnHoldReleased(float heldSeconds) => lastAttackTime += heldSeconds;
 
     /// <summary>Thrown up and away from the inflictor, a fall, a slide on the floor, a rest, then standing up.</summary>
     public IEnumerator KnockDownSequence(GameObject? inflictor) => knockDowns.Idle().Restart(this, inflictor);

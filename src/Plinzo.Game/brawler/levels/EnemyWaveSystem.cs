@@ -134,8 +134,11 @@ public class EnemyWaveSystem : Behaviour
     private void WaveCleared()
     {
         currentWave++;
+        ScoreWave();
         if (allWavesCompleted())
         {
+            var results = FindFirstObjectOfType<StageResults>();
+            if (results) results!.CompleteAfterThisBlow();
             StartLevelComplete();
             return;
         }
@@ -144,6 +147,16 @@ public class EnemyWaveSystem : Behaviour
         if (EnemyWaves[currentWave - 1].AreaCollider != null) return;
         Log.Warning("Wave '" + EnemyWaves[currentWave - 1].WaveName + "' has no area collider: the next wave starts at once.");
         StartNewWave();
+    }
+
+    /// <summary>Every player in the level scores the wave it cleared.</summary>
+    private static void ScoreWave()
+    {
+        foreach (var player in GameObject.FindGameObjectsWithTag("Player"))
+        {
+            var score = PlayerScore.Of(player);
+            if (score) score!.WaveCleared();
+        }
     }
 
     private void StartLevelComplete()

@@ -24,6 +24,7 @@ public class BreakableObject : Behaviour, IDamagable<DamageObject>
         if (destroyedGO) SpawnDebris(DO, position);
         if (spawnItem && Random.Range(0, 100) < spawnChance) DropItem(position);
         if (destroyOnHit) Object.Destroy(gameObject);
+        BlowReport.Tell(DO, gameObject, BLOWRESULT.LANDED);
     }
 
     private void SpawnDebris(DamageObject DO, Vector3 position)

@@ -25,6 +25,7 @@ public class TrainingDummy : Behaviour, IDamagable<DamageObject>
         addForce = Vectors.right * -DO.knockBackForce * side;
         for (int i = 0; i < Particles.Count; i++)
             if (Particles[i]) Particles[i].Play();
+        BlowReport.Tell(DO, gameObject, BLOWRESULT.LANDED);
     }
 
     // One velocity change per hit, given at the step after it.

@@ -35,6 +35,8 @@ public class HealthPickup : Behaviour
         else Log.Info("no health system found on GameObject '" + player.name + "'.");
         if (pickupEffect) Object.Instantiate(pickupEffect!, transform.position, Quaternion.Identity);
         if (pickupSFX != "") GlobalAudioPlayer.PlaySFXAtPosition(pickupSFX, transform.position);
+        var score = PlayerScore.Of(player);
+        if (score) score!.ItemTaken();
         Object.Destroy(gameObject);
     }
 }

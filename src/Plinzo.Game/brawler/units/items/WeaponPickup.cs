@@ -43,6 +43,8 @@ public class WeaponPickup : Behaviour
         if (SFX != "") GlobalAudioPlayer.PlaySFX(SFX);
         var combat = player ? player.GetComponent<PlayerCombat>() : null;
         if (combat) combat!.equipWeapon(weapon);
+        var score = PlayerScore.Of(player);
+        if (score) score!.ItemTaken();
         Object.Destroy(gameObject);
     }
 }

@@ -7,7 +7,7 @@ using Korvash;
 /// knocked down and dying. An attack starts here (trigger, state, the end scheduled) and
 /// lands when its clip fires Check4Hit on the bridge, which calls CheckForHit.
 /// </summary>
-public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
+public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldReleaseHandler
 {
     // The jump attack starts testing its box a moment after take-off of the kick.
     private static readonly WaitForSeconds JumpKickDelay = new(0.1f);
@@ -95,17 +95,26 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private readonly KnockDownRoutine knockDown = new();
     private readonly RoutinePool<JumpKickRoutine> jumpKicks = new();
     private CapsuleCollider? capsule;
+    private readonly HeldInput heldInput = new();
+    private readonly InputManager.InputEventHandler onButton;
+    private readonly InputManager.DirectionInputEventHandler onDirection;
+
+    public PlayerCombat()
+    {
+        onButton = OnInputEvent;
+        onDirection = OnDirectionInputEvent;
+    }
 
     protected override void OnEnable()
     {
-        InputManager.onInputEvent += OnInputEvent;
-        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
+        InputManager.onInputEvent += onButton;
+        InputManager.onDirectionInputEvent += onDirection;
     }
 
     protected override void OnDisable()
     {
-        InputManager.onInputEvent -= OnInputEvent;
-        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+        InputManager.onInputEvent -= onButton;
+        InputManager.onDirectionInputEvent -= onDirection;
     }
 
     protected override void Start()
@@ -206,15 +215,43 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
 
     private void OnDirectionInputEvent(Vector2 v, bool doubleTapActive)
     {
-        if (isDead || UIButtonEvents.GamePause || !MovementStates.Contains(State) || v.X == 0f) return;
+        if (isDead || UIButtonEvents.GamePause) return;
+        if (isHeld)
+        {
+            heldInput.KeepDirection(v, doubleTapActive);
+            return;
+        }
+        if (!MovementStates.Contains(State) || v.X == 0f) return;
         currentDirection = v.X > 0f ? DIRECTION.Right : DIRECTION.Left;
     }
 
     private void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
-        if (isDead || UIButtonEvents.MenuHasTheInput || !AttackStates.Contains(State) || buttonState != BUTTONSTATE.PRESS) return;
+        if (isDead || UIButtonEvents.MenuHasTheInput) return;
+        if (isHeld)
+        {
+            heldInput.Keep(action, buttonState);
+            return;
+        }
+        if (!AttackStates.Contains(State) || buttonState != BUTTONSTATE.PRESS) return;
         DispatchAttack(action);
     }
+
+    /// <summary>
+    /// A hit-stop is over: the combo's window is measured on the player's own clock, which stood
+    /// meanwhile, and what was pressed during it is played now.
+    /// </summary>
+    public void OnHoldReleased(float heldSeconds)
+    {
+        if (lastAttackTime > 0f) lastAttackTime += heldSeconds;
+        heldInput.Play(onDirection, onButton);
+    }
+
+    /// <summary>The blow under way ends a combo or is a weapon's: it lands harder than a jab.</summary>
+    public bool LastAttackIsFinisher()
+        => lastAttackInput == "WeaponAttack" || IsLastStep(PunchCombo) || IsLastStep(KickCombo);
+
+    private bool IsLastStep(List<DamageObject> combo) => combo.Count > 1 && ReferenceEquals(lastAttack, combo[^1]);
 
     /// <summary>The first rule whose condition holds is carried out, usable record or not.</summary>
     private void DispatchAttack(string action)
@@ -450,6 +487,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         if (WouldBlock(d))
         {
             BlockHit(facingAttacker);
+            BlowReport.Tell(d, gameObject, BLOWRESULT.BLOCKED);
             return;
         }
         SetAnimatorBool("Defend", false);
@@ -459,7 +497,11 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         if (health)
         {
             health!.SubstractHealth(d.damage);
-            if (health.CurrentHp == 0) return;
+            if (health.CurrentHp == 0)
+            {
+                BlowReport.Tell(d, gameObject, BLOWRESULT.KILLED);
+                return;
+            }
         }
         if ((hitKnockDownCount >= knockdownHitCount || !IsGrounded() || d.knockDown) && State != UNITSTATE.KNOCKDOWN)
         {
@@ -469,6 +511,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
             RunCoroutine(knockDown.Restart(this, d.inflictor));
             PlayVoice(d.hitSFX);
             PlayVoice(knockdownVoiceSFX);
+            BlowReport.Tell(d, gameObject, BLOWRESULT.KNOCKDOWN);
             return;
         }
         SetAnimatorTrigger(HitTriggers[Random.Range(0, HitTriggers.Length)]);
@@ -478,6 +521,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         PlayVoice(d.hitSFX);
         PlayVoice(hitVoiceSFX);
         Invoke(nameof(Ready), hitRecoveryTime);
+        BlowReport.Tell(d, gameObject, BLOWRESULT.LANDED);
     }
 
     private void BlockHit(bool facingAttacker)

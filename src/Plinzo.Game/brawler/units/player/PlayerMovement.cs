@@ -3,7 +3,7 @@
 /// landing and turning to face the way it goes. Input arrives during the frame; all body
 /// work happens in the physics step, so a jump asked for in a frame starts at the next step.
 /// </summary>
-public class PlayerMovement : Behaviour
+public class PlayerMovement : Behaviour, IHoldReleaseHandler
 {
     /// <summary>Twice the depth a resting body sinks into what it touches.</summary>
     private const float RestingSkin = 0.02f;
@@ -40,16 +40,26 @@ public class PlayerMovement : Behaviour
         UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND, UNITSTATE.DEFEND,
     };
 
+    private readonly HeldInput heldInput = new();
+    private readonly InputManager.InputEventHandler onButton;
+    private readonly InputManager.DirectionInputEventHandler onDirection;
+
+    public PlayerMovement()
+    {
+        onButton = OnInputEvent;
+        onDirection = OnDirectionInputEvent;
+    }
+
     protected override void OnEnable()
     {
-        InputManager.onInputEvent += OnInputEvent;
-        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
+        InputManager.onInputEvent += onButton;
+        InputManager.onDirectionInputEvent += onDirection;
     }
 
     protected override void OnDisable()
     {
-        InputManager.onInputEvent -= OnInputEvent;
-        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+        InputManager.onInputEvent -= onButton;
+        InputManager.onDirectionInputEvent -= onDirection;
     }
 
     protected override void Start()
@@ -91,7 +101,13 @@ public class PlayerMovement : Behaviour
     // Arrows over the pause menu move its focus, not the fighter.
     private void OnDirectionInputEvent(Vector2 dir, bool doubleTapActive)
     {
-        if (!CanMove || UIButtonEvents.GamePause) return;
+        if (isDead || UIButtonEvents.GamePause) return;
+        if (isHeld)
+        {
+            heldInput.KeepDirection(dir, doubleTapActive);
+            return;
+        }
+        if (!CanMove) return;
         if (dir.X != 0f) SetDirection(dir.X > 0f ? DIRECTION.Right : DIRECTION.Left);
         inputDirection = dir;
         if (doubleTapActive && dir.X != 0f && IsGrounded()) State = UNITSTATE.RUN;
@@ -99,9 +115,22 @@ public class PlayerMovement : Behaviour
 
     private void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
-        if (!CanMove || UIButtonEvents.MenuHasTheInput) return;
+        if (isDead || UIButtonEvents.MenuHasTheInput) return;
+        if (isHeld)
+        {
+            heldInput.Keep(action, buttonState);
+            return;
+        }
+        if (!CanMove) return;
         if (action == "Jump" && buttonState == BUTTONSTATE.PRESS && State != UNITSTATE.JUMPING && IsGrounded()) jumpRequested = true;
         if (action == "Run") State = UNITSTATE.RUN;
+    }
+
+    /// <summary>A hit-stop is over: the landing pause counts on the player's own clock; what was pressed meanwhile is played now.</summary>
+    public void OnHoldReleased(float heldSeconds)
+    {
+        landTime += heldSeconds;
+        heldInput.Play(onDirection, onButton);
     }
 
     public bool IsGrounded()
