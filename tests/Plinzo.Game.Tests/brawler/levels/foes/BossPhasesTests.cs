@@ -92,7 +92,36 @@ public class BossPhasesTests
         Assert.Equal(1, rig.SoundsOf("BossRoar"));
         Assert.Equal(3, waves.EnemyWaves[0].EnemyList.Count);
         Assert.All(phases.called, m => Assert.True(m.activeSelf));
-        Assert.Equal(new[] { 5f - phases.callDistance, 5f + phases.callDistance }, phases.called.Select(m => m.transform.position.X).OrderBy(x => x));
+        // Behind him, away from the player at x = 0: each further back than the one before.
+        Assert.Equal(new[] { 5f + phases.callDistance, 5f + phases.callDistance + 0.8f }, phases.called.Select(m => m.transform.position.X));
+    }
+
+    [Fact]
+    public void AManWhoWouldStandInAWallIsCalledOnTheBosssLineInstead()
+    {
+        var (rig, boss, phases, charge) = Boss();
+        using var _ = rig;
+        rig.Host.Build(() =>
+        {
+            BrawlerFixture.Block("Back wall", new Vector3(0f, 1f, -3f), new Vector3(40f, 2f, 1f));
+            boss.GetComponent<Rigidbody>()!.position = new Vector3(5f, 0f, -1.8f);
+        });
+        rig.Host.Step();
+        phases.EnterSecondPhase();
+        rig.Host.Step();
+        var first = phases.called[0].transform.position;
+        Assert.InRange(first.X, 5f + phases.callDistance - 0.1f, 5f + phases.callDistance + 0.1f);
+        Assert.InRange(first.Z, -1.9f, -1.7f);
+    }
+
+    [Fact]
+    public void MenWhoWouldStandOverNothingAreCalledBesideHim()
+    {
+        var (rig, boss, phases, charge) = Boss(at: 15f);
+        using var _ = rig;
+        phases.EnterSecondPhase();
+        rig.Host.Step();
+        Assert.All(phases.called, m => Assert.InRange(m.transform.position.X, 15.5f, 17f));
     }
 
     [Fact]
