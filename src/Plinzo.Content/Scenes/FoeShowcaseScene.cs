@@ -4,8 +4,8 @@ namespace Plinzo.Content.Scenes;
 
 /// <summary>
 /// "97_FoeShowcase": the foes' warnings and moves stopped at a telling moment on the showcase
-/// yard (front row), and the three new foes' silhouettes beside a hero held in a grab (back
-/// row). "98_FoeSparring" lets the first hero fight a bottle thrower and a grabber, AI on, and
+/// yard (front row), and, in the gaps behind, the three new foes' silhouettes, the boss's roar
+/// and run, and a hero held in a grab. "98_FoeSparring" lets the first hero fight a bottle thrower and a grabber, AI on, and
 /// "99_FoeBossSparring" the boss already at half health, who calls his men as it starts.
 /// </summary>
 public static class FoeShowcaseScene
@@ -34,10 +34,10 @@ public static class FoeShowcaseScene
         for (int i = 0; i < Moves.Length; i++)
             Still(Moves[i].foe, new Vector3(4.2f - i * 1.4f, 0f, 1.3f), Moves[i].state, Moves[i].at);
         for (int i = 0; i < Standing.Length; i++)
-            Still(Standing[i].foe, new Vector3(4.6f - i * 1.4f, 0f, -1.3f), Standing[i].state, Standing[i].at);
+            Still(Standing[i].foe, new Vector3(3.5f - i * 1.4f, 0f, -1.6f), Standing[i].state, Standing[i].at);
         // Facing each other as a grab holds them: the hero looks to screen right, a foe to screen left.
-        Still(FighterPaths.Brute, new Vector3(-4f, 0f, -1.2f), "FoeGrabHold", 0.2f);
-        Still(FighterPaths.Hero1, new Vector3(-3.3f, 0f, -1.2f), "Grabbed", 0.2f);
+        Still(FighterPaths.Brute, new Vector3(-4.3f, 0f, -1.6f), "FoeGrabHold", 0.2f);
+        Still(FighterPaths.Hero1, new Vector3(-3.6f, 0f, -1.6f), "Grabbed", 0.2f);
     }
 
     public static void BuildSparring()
