@@ -3,6 +3,7 @@ using Plinzo.Content.Audio;
 using Plinzo.Content.Scenes;
 using Plinzo.Content.Templates.Fighters;
 using Plinzo.Content.Templates.Stage;
+using Plinzo.Content.Templates.UI;
 
 namespace Plinzo.Content;
 
@@ -48,6 +49,9 @@ public static class Project
     {
         foreach (var tag in Tags) Layers.DefineTag(tag);
         foreach (var (layer, name) in LayerNames) Layers.Define(layer, name);
+        PlinzoSettings.Install();
+        OptionsScreen.Register();
+        JumpTapControls.Follow();
         MenuArt.Register();
         JumpWorld.Register();
         CollisionMatrix();

@@ -21,6 +21,7 @@ public static class CommandLine
           --touch              brawler: on-screen controls instead of keyboard and gamepad
           --msaa               smooth 3D edges with 4x multisampling (slower on software GL)
           --ads fill|nofill|off  how the simulated ads answer (default: fill)
+          --settings           print every setting with its value and where it is kept, and exit
           --help               show this text
 
         Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot.
@@ -65,7 +66,7 @@ public static class CommandLine
         return new CommandLineResult(options, false, null);
     }
 
-    private static bool IsFlag(string name) => name is "--mute" or "--fullscreen" or "--fixed-step" or "--touch" or "--msaa" or "--help";
+    private static bool IsFlag(string name) => name is "--mute" or "--fullscreen" or "--fixed-step" or "--touch" or "--msaa" or "--settings" or "--help";
 
     private static bool IsValued(string name) => name is "--scene" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads";
 
@@ -75,6 +76,7 @@ public static class CommandLine
         "--fullscreen" => o with { Fullscreen = true },
         "--touch" => o with { Touch = true },
         "--msaa" => o with { Msaa = true },
+        "--settings" => o with { ListSettings = true },
         _ => o with { FixedStep = true },
     };
 

@@ -31,4 +31,7 @@ public sealed record DesktopOptions
 
     /// <summary>4× multisampling: smoother 3D edges, but it doubles the frame on software GL, so it is off by default.</summary>
     public bool Msaa { get; init; }
+
+    /// <summary>Print every setting with its value and where it is kept, then exit.</summary>
+    public bool ListSettings { get; init; }
 }

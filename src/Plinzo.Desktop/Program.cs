@@ -20,6 +20,8 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // A listing needs no window, so no display either, and it writes nothing: it may run beside a game.
+        if (parsed.Options.ListSettings) return SettingsListing.Print(parsed.Options, Console.Out, Console.Error);
         // Before the display: a second game on one data folder is refused wherever it runs.
         using var folderLock = DataFolderLock.ForStart(parsed.Options.DataDir ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable), out string? refusal);
         if (refusal != null)

@@ -24,6 +24,12 @@ public static class DriverValues
     /// <summary>The brawler's progress key (the game's LevelProgress.OpenLevelKey), written every round like a won level.</summary>
     public const string OpenLevelKey = "openLevel";
 
+    /// <summary>A player setting (a volume) and a key binding, under the settings' own prefix, written every round as a change on the options screen.</summary>
+    public const string SettingKey = SettingsStore.Prefix + "sound.master";
+    public const string BindingKey = SettingsStore.Prefix + "bind.p1.keyboard.brawler.Punch";
+
+    public static string BindingOf(int n) => (n % 2 == 0 ? "J" : "U") + " None";
+
     /// <summary>The jump game's stored scores and diamonds (Score.LastKey, Score.BestKey, GameManager.DiamondKey), written every round like a game over.</summary>
     public static readonly string[] JumpKeys = { "SCORE", "SCORE_BEST", "DIAMOND" };
 
@@ -46,6 +52,8 @@ public static class DriverValues
             PlayerPrefs.SetString(StringKey(i), StringOf(n));
         }
         PlayerPrefs.SetInt(OpenLevelKey, n);
+        PlayerPrefs.SetInt(SettingKey, n);
+        PlayerPrefs.SetString(BindingKey, BindingOf(n));
         foreach (string key in JumpKeys) PlayerPrefs.SetInt(key, n);
     }
 }

@@ -279,6 +279,7 @@ public static class BrawlerStage
         system.EnemyWaves = waves;
         system.activateSlowMotionOnLastHit = true;
         system.effectDuration = 1.5f;
+        go.AddComponent<BrawlerDifficulty>();
         go.SetActive(true);
         return system;
     }

@@ -161,8 +161,8 @@ public static class JumpCanvas
         group.interactable = false;
         group.blocksRaycasts = false;
 
-        var left = Hint(root, "TutoLeft", new Vector2(-180f, 260f), JumpUiArt.ArrowSmallJump, "TAP LEFT", "small jump");
-        var right = Hint(root, "TutoRight", new Vector2(180f, 260f), JumpUiArt.ArrowBigJump, "TAP RIGHT", "big jump");
+        var left = Hint(root, "TutoLeft", new Vector2(-180f, 260f), JumpUiArt.ArrowSmallJump, "TAP LEFT", "small jump  ·  {jump.TapLeft}");
+        var right = Hint(root, "TutoRight", new Vector2(180f, 260f), JumpUiArt.ArrowBigJump, "TAP RIGHT", "big jump  ·  {jump.TapRight}");
         var line = Node("Divider", root, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(6f, 230f));
         Solid(line, JumpPalette.Cream.WithAlpha(0.6f));
 
@@ -181,8 +181,10 @@ public static class JumpCanvas
         var t = Label(box, "Title", title, LabelSize, JumpPalette.Cream);
         Place(t.rectTransform, new Vector2(0f, -38f), new Vector2(280f, 50f));
         t.fontStyle = FontStyle.Bold;
-        var s = Label(box, "Subtitle", subtitle, SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
+        var s = Label(box, "Subtitle", "", SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
         Place(s.rectTransform, new Vector2(0f, -82f), new Vector2(280f, 40f));
+        // The keys that tap, as bound, beside what the tap does.
+        Templates.UI.UiKit.Prompt(s, subtitle);
         return box;
     }
 
@@ -494,14 +496,16 @@ public static class JumpCanvas
         var menu = Node("Menu", root);
         menu.Stretch();
         Solid(menu, JumpPalette.Ink.WithAlpha(0.6f));
-        var card = Node("Card", menu, Middle, Vector2.Zero, new Vector2(580f, 560f));
+        var card = Node("Card", menu, Middle, Vector2.Zero, new Vector2(580f, 680f));
         Card(card, JumpPalette.Ink.WithAlpha(0.95f));
         var title = Label(card, "Title", "PAUSED", TitleSize, JumpPalette.Cream, FontStyle.Bold);
-        Place(title.rectTransform, new Vector2(0f, 180f), new Vector2(520f, 96f));
-        var resume = PauseButton(card, "ButtonResume", new Vector2(0f, 40f), JumpPalette.Green, JumpUiArt.ArrowRight, "RESUME");
-        var leave = PauseButton(card, "ButtonMenu", new Vector2(0f, -100f), JumpPalette.Slate, JumpUiArt.Home, "MENU");
-        var hint = Label(card, "Hint", "Esc resumes too", SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
-        Place(hint.rectTransform, new Vector2(0f, -205f), new Vector2(520f, 44f));
+        Place(title.rectTransform, new Vector2(0f, 240f), new Vector2(520f, 96f));
+        var resume = PauseButton(card, "ButtonResume", new Vector2(0f, 105f), JumpPalette.Green, JumpUiArt.ArrowRight, "RESUME");
+        var options = PauseButton(card, "ButtonOptions", new Vector2(0f, -25f), JumpPalette.Blue, OptionsArt.Gear, "OPTIONS");
+        var leave = PauseButton(card, "ButtonMenu", new Vector2(0f, -155f), JumpPalette.Slate, JumpUiArt.Home, "MENU");
+        var hint = Label(card, "Hint", "", SmallSize, JumpPalette.Cream.WithAlpha(0.85f));
+        Place(hint.rectTransform, new Vector2(0f, -265f), new Vector2(520f, 44f));
+        Templates.UI.UiKit.Prompt(hint, "{pause} resumes too");
 
         // Low on the screen, clear of the player, who must be seen before play comes back.
         var countIn = Node("CountIn", root, Middle, new Vector2(0f, -120f), new Vector2(220f, 220f));
@@ -514,6 +518,7 @@ public static class JumpCanvas
         pause.menuCard = menu.gameObject;
         pause.buttonResume = resume;
         pause.buttonMenu = leave;
+        pause.buttonOptions = options;
         pause.countIn = countIn.gameObject;
         pause.countInText = number;
         return pause;

@@ -6,12 +6,13 @@ public static class JumpScene
     public const string Name = SceneNames.Jump;
 
     // Before the bindings: static fields are set in the order they are written.
-    private static readonly Vector2 LeftHalf = new(0.25f, 0.5f);
-    private static readonly Vector2 RightHalf = new(0.75f, 0.5f);
+    internal static readonly Vector2 LeftHalf = new(0.25f, 0.5f);
+    internal static readonly Vector2 RightHalf = new(0.75f, 0.5f);
 
     /// <summary>
     /// The game reads only touches: Left/A, the left shoulder and the left face button tap the
-    /// left half (a small jump), Right/D, the right shoulder and the right face button the right half.
+    /// left half (a small jump), Right/D, the right shoulder and the right face button the right half,
+    /// until the player rebinds them (<see cref="JumpTapControls"/>).
     /// </summary>
     [KeptForProcess] public static readonly SceneControls Controls = new(
     [

@@ -216,6 +216,7 @@ public static class JumpWorld
         var go = new GameObject("SoundManager");
         var music = Child(go, "Music", Vector3.Zero).AddComponent<AudioSource>();
         music.loop = true;
+        music.channel = AudioChannel.Music;
         music.volume = 0.45f;
         var fx = Child(go, "FX", Vector3.Zero).AddComponent<AudioSource>();
         fx.volume = 0.9f;

@@ -91,8 +91,8 @@ public static class MainMenuScene
 
     private static void BuildHint(RectTransform canvas)
     {
-        var hint = FillingLabel(canvas, "Hint", "Arrow keys to choose  ·  Enter to start  ·  F11 fullscreen", 18,
-            JumpPalette.Cream.WithAlpha(0.55f), FontStyle.Normal);
+        var hint = FillingLabel(canvas, "Hint", "", 18, JumpPalette.Cream.WithAlpha(0.55f), FontStyle.Normal);
+        UiKit.Prompt(hint, "{choose} to choose  ·  {submit} to start  ·  F11 fullscreen");
         var rt = hint.rectTransform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
         rt.anchoredPosition = new Vector2(0, 34);

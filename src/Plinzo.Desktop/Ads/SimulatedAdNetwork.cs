@@ -29,11 +29,14 @@ public sealed class SimulatedAdNetwork
 
     public bool IsOff => Mode == AdsMode.Off;
 
+    /// <summary>The player may switch the test ads off on the options screen: then no load brings one and none shows.</summary>
+    private static bool PlayerWantsThem => PlinzoSettings.TestAds.isOn;
+
     /// <summary>Waits a short random time on a background thread, then reports whether an ad arrived.</summary>
     public void LoadInBackground(Action<bool> done)
     {
         int delay = System.Random.Shared.Next(MinLoadMilliseconds, MaxLoadMilliseconds);
-        bool filled = System.Random.Shared.NextDouble() < FillRate;
+        bool filled = PlayerWantsThem && System.Random.Shared.NextDouble() < FillRate;
         RunOnProviderThread(() =>
         {
             Thread.Sleep(delay);
@@ -53,11 +56,17 @@ public sealed class SimulatedAdNetwork
 
     // Main thread: game code asks for shows there, and the host runs overlays there.
 
-    /// <summary>Puts an interstitial-style test ad over the game; the close says whether it ran to the end.</summary>
+    /// <summary>Puts an interstitial-style test ad over the game (none while the player has them off); the close says whether it ran to the end.</summary>
     public void PresentInterstitial(string kind, string unit, Action<bool> onClosed)
-        => DesktopHost.AddOverlay(new TestAdOverlay(fonts, kind, unit, false, null, onClosed));
+    {
+        if (!PlayerWantsThem) RunOnProviderThread(() => onClosed(false));
+        else DesktopHost.AddOverlay(new TestAdOverlay(fonts, kind, unit, false, null, onClosed));
+    }
 
     /// <summary>Puts a rewarded test ad over the game; the reward is earned only at its end.</summary>
     public void PresentRewarded(string kind, string unit, Action? onRewardEarned, Action<bool> onClosed)
-        => DesktopHost.AddOverlay(new TestAdOverlay(fonts, kind, unit, true, onRewardEarned, onClosed));
+    {
+        if (!PlayerWantsThem) RunOnProviderThread(() => onClosed(false));
+        else DesktopHost.AddOverlay(new TestAdOverlay(fonts, kind, unit, true, onRewardEarned, onClosed));
+    }
 }

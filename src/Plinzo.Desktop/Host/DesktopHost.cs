@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DeviceReader reader = new();
     private readonly DeviceSnapshot devices = new();
     private readonly InputMapper mapper = new();
+    private readonly PadNames pads = new();
     private readonly FrameClock clock;
     private readonly FrameStats stats = new();
     private readonly FaceWarmUp faces = new();
@@ -73,9 +74,14 @@ public sealed class DesktopHost : IDisposable
         StartEngine();
         // After the engine's start: the synthesis keeps every core busy, and the main thread's start slowed beside it (bench: startup).
         Project.StartSounds();
-        content = ContentLoading.Begin(data?.PrefsFile);
+        // Here rather than on the worker: the window's smooth edges are a kept setting, read before it opens.
+        if (data != null) PlayerPrefs.UseStore(new FilePrefsStore(data.PrefsFile));
+        content = ContentLoading.Begin(null);
         OpenDevices();
         content.WaitForRegistration();
+        // The player's settings and keys as kept, repaired where they have to be, before the first frame.
+        SettingsStore.Load();
+        if (options.Fullscreen) Screen.fullScreen = true;
         Ads.DesktopAds.Install(options.Ads, data is { IsReadOnly: false } ? data.Path : null, fonts!);
         LoadFirstScene();
         bool screenshotSaved = true;
@@ -132,7 +138,7 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenDevices()
     {
-        window = HostWindow.Open(options.Fullscreen, options.Msaa);
+        window = HostWindow.Open(options.Fullscreen, options.Msaa || PlayerPrefs.GetInt(PlinzoSettings.SmoothEdges.Key) == 1);
         var (regular, bold) = FontFiles.Find();
         fonts = new FontLibrary(regular, bold);
         Text.Metrics = fonts;
@@ -224,8 +230,10 @@ public sealed class DesktopHost : IDisposable
         float real = clock.Lap();
         reader.Read(devices);
         releases.Read(devices);
-        window!.UpdateFullscreen(reader);
-        window.UpdateFrameRate();
+        // F11 is the same switch as the options screen's: the change is kept.
+        if (window!.UpdateFullscreen(reader)) SettingsStore.Set(PlinzoSettings.Fullscreen, Screen.fullScreen ? 1 : 0);
+        window.UpdateVSync(PlinzoSettings.VSync.isOn);
+        window.UpdateFrameRate(PlinzoSettings.FrameRateCap);
         UpdateViewport();
         overlays.Update(real);
         RoutePointerToOverlays();
@@ -238,6 +246,7 @@ public sealed class DesktopHost : IDisposable
         {
             mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, SceneManager.ActiveDefinition?.Controls ?? SceneControls.None);
             PlayerLoop.Tick(clock.GameSeconds(real));
+            InputPrompts.Observe(pads.Layout(), InputMapper.JoypadAxisX, InputMapper.JoypadAxisY);
             UiDrawList.Build();
             fonts!.PrepareFaces(UiDrawList.Span);
         }

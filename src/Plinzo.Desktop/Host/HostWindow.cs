@@ -12,6 +12,7 @@ public sealed class HostWindow : IDisposable
     public const string Title = "Plinzo";
 
     private int appliedFrameRate = int.MinValue;
+    private bool vsyncApplied = true;
     private bool everFocused;
 
     public static HostWindow Open(bool fullscreen, bool msaa = false)
@@ -91,19 +92,32 @@ public sealed class HostWindow : IDisposable
         }
     }
 
-    /// <summary>F11 or Alt+Enter flip the engine's fullscreen wish; game code may set it too. The window follows.</summary>
-    public void UpdateFullscreen(Input.DeviceReader keys)
+    /// <summary>F11 or Alt+Enter flip the engine's fullscreen wish; game code may set it too. The window follows. True when the keys flipped it.</summary>
+    public bool UpdateFullscreen(Input.DeviceReader keys)
     {
         bool toggle = keys.WasPressed(Rl.KeyboardKey.F11)
             || (keys.AltHeld() && (keys.WasPressed(Rl.KeyboardKey.Enter) || keys.WasPressed(Rl.KeyboardKey.KpEnter)));
         if (toggle) Screen.fullScreen = !Screen.fullScreen;
         if (Screen.fullScreen != IsFullscreen) Rl.Raylib.ToggleBorderlessWindowed();
+        return toggle;
     }
 
-    /// <summary>The game's target frame rate, or the display's refresh rate, so frames pace even where vsync does nothing.</summary>
-    public void UpdateFrameRate()
+    /// <summary>The window opens with vertical sync; the player may switch it off and on again.</summary>
+    public void UpdateVSync(bool on)
     {
-        int wanted = Time.targetFrameRate > 0 ? Time.targetFrameRate : RefreshRate();
+        if (on == vsyncApplied) return;
+        if (on) Rl.Raylib.SetWindowState(Rl.ConfigFlags.VSyncHint);
+        else Rl.Raylib.ClearWindowState(Rl.ConfigFlags.VSyncHint);
+        vsyncApplied = on;
+    }
+
+    /// <summary>
+    /// The player's cap when one is chosen (0: none), else the game's target frame rate or the
+    /// display's refresh rate, so frames pace even where vsync does nothing.
+    /// </summary>
+    public void UpdateFrameRate(int? playerCap)
+    {
+        int wanted = playerCap ?? (Time.targetFrameRate > 0 ? Time.targetFrameRate : RefreshRate());
         if (wanted == appliedFrameRate) return;
         Rl.Raylib.SetTargetFPS(wanted);
         appliedFrameRate = wanted;

@@ -80,7 +80,7 @@ public sealed unsafe class WorldDrawer : IDisposable
         var view = ZMirror.View(cam.transform.position, cam.transform.rotation);
         var projection = Projection(cam);
         var light = Light.sun;
-        bool shadows = light != null && light.shadows && shadowMap != null && depth != null && visibleCount > 0;
+        bool shadows = PlinzoSettings.Shadows.isOn && light != null && light.shadows && shadowMap != null && depth != null && visibleCount > 0;
         if (shadows) DrawShadows(cam, light!);
         int windowHeight = Rl.Raylib.GetRenderHeight();
         Rl.Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);

@@ -24,6 +24,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Beyond this distance the sound gets no quieter.</summary>
     public float maxDistance = 500f;
 
+    /// <summary>The player's music or effects volume this source follows.</summary>
+    public AudioChannel channel;
+
     /// <summary>Keeps playing while AudioListener.pause holds everything else (menu sounds).</summary>
     public bool ignoreListenerPause;
 
@@ -255,7 +258,7 @@ public sealed class AudioSource : Behaviour
     }
 
     private float VolumeFor(float volumeScale, float gain)
-        => mute ? 0f : Mathf.Clamp01(Mathf.Clamp01(volume) * MathF.Max(0f, volumeScale) * AudioListener.volume * gain);
+        => mute ? 0f : Mathf.Clamp01(Mathf.Clamp01(volume) * MathF.Max(0f, volumeScale) * AudioListener.volume * AudioMix.Gain(channel) * gain);
 
     private int MainIndex()
     {

@@ -9,9 +9,12 @@ public sealed class SceneControls
 {
     [KeptForProcess] public static readonly SceneControls None = new([]);
 
-    private readonly TapBinding[] taps;
+    private TapBinding[] taps;
 
     public SceneControls(TapBinding[] taps) => this.taps = taps;
 
     public ReadOnlySpan<TapBinding> Taps => taps;
+
+    /// <summary>The player rebound the keys: the host applies the new taps from its next frame.</summary>
+    public void SetTaps(TapBinding[] newTaps) => taps = newTaps;
 }

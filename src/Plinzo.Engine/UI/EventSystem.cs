@@ -3,7 +3,7 @@ namespace Plinzo.Engine.UI;
 /// <summary>
 /// Turns this frame's input into interface events: the mouse pointer (hover, press, release,
 /// click, drag) over the topmost raycast target, direction navigation from arrow keys and the
-/// "Horizontal"/"Vertical" axes, and submit from Return, keypad Enter, Space or pad button 0.
+/// "Horizontal"/"Vertical" axes, Tab and Shift+Tab through every control, and submit from Return, keypad Enter, Space or pad button 0.
 /// Touches are UI pointers only when touchesArePointers is set; then each finger is a pointer of
 /// its own (its finger id) and the mouse buttons press nothing. Runs in the input phase of the
 /// frame, after input is read.
@@ -146,6 +146,7 @@ public sealed class EventSystem : Behaviour
         if (selected == null || !selected.activeInHierarchy) selected = null;
         if (sendNavigationEvents)
         {
+            ProcessTab();
             ProcessMove();
             ProcessSubmit();
         }
@@ -168,6 +169,14 @@ public sealed class EventSystem : Behaviour
         baseData ??= new BaseEventData(this);
         baseData.Reset();
         return baseData;
+    }
+
+    private void ProcessTab()
+    {
+        if (!Input.GetKeyDown(KeyCode.Tab)) return;
+        bool backwards = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+        var next = TabOrder.Next(selected, backwards);
+        if (next != null) SetSelectedGameObject(next.gameObject);
     }
 
     private void ProcessSubmit()

@@ -99,6 +99,8 @@ public class PrefsCrashTests
         var root = json.RootElement;
         int n = root.GetProperty("ints").GetProperty(DriverValues.IntKey(0)).GetInt32();
         Assert.True(root.GetProperty("ints").GetProperty(DriverValues.OpenLevelKey).GetInt32() == n, $"{round}; {Path.GetFileName(file)} openLevel");
+        Assert.True(root.GetProperty("ints").GetProperty(DriverValues.SettingKey).GetInt32() == n, $"{round}; {Path.GetFileName(file)} setting");
+        Assert.True(root.GetProperty("strings").GetProperty(DriverValues.BindingKey).GetString() == DriverValues.BindingOf(n), $"{round}; {Path.GetFileName(file)} binding");
         foreach (string key in DriverValues.JumpKeys)
             Assert.True(root.GetProperty("ints").GetProperty(key).GetInt32() == n, $"{round}; {Path.GetFileName(file)} {key}");
         for (int i = 0; i < DriverValues.KeysPerKind; i++)

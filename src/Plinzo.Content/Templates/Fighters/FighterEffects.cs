@@ -21,6 +21,7 @@ public static class FighterEffects
         var flash = Burst(root.transform, "Flash", 1, new ParticleRange(0.12f), new ParticleRange(0f), new ParticleRange(0.7f),
             Color.FromHex("#FFFFFF").WithAlpha(0.9f), Color.FromHex("#FFE9A8").WithAlpha(0.9f), cone: 0f, gravity: 0f, additive: true);
         Fade(flash, Color.white, Color.FromHex("#FFB060"), shrinkTo: 1.6f);
+        flash.AddComponent<FlashSwitch>();
         Life(root, 1f);
         return root;
     }
@@ -34,6 +35,7 @@ public static class FighterEffects
         var flash = Burst(root.transform, "Flash", 1, new ParticleRange(0.16f), new ParticleRange(0f), new ParticleRange(0.9f),
             Color.FromHex("#BFE3FF").WithAlpha(0.85f), Color.FromHex("#BFE3FF").WithAlpha(0.85f), cone: 0f, gravity: 0f, additive: true);
         Fade(flash, Color.white, Color.FromHex("#4A8CFF"), shrinkTo: 1.4f);
+        flash.AddComponent<FlashSwitch>();
         Life(root, 1f);
         return root;
     }

@@ -73,6 +73,7 @@ public static class StageTemplates
         input.inputType = INPUTTYPE.KEYBOARD;
         input.keyBoardControls = DesktopBindings.Keyboard();
         input.joypadControls = DesktopBindings.Joypad();
+        root.AddComponent<BindingsFeed>();
         return root;
     }
 }

@@ -1,3 +1,4 @@
+using Plinzo.Content.Art;
 using Plinzo.Content.Art.BrawlerUi;
 using Plinzo.Content.Audio.Brawler;
 using Plinzo.Content.Levels;
@@ -72,7 +73,17 @@ public static class BrawlerUiTemplate
         Button(screen, "ButtonFight", "Fight", new Vector2(0, -10), MenuButton, Coral, UiButtonAction.ShowScreen, CharacterSelection, selectOnStart: true).ui = ui;
         Button(screen, "ButtonJump", "Jump", new Vector2(0, -112), MenuButton, Teal, UiButtonAction.EnterJumpGame, SceneNames.Jump).ui = ui;
         Button(screen, "ButtonQuit", "Quit", new Vector2(0, -214), MenuButton, Slate, UiButtonAction.Quit);
+        OptionsButton(screen);
         return screen.gameObject;
+    }
+
+    /// <summary>A cog beside Quit, named under it: Right from Quit reaches it, and Down from Jump still lands on Quit.</summary>
+    private static void OptionsButton(RectTransform screen)
+    {
+        var cog = Button(screen, "ButtonOptions", "", new Vector2(232, -214), new Vector2(84, 80), Color.FromHex("#3F7CC4"), UiButtonAction.OpenOptions);
+        cog.target = screen.gameObject;
+        Icon((RectTransform)cog.transform, "Gear", OptionsArt.Gear, Color.white, new Vector2(0, 3), 52f);
+        Caption(screen, "OptionsLabel", "Options", new Vector2(232, -268), new Vector2(140, 24), 17, BrawlerUiArt.Cream, FontStyle.Bold);
     }
 
     private static GameObject CharacterScreen(RectTransform canvas, UIManager ui)
@@ -83,8 +94,10 @@ public static class BrawlerUiTemplate
         screen.gameObject.AddComponent<UICharSelection>();
         Fighter(screen, ui, "Hero1", FighterPaths.Hero1, FighterPaths.PortraitHero1, FighterTuning.Hero1, new Vector2(-200, 10), Color.FromHex("#2F63B8"), true);
         Fighter(screen, ui, "Hero2", FighterPaths.Hero2, FighterPaths.PortraitHero2, FighterTuning.Hero2, new Vector2(200, 10), Color.FromHex("#1F8C84"), false);
-        Caption(screen, "Hint", "Left / Right to choose   ·   Enter or click to fight", new Vector2(0, -232), new Vector2(900, 30), 20, BrawlerUiArt.Cream.WithAlpha(0.75f));
+        var hint = Caption(screen, "Hint", "", new Vector2(0, -232), new Vector2(900, 30), 20, BrawlerUiArt.Cream.WithAlpha(0.75f));
+        Prompt(hint, "Left / Right to choose   ·   {submit} or click to fight   ·   {back} to go back");
         Button(screen, "ButtonBack", "Back", new Vector2(0, -292), new Vector2(220, 64), Slate, UiButtonAction.ShowScreen, Title, fontSize: 26).ui = ui;
+        KeyboardWays(screen, ui, Title);
         return screen.gameObject;
     }
 
@@ -98,7 +111,6 @@ public static class BrawlerUiTemplate
         var button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         button.colors = Tints(Color.white);
-        button.navigation = new Navigation { mode = NavigationMode.Horizontal };
         FocusFrame(card.rectTransform, BrawlerUiArt.Ring, BrawlerUiArt.Gold, 10f);
         var disc = Picture(card.rectTransform, "PortraitBack", BrawlerUiArt.Disc, new Vector2(0, 56), new Vector2(236, 236));
         disc.color = new Color(1f, 1f, 1f, 0.18f);
@@ -123,6 +135,11 @@ public static class BrawlerUiTemplate
         var screen = Filling(LevelSelection, canvas);
         Shade(screen, Color.white, BrawlerUiArt.DeepShade);
         Heading(screen, "CHOOSE A STAGE", new Vector2(0, 262), 54, BrawlerUiArt.Gold);
+        var difficulty = Caption(screen, "Difficulty", "", new Vector2(0, 208), new Vector2(700, 30), 20, BrawlerUiArt.Cream.WithAlpha(0.85f), FontStyle.Bold);
+        var caption = difficulty.gameObject.AddComponent<SettingCaption>();
+        caption.settingId = PlinzoSettings.Difficulty.id;
+        caption.format = "Difficulty: {0}   ·   set it in Options";
+        caption.text = difficulty;
         var grid = Node("Grid", screen, new Vector2(0, 40), new Vector2(1080, 250));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(320, 230);
@@ -134,14 +151,26 @@ public static class BrawlerUiTemplate
         selection.UIGrid = grid.gameObject;
         selection.LevelItemPrefab = LevelItem();
         selection.levelData = LevelCatalog.Levels();
-        Caption(screen, "Hint", "Clear a stage to open the next", new Vector2(0, -118), new Vector2(900, 30), 20, BrawlerUiArt.Cream.WithAlpha(0.75f));
+        var hint = Caption(screen, "Hint", "Clear a stage to open the next", new Vector2(0, -118), new Vector2(900, 30), 20, BrawlerUiArt.Cream.WithAlpha(0.75f));
+        screen.gameObject.AddComponent<StageLockNote>().hint = hint;
         var training = Button(screen, "ButtonTraining", "Training yard", new Vector2(-140, -200), new Vector2(300, 70), Teal, UiButtonAction.LeaveTo, SceneNames.Training, fontSize: 26);
         training.ui = ui;
         Button(screen, "ButtonBack", "Back", new Vector2(160, -200), new Vector2(220, 70), Slate, UiButtonAction.ShowScreen, CharacterSelection, fontSize: 26).ui = ui;
+        KeyboardWays(screen, ui, CharacterSelection);
         return screen.gameObject;
     }
 
     /// <summary>One stage's button: its thumbnail (dimmed while locked) over a caption strip; a single press starts it.</summary>
+    /// <summary>Escape or the pad's right button go back a screen, and the screen always opens with a control focused.</summary>
+    private static void KeyboardWays(RectTransform screen, UIManager ui, string previous)
+    {
+        var back = screen.gameObject.AddComponent<MenuBack>();
+        back.ui = ui;
+        back.previousScreen = previous;
+        back.sfx = BrawlerSoundNames.ButtonPress;
+        screen.gameObject.AddComponent<ScreenFocus>();
+    }
+
     private static GameObject LevelItem()
     {
         var item = GameObject.CreateTemplate("LevelItem");
@@ -160,13 +189,15 @@ public static class BrawlerUiTemplate
         var button = item.AddComponent<Button>();
         button.targetGraphic = stripImage;
         button.colors = Tints(Color.white);
-        button.navigation = new Navigation { mode = NavigationMode.Horizontal };
         FillingLabel(strip, "Title", "", 24, Color.white, FontStyle.Bold);
         FocusFrame(rt, BrawlerUiArt.Ring, BrawlerUiArt.Gold, 10f);
         ScoreWidgets.BestBadge(rt);
         var level = item.AddComponent<UILevelItem>();
         level.SFXOnButtonPress = BrawlerSoundNames.ButtonStart;
         level.SFXOnButtonSelect = BrawlerSoundNames.ButtonSelect;
+        var padlock = Icon(rt, "Lock", JumpUiArt.Lock, BrawlerUiArt.Cream, new Vector2(0, 20), 84f);
+        padlock.gameObject.SetActive(false);
+        item.AddComponent<StageLock>().lockIcon = padlock.gameObject;
         return item;
     }
 
@@ -262,14 +293,16 @@ public static class BrawlerUiTemplate
     {
         var menu = Filling("PauseMenu", screen);
         Shade(menu, Color.white);
-        Card(menu, "PauseCard", new Vector2(0, -10), new Vector2(460, 430), new Color(0.14f, 0.14f, 0.22f, 0.96f));
-        Heading(menu, "PAUSED", new Vector2(0, 150), 56, BrawlerUiArt.Gold);
-        var size = new Vector2(320, 70);
-        var resume = Button(menu, "ButtonResume", "Resume", new Vector2(0, 50), size, Coral, UiButtonAction.Resume, selectOnStart: true, fontSize: 28);
+        Card(menu, "PauseCard", new Vector2(0, -10), new Vector2(460, 500), new Color(0.14f, 0.14f, 0.22f, 0.96f));
+        Heading(menu, "PAUSED", new Vector2(0, 185), 56, BrawlerUiArt.Gold);
+        var size = new Vector2(320, 66);
+        var resume = Button(menu, "ButtonResume", "Resume", new Vector2(0, 92), size, Coral, UiButtonAction.Resume, selectOnStart: true, fontSize: 28);
         resume.target = menu.gameObject;
-        Button(menu, "ButtonRestart", "Restart", new Vector2(0, -38), size, Teal, UiButtonAction.LeaveTo, "", fontSize: 28);
-        Button(menu, "ButtonLeave", "Leave to menu", new Vector2(0, -126), size, Slate, UiButtonAction.LeaveTo, SceneNames.MainMenu, fontSize: 28);
-        Caption(menu, "Hint", "Esc to resume", new Vector2(0, -196), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
+        Button(menu, "ButtonRestart", "Restart", new Vector2(0, 10), size, Teal, UiButtonAction.LeaveTo, "", fontSize: 28);
+        Button(menu, "ButtonPauseOptions", "Options", new Vector2(0, -72), size, Color.FromHex("#3F7CC4"), UiButtonAction.OpenOptions, fontSize: 28).target = menu.gameObject;
+        Button(menu, "ButtonLeave", "Leave to menu", new Vector2(0, -154), size, Slate, UiButtonAction.LeaveTo, SceneNames.MainMenu, fontSize: 28);
+        var hint = Caption(menu, "Hint", "", new Vector2(0, -224), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
+        Prompt(hint, "{back} to resume");
         menu.gameObject.SetActive(false);
         return menu.gameObject;
     }

@@ -4,7 +4,7 @@ using static Plinzo.Content.Templates.UI.UiKit;
 
 namespace Plinzo.Content.Templates.UI;
 
-/// <summary>The keyboard help panel: every key of the brawler, shown to keyboard players and slid away after a while.</summary>
+/// <summary>The keyboard help panel: every key of the brawler as the player has bound it, shown to keyboard players and slid away after a while.</summary>
 public static class HelpPanel
 {
     /// <summary>Where the panel hangs, from the top of the screen.</summary>
@@ -12,9 +12,9 @@ public static class HelpPanel
 
     [KeptForProcess] private static readonly (string key, string what)[] Keys =
     [
-        ("Arrows / WASD", "move"), ("Space", "jump"), ("Right Shift", "run"),
-        ("J", "punch"), ("K", "kick"), ("L / Left Shift", "defend"),
-        ("J near an item", "pick up"), ("Esc", "pause"), ("F11", "fullscreen"),
+        ("{move}", "move"), ("{brawler.Jump}", "jump"), ("{brawler.Run}", "run"),
+        ("{brawler.Punch}", "punch"), ("{brawler.Kick}", "kick"), ("{brawler.Defend}", "defend"),
+        ("{brawler.Punch} near an item", "pick up"), ("Esc", "pause"), ("F11", "fullscreen"),
     ];
 
     public static RectTransform Build(RectTransform parent, string name, Vector2 anchor, Vector2 at, float displaySeconds, bool destroyOnFinish)
@@ -26,7 +26,8 @@ public static class HelpPanel
         {
             int column = i % 3, row = i / 3;
             var cell = new Vector2(-255 + column * 230, 42 - row * 40);
-            Caption(panel, "Key" + i, Keys[i].key, cell + new Vector2(-4, 0), new Vector2(150, 32), 19, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleRight);
+            var key = Caption(panel, "Key" + i, "", cell + new Vector2(-4, 0), new Vector2(150, 32), 19, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleRight);
+            Prompt(key, Keys[i].key, keyboardOnly: true);
             Caption(panel, "What" + i, Keys[i].what, cell + new Vector2(124, 0), new Vector2(100, 32), 19, BrawlerUiArt.Cream, FontStyle.Normal, TextAnchor.MiddleLeft);
         }
         var help = panel.gameObject.AddComponent<UIHelpText>();

@@ -12,4 +12,5 @@ public enum UiButtonAction
     Pause,
     Resume,
     LeaveTo,
+    OpenOptions,
 }

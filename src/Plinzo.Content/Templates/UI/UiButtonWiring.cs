@@ -64,6 +64,9 @@ public sealed class UiButtonWiring : Behaviour
             case UiButtonAction.LeaveTo:
                 if (events != null) events.onPauseMenuLoadLevel(argument);
                 break;
+            case UiButtonAction.OpenOptions:
+                OptionsMenu.Open(target, gameObject);
+                break;
         }
     }
 

@@ -93,6 +93,17 @@ public static class UiKit
         return events;
     }
 
+    /// <summary>The text names keys as bound, for the device in hand (see <see cref="BindingPrompt"/>).</summary>
+    public static BindingPrompt Prompt(Text text, string template, bool keyboardOnly = false)
+    {
+        var prompt = text.gameObject.AddComponent<BindingPrompt>();
+        prompt.text = text;
+        prompt.template = template;
+        prompt.keyboardOnly = keyboardOnly;
+        text.text = BindingPrompt.Fill(template, BindingDevice.Keyboard, PadLayout.Generic);
+        return prompt;
+    }
+
     public static ColorBlock Tints(Color tint)
     {
         var colors = ColorBlock.defaultColorBlock;

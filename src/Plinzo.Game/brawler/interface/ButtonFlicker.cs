@@ -11,6 +11,8 @@ public class ButtonFlicker : Behaviour
 
     public IEnumerator FlickerRoutine()
     {
+        // A fast blink is a flash: not for a player who switched flashes off.
+        if (!PlinzoSettings.Flashes.isOn) yield break;
         float end = Time.time + flickerDuration;
         while (Time.time < end)
         {

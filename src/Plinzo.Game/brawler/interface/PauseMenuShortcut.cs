@@ -12,6 +12,9 @@ public class PauseMenuShortcut : Behaviour
     public GameObject? playScreen;
     public KeyCode pauseKey = KeyCode.Escape;
     public KeyCode padPauseKey = KeyCode.JoystickButton7;
+
+    /// <summary>The pad's right face button backs out of the open menu, as Escape does.</summary>
+    public KeyCode padBackKey = KeyCode.JoystickButton1;
     public UIFader? fader;
 
     private bool pauseWanted;
@@ -42,7 +45,9 @@ public class PauseMenuShortcut : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(pauseKey) || Input.GetKeyDown(padPauseKey)) Toggle();
+        // The options screen opened from the pause menu has Escape and the pad's start to itself.
+        if (OptionsMenu.HasTheInput) return;
+        if (Input.GetKeyDown(pauseKey) || Input.GetKeyDown(padPauseKey) || (IsOpen && Input.GetKeyDown(padBackKey))) Toggle();
         if (pauseWanted && !Covered) OpenWantedPause();
     }
 
@@ -68,6 +73,6 @@ public class PauseMenuShortcut : Behaviour
 
     private void OnFocusChanged(bool focused)
     {
-        if (!focused && !IsOpen && !pauseWanted && CanPause && !Leaving) Pause();
+        if (!focused && !IsOpen && !pauseWanted && CanPause && !Leaving && !OptionsMenu.HasTheInput) Pause();
     }
 }

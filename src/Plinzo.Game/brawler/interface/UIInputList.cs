@@ -14,7 +14,9 @@ public class UIInputList : Behaviour
         // Keys pressed over the pause menu work the menu, not the fighter.
         if (buttonState != BUTTONSTATE.PRESS || UIButtonEvents.MenuHasTheInput) return;
         var icon = Resources.Load<Sprite>(IconFolder + action);
-        if (icon != null) AddIcon(action, icon);
+        if (icon == null) return;
+        AddIcon(action, icon);
+        InputIconKey.Attach(transform.GetChild(0).gameObject, action);
     }
 
     public void AddIcon(string iconName, Sprite iconSprite)

@@ -70,6 +70,7 @@ public class AudioPlayer : Behaviour
             if (item.name != name || !HasClips(item)) continue;
             musicSource.clip = item.clip[0];
             musicSource.loop = true;
+            musicSource.channel = AudioChannel.Music;
             musicSource.volume = item.volume * musicVolume;
             musicSource.Play();
         }

@@ -13,8 +13,11 @@ public partial class CamShake : Behaviour
 
     private readonly RoutinePool<ShakeRoutine> shakes = new();
 
-    // A shake while another runs runs beside it, as it always has.
-    public void Shake(float intensity) => RunCoroutine(shakes.Idle().Restart(this, intensity));
+    // A shake while another runs runs beside it, as it always has; none for a player who switched shaking off.
+    public void Shake(float intensity)
+    {
+        if (PlinzoSettings.ScreenShake.isOn) RunCoroutine(shakes.Idle().Restart(this, intensity));
+    }
 
     public int getRandomValue() => Random.Range(0, 2) == 0 ? -1 : 1;
 }

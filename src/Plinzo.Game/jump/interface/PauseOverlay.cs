@@ -13,6 +13,7 @@ public class PauseOverlay : MonoBehaviorHelper
     public GameObject menuCard = null!;
     public Button buttonResume = null!;
     public Button buttonMenu = null!;
+    public Button? buttonOptions;
     public GameObject countIn = null!;
     public Text countInText = null!;
     public RateUsManager? rateUs;
@@ -41,6 +42,7 @@ public class PauseOverlay : MonoBehaviorHelper
         for (int i = 1; i <= countInSteps; i++) stepTexts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         buttonResume.onClick.AddListener(AskToResume);
         buttonMenu.onClick.AddListener(LeaveToMenu);
+        if (buttonOptions != null) buttonOptions.onClick.AddListener(OpenOptions);
         overlay.gameObject.SetActive(false);
     }
 
@@ -50,9 +52,25 @@ public class PauseOverlay : MonoBehaviorHelper
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        // The options screen over the pause has Escape and the pad's buttons to itself.
+        if (OptionsMenu.HasTheInput) return;
+        if (Input.GetKeyDown(KeyCode.Escape) || (Input.GetKeyDown(PadBack) && MenuShown)) Back();
         else if (Input.GetKeyDown(KeyCode.JoystickButton7)) TogglePause();
         if (state == PauseState.CountingIn) AdvanceCountIn(Time.unscaledDeltaTime);
+    }
+
+    // The pad's right face button is the right tap in play: it backs out only of what is shown over play.
+    private const KeyCode PadBack = KeyCode.JoystickButton1;
+
+    private bool MenuShown
+    {
+        get
+        {
+            if (state == PauseState.Paused) return true;
+            if (rateUs != null && rateUs.popupCanvasGroup.gameObject.activeSelf) return true;
+            var canvas = canvasManager;
+            return canvas != null && canvas.canvasGroupMaskShop.gameObject.activeSelf;
+        }
     }
 
     /// <summary>Escape: the topmost thing open closes; with nothing open the pause opens or closes.</summary>
@@ -141,6 +159,13 @@ public class PauseOverlay : MonoBehaviorHelper
         overlay.gameObject.SetActive(false);
         SetTouchInput(true);
         gameManager.Resume();
+    }
+
+    /// <summary>The options screen over the paused run; the card comes back with the focus on its button.</summary>
+    public void OpenOptions()
+    {
+        if (state != PauseState.Paused) return;
+        OptionsMenu.Open(menuCard, buttonOptions != null ? buttonOptions.gameObject : buttonResume.gameObject);
     }
 
     // Leaving needs game time again (the wipe runs in it); the jump keys stay off meanwhile.

@@ -26,6 +26,8 @@ public static class CameraShake
 
     public static IEnumerator Shake(Transform t, float i)
     {
+        // A player who switched shaking off keeps a still camera.
+        if (!PlinzoSettings.ScreenShake.isOn) yield break;
         originPosition = t.position;
         originRotation = t.rotation;
         shakeIntensity = i;
