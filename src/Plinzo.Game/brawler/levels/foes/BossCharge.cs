@@ -34,6 +34,8 @@ public class BossCharge : FoeMove
     private float runLeft;
     private bool landed;
 
+    public override void ScaleDamage(float share) => charge.damage = BrawlerDifficulty.ScaledDamage(charge.damage, share);
+
     public override bool TakeTurn()
     {
         var t = Target;

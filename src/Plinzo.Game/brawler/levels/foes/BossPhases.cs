@@ -72,6 +72,7 @@ public class BossPhases : Behaviour
     private void CallMen()
     {
         var waves = FindFirstObjectOfType<EnemyWaveSystem>();
+        var difficulty = FindFirstObjectOfType<BrawlerDifficulty>();
         var at = transform.position;
         for (int i = 0; i < calls.Length; i++)
         {
@@ -80,6 +81,7 @@ public class BossPhases : Behaviour
             float side = Behind();
             var spot = StandingRoom(InsideArea(new Vector3(at.X + side * (callDistance + i * 0.8f), at.Y, at.Z + (i % 3 - 1) * 0.9f), waves), side);
             var man = Object.Instantiate(calls[i], spot, Quaternion.Identity);
+            if (difficulty) difficulty!.ScaleJoining(man);
             man.SetActive(true);
             var manAi = man.GetComponent<EnemyAI>();
             if (manAi) manAi!.target = ai!.target;

@@ -40,6 +40,8 @@ public class EnemyGrab : FoeMove
 
     public bool IsHolding => held;
 
+    public override void ScaleDamage(float share) => knee.damage = BrawlerDifficulty.ScaledDamage(knee.damage, share);
+
     public override bool TakeTurn()
     {
         var foe = ai!;

@@ -14,6 +14,9 @@ public abstract class FoeMove : Behaviour
     /// <summary>One frame in which the foe may act; true when this move took it.</summary>
     public abstract bool TakeTurn();
 
+    /// <summary>The move's own blows at this share of their damage (the stage's difficulty).</summary>
+    public abstract void ScaleDamage(float share);
+
     /// <summary>The foe was hit or died: the move's pending steps are dropped.</summary>
     public virtual void Interrupted() => CancelInvoke();
 

@@ -34,6 +34,8 @@ public class RangedAttack : FoeMove
 
     private bool warnedEmpty;
 
+    public override void ScaleDamage(float share) => throwDamage.damage = BrawlerDifficulty.ScaledDamage(throwDamage.damage, share);
+
     public override bool TakeTurn()
     {
         var foe = ai!;
