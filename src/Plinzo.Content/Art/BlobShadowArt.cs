@@ -11,6 +11,17 @@ public static class BlobShadowArt
 
     [KeptForProcess] private static Mesh? mesh;
     [KeptForProcess] private static Material? material;
+    [KeptForProcess] private static Material? inLane;
+
+    /// <summary>The shadow with a bright rim: an enemy standing in the player's hitting lane.</summary>
+    public static Material InLane
+    {
+        get
+        {
+            if (inLane == null) inLane = new Material(Color.white, "Blob shadow, in lane") { mainTexture = Paint(Color.FromHex("#FFD25A")), transparent = true, unlit = true };
+            return inLane;
+        }
+    }
 
     public static Mesh Mesh
     {
@@ -25,15 +36,15 @@ public static class BlobShadowArt
     {
         get
         {
-            if (material == null) material = new Material(Color.white, "Blob shadow") { mainTexture = Paint(), transparent = true, unlit = true };
+            if (material == null) material = new Material(Color.white, "Blob shadow") { mainTexture = Paint(null), transparent = true, unlit = true };
             return material;
         }
     }
 
-    /// <summary>Darkest in the middle, fading smoothly to nothing at the rim.</summary>
-    private static Texture2D Paint()
+    /// <summary>Darkest in the middle, fading smoothly to nothing at the rim; with a rim colour, a ring of it just inside the edge.</summary>
+    private static Texture2D Paint(Color? rim)
     {
-        var texture = new Texture2D(Size, Size, "Blob shadow");
+        var texture = new Texture2D(Size, Size, rim == null ? "Blob shadow" : "Blob shadow, in lane");
         float centre = (Size - 1) * 0.5f;
         for (int y = 0; y < Size; y++)
         {
@@ -41,10 +52,18 @@ public static class BlobShadowArt
             {
                 float d = MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / (Size * 0.5f);
                 float fade = Mathf.Clamp01(1f - d);
-                texture.SetPixel(x, y, new Color(0.05f, 0.05f, 0.08f, fade * fade * (3f - 2f * fade) * 0.7f));
+                var shade = new Color(0.05f, 0.05f, 0.08f, fade * fade * (3f - 2f * fade) * 0.7f);
+                texture.SetPixel(x, y, rim is Color ring ? Ringed(shade, ring, d) : shade);
             }
         }
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>A soft band of the rim colour, from 0.68 to 0.92 of the radius, over the shadow.</summary>
+    private static Color Ringed(Color shade, Color rim, float d)
+    {
+        float band = Mathf.Clamp01(1f - MathF.Abs(d - 0.8f) / 0.12f);
+        return Color.Lerp(shade, rim, band) with { a = MathF.Max(shade.a, band * 0.95f) };
     }
 }

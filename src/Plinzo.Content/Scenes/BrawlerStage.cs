@@ -1,3 +1,4 @@
+using Plinzo.Content.Art.BrawlerUi;
 using Plinzo.Content.Art.Stage;
 using Plinzo.Content.Levels;
 using Plinzo.Content.Templates.Fighters;
@@ -61,7 +62,10 @@ public static class BrawlerStage
     {
         var canvas = Authoring.InterfaceTree.ScaledCanvas("HelpCanvas", new Vector2(1280, 720), 5);
         var panel = HelpPanel.Build(canvas, "HelpPanel", UiKit.Top, HelpPanel.At, 7f, destroyOnFinish: true);
-        return panel.GetComponent<UIHelpText>()!;
+        var help = panel.GetComponent<UIHelpText>()!;
+        // Slid up, it passed under the HUD's panels and showed through them.
+        help.fadeOut = true;
+        return help;
     }
 
     /// <summary>The stages whose scenery is made ahead of their first load.</summary>
@@ -192,12 +196,21 @@ public static class BrawlerStage
         return box;
     }
 
+    /// <summary>How long "You fell" is read before the stage fades and starts again.</summary>
+    public const float FallNoticeSeconds = 1.2f;
+
     /// <summary>
-    /// Whatever falls in is gone, and the player's fall restarts the level. An enemy gone that way
-    /// would never leave its wave, so enemies meet a wall at both edges that only they feel.
+    /// Whatever falls in is gone, and the player's fall restarts the level, once it has said so.
+    /// An enemy gone that way would never leave its wave, so enemies meet a wall at both edges
+    /// that only they feel. Near either lip the player is told to jump.
     /// </summary>
     private static void KillBox(PitPlan pit)
     {
+        var notices = Authoring.InterfaceTree.ScaledCanvas("PitCanvas", new Vector2(1280, 720), 5);
+        var warning = new GameObject("PitWarning").AddComponent<PitWarning>();
+        warning.fromX = pit.fromX;
+        warning.toX = pit.toX;
+        warning.notice = Notice(notices, "JumpNotice", "Jump!", BrawlerUiArt.Gold);
         var edges = new GameObject("Pit edges");
         foreach (float x in (ReadOnlySpan<float>)[pit.fromX + 0.3f, pit.toX - 0.3f])
             Box(edges, "Enemy block", new Vector3(x, 2f, 0f), new Vector3(0.6f, 4f, 8f)).gameObject.layer = Math.Max(0, LayerMask.NameToLayer("EnemyBlock"));
@@ -208,6 +221,16 @@ public static class BrawlerStage
         box.isTrigger = true;
         var kill = go.AddComponent<KillBox>();
         kill.RestartOnPlayerKill = true;
+        kill.playerFellNotice = Notice(notices, "FellNotice", "You fell", Color.FromHex("#FF5A4E"));
+        kill.noticeSeconds = FallNoticeSeconds;
+    }
+
+    private static GameObject Notice(RectTransform canvas, string name, string text, Color color)
+    {
+        var heading = UiKit.Heading(canvas, text, new Vector2(0, 150), 72, color).transform.parent!.gameObject;
+        heading.name = name;
+        heading.SetActive(false);
+        return heading;
     }
 
     private static void Items(LevelPlan plan)
@@ -279,6 +302,8 @@ public static class BrawlerStage
         system.EnemyWaves = waves;
         system.activateSlowMotionOnLastHit = true;
         system.effectDuration = 1.5f;
+        // Straight after the load, with the help panel over the street, the first foes were already on the player.
+        go.AddComponent<FirstWaveHold>().waves = system;
         go.AddComponent<BrawlerDifficulty>();
         go.SetActive(true);
         return system;

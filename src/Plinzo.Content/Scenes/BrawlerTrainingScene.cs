@@ -1,5 +1,6 @@
 using Plinzo.Content.Audio.Brawler;
 using Plinzo.Content.Levels;
+using Plinzo.Content.Templates.UI;
 
 namespace Plinzo.Content.Scenes;
 
@@ -17,6 +18,11 @@ public static class BrawlerTrainingScene
         // The yard's help stays up for as long as the player trains with the keyboard.
         help.MenuDisplayTime = 3600f;
         help.DestroyOnFinish = false;
+        // At head height it hid the jumps and swings being practised; over the yard's wall it hides none.
+        var panel = (RectTransform)help.transform;
+        panel.anchorMin = panel.anchorMax = UiKit.TopRight;
+        panel.anchoredPosition = HelpPanel.AtCorner;
+        panel.localScale = new Vector3(HelpPanel.CornerScale);
         Dummy(LevelTraining.DummyAt);
     }
 

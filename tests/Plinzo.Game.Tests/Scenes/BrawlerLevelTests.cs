@@ -83,6 +83,7 @@ public sealed class BrawlerLevelTests : IDisposable
             var (cleared, lines) = PlayThrough(plan, loaded: true);
             foreach (var line in lines) output.WriteLine(line);
             Assert.True(cleared, plan.scene + " was not cleared");
+            host.StepSeconds(BrawlerUiTemplate.EndScreenInputDelay);
             host.PressKey(KeyCode.Return);
             host.StepSeconds(1.5f);
             progress.Add(PlayerPrefs.GetInt("openLevel"));

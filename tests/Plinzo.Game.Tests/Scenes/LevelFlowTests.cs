@@ -43,12 +43,85 @@ public sealed class LevelFlowTests : IDisposable
         var prompt = Screen(BrawlerUiTemplate.LevelComplete).GetComponent<GameOverScrn>()!.subtext!;
         Assert.Equal(offer, prompt.text);
 
+        host.StepSeconds(BrawlerUiTemplate.EndScreenInputDelay);
         host.PressKey(KeyCode.Return);
         host.StepSeconds(1.5f);
         Assert.Equal(next, SceneManager.GetActiveScene().name);
         Assert.Equal(openLevel, PlayerPrefs.GetInt(LevelProgress.OpenLevelKey));
         Assert.Equal(nextLevelId, GlobalGameSettings.currentLevelId);
         Assert.Empty(host.Errors);
+    }
+
+    private GameObject ShowEndScreen(string screen)
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.Step(2);
+        GlobalGameSettings.isplayerdead = screen == BrawlerUiTemplate.GameOver;
+        Object.FindFirstObjectOfType<UIManager>()!.ShowMenu(screen);
+        host.Step();
+        return Screen(screen);
+    }
+
+    /// <summary>A click goes on the button in focus where the screen offers choices, anywhere else on it otherwise.</summary>
+    private void Confirm(KeyCode key)
+    {
+        var choice = GameObject.Find("ButtonTryAgain");
+        var at = choice != null && choice.activeInHierarchy ? choice.GetComponent<Button>()!.ScreenCenter() : new Vector2(640, 360);
+        if (key == KeyCode.Mouse0) host.Click(at);
+        else host.PressKey(key);
+    }
+
+    /// <summary>
+    /// Blows mashed as the fight ends, and even a confirm pressed the moment the screen comes up,
+    /// leave the end screen standing; once it has been read, a confirm input answers it.
+    /// </summary>
+    [Theory]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.Return)]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.Space)]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.KeypadEnter)]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.JoystickButton0)]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.Mouse0)]
+    [InlineData(BrawlerUiTemplate.LevelComplete, KeyCode.Return)]
+    [InlineData(BrawlerUiTemplate.LevelComplete, KeyCode.Mouse0)]
+    public void AnEndScreenTakesOnlyAConfirmAndOnlyOnceItHasBeenOnScreenAMoment(string screen, KeyCode confirm)
+    {
+        var end = ShowEndScreen(screen);
+        var gate = end.GetComponent<GameOverScrn>()!;
+        Confirm(confirm);
+        Assert.False(gate.restartInProgress, "a confirm the moment the screen came up was taken");
+        host.StepSeconds(BrawlerUiTemplate.EndScreenInputDelay);
+        foreach (var blow in new[] { KeyCode.J, KeyCode.K, KeyCode.L, KeyCode.LeftShift, KeyCode.RightShift, KeyCode.JoystickButton2 })
+            host.PressKey(blow);
+        Assert.False(gate.restartInProgress, "a fighting key answered the end screen");
+        Assert.True(end.activeSelf);
+
+        // A click needs the picture back: while the screen fades in, its cover takes the pointer.
+        var cover = Object.FindFirstObjectOfType<UIManager>()!.UI_fader!.img!;
+        Assert.True(host.StepUntil(() => !cover.enabled || cover.color.a <= 0f, 120));
+        Confirm(confirm);
+        Assert.True(gate.restartInProgress);
+        host.StepSeconds(1.5f);
+        Assert.Equal(screen == BrawlerUiTemplate.GameOver ? SceneNames.Level1 : SceneNames.Level2, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void ThePauseMenuPutsTheOnScreenControlsAwayWhileItIsOpen()
+    {
+        ControlsPreference.touchScreen = true;
+        host.LoadScene(SceneNames.Level1);
+        host.StepSeconds(1f);
+        var touch = Screen(UIManager.TouchScreenControls);
+        var shortcut = Object.FindFirstObjectOfType<PauseMenuShortcut>()!;
+        Assert.True(touch.activeSelf);
+
+        shortcut.Toggle();
+        host.Step();
+        Assert.True(shortcut.pauseMenu!.activeInHierarchy);
+        Assert.False(touch.activeSelf, "the on-screen controls lie over the pause menu");
+
+        shortcut.Toggle();
+        host.Step();
+        Assert.True(touch.activeSelf);
     }
 
     [Fact]
@@ -149,6 +222,28 @@ public sealed class LevelFlowTests : IDisposable
         return help != null && help.gameObject.activeInHierarchy;
     }
 
+    /// <summary>Return, Enter and Space in a stage, straight away or after a pause taken and left with the mouse and keys, leave the help panel up.</summary>
+    [Fact]
+    public void ConfirmKeysInAStageLeaveTheHelpPanelUp()
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.StepSeconds(1f);
+        foreach (var key in new[] { KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space })
+            host.PressKey(key);
+        host.Click(GameObject.Find("ButtonPause")!.GetComponent<Button>()!.ScreenCenter());
+        host.Step();
+        Assert.True(UIButtonEvents.GamePause);
+        host.PressKey(KeyCode.Return);
+        host.StepSeconds(0.2f);
+        Assert.False(UIButtonEvents.GamePause);
+        for (int i = 0; i < 4; i++)
+        {
+            host.PressKey(KeyCode.Return);
+            host.StepSeconds(0.5f);
+        }
+        Assert.True(HelpShown(), "the help panel went early");
+    }
+
     [Fact]
     public void TheKeyboardHelpPanelShowsAtTheStartOfEveryStageOfARunThenSlidesAway()
     {
@@ -163,5 +258,60 @@ public sealed class LevelFlowTests : IDisposable
         host.LoadScene(SceneNames.Training);
         host.StepSeconds(12f);
         Assert.True(HelpShown(), "the training yard's help panel went");
+    }
+
+    private static RectTransform HelpPanelRect() => (RectTransform)Object.FindFirstObjectOfType<UIHelpText>()!.transform;
+
+    private static float Alpha(GameObject go)
+    {
+        var group = go.GetComponent<CanvasGroup>();
+        return group != null ? group.alpha : 1f;
+    }
+
+    /// <summary>A stage's help panel goes away without ever passing over the HUD's player panel, where it showed through.</summary>
+    [Fact]
+    public void AStagesHelpPanelGoesAwayWithoutPassingUnderTheHud()
+    {
+        host.LoadScene(SceneNames.Level1);
+        host.StepSeconds(1f);
+        var panel = HelpPanelRect();
+        var bar = (RectTransform)GameObject.Find("PlayerBar")!.transform;
+        float hudBottom = bar.anchoredPosition.Y - bar.sizeDelta.Y * 0.5f;
+        for (int frame = 0; frame < 60 * 10 && HelpShown(); frame++)
+        {
+            float top = panel.anchoredPosition.Y + panel.sizeDelta.Y * 0.5f;
+            Assert.True(Alpha(panel.gameObject) <= 0f || top <= hudBottom, $"the help panel's top stood at {top}, over the HUD's bottom at {hudBottom}");
+            host.Step();
+        }
+        Assert.False(HelpShown());
+    }
+
+    /// <summary>The training yard's panel stays up, so it hangs below the fight: no fighter anywhere across the street stands behind it.</summary>
+    [Theory]
+    [InlineData(-2.2f)]
+    [InlineData(0f)]
+    [InlineData(2.2f)]
+    public void TheTrainingYardsHelpPanelHidesNoFighter(float depth)
+    {
+        host.LoadScene(SceneNames.Training);
+        host.StepSeconds(1f);
+        var hero = GameObject.FindWithTag("Player")!;
+        var at = new Vector3(hero.transform.position.X, 0f, depth);
+        hero.GetComponent<Rigidbody>()!.position = at;
+        hero.transform.position = at;
+        host.StepSeconds(0.5f);
+        var panel = HelpPanelRect();
+        float scale = panel.GetComponentInParent<CanvasScaler>()!.scaleFactor;
+        var screen = new Vector2(Plinzo.Engine.Screen.width, Plinzo.Engine.Screen.height);
+        var middle = panel.anchorMin * screen + panel.anchoredPosition * scale;
+        var half = panel.sizeDelta * new Vector2(panel.localScale.X, panel.localScale.Y) * 0.5f * scale;
+        foreach (float height in new[] { 0f, 0.9f, 1.6f, 1.9f, 3f })
+        {
+            var point = Camera.main!.WorldToViewportPoint(hero.transform.position + new Vector3(0f, height, 0f));
+            var seen = new Vector2(point.X, point.Y) * screen;
+            bool behind = MathF.Abs(seen.X - middle.X) < half.X && MathF.Abs(seen.Y - middle.Y) < half.Y;
+            Assert.False(behind, $"the fighter's point {height} m up stands at {seen}, behind the help panel around {middle}");
+        }
+        Assert.True(HelpShown());
     }
 }

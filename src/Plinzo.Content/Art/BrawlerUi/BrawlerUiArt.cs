@@ -170,10 +170,16 @@ public static class BrawlerUiArt
         }
     }
 
-    /// <summary>A small painting of a stage: its sky, a skyline and a floor, with a mark of its number.</summary>
+    /// <summary>The stage card's size: a thumbnail painted at it keeps its corners round on screen.</summary>
+    public static readonly Vector2 ThumbSize = new(320, 230);
+
+    /// <summary>Just inside the card frame's ring, so no corner of the picture shows past it.</summary>
+    private const float ThumbCornerRadius = 22f;
+
+    /// <summary>A small painting of a stage: its sky, a skyline and a floor, with a mark of its number; its corners are rounded as its frame's are.</summary>
     private static Sprite Thumb(string name, Color skyLow, Color skyHigh, Color ground, bool night, int number)
     {
-        const int w = 320, h = 180;
+        int w = (int)ThumbSize.X, h = (int)ThumbSize.Y;
         var t = TexturePainter.New(w, h, name);
         TexturePainter.VerticalGradient(t, new Rect(0, 0, w, h), skyLow, skyHigh);
         if (night)
@@ -205,6 +211,8 @@ public static class BrawlerUiArt
         }
         TexturePainter.FillRect(t, new Rect(0, 0, w, 44), ground);
         TexturePainter.FillRect(t, new Rect(0, 40, w, 4), Color.Lerp(ground, Color.white, 0.25f));
+        var card = Shapes.RoundedRect(w * 0.5f, h * 0.5f, w * 0.5f, h * 0.5f, ThumbCornerRadius);
+        TexturePainter.Erase(t, Shapes.Minus(Shapes.RoundedRect(w * 0.5f, h * 0.5f, w * 0.5f + 4f, h * 0.5f + 4f, 0f), card));
         return TexturePainter.MakeSprite(t, 100f, null, default, name);
     }
 }

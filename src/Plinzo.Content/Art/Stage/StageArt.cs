@@ -13,6 +13,9 @@ public static class StageArt
 {
     public const float StartX = 7f, HalfDepth = 2.4f;
 
+    /// <summary>How far the floors run on past both ends of the strip: at a stage's start the view showed the world's end beside the first floor.</summary>
+    public const float FloorLead = 8f;
+
     [KeptForProcess] private static Material? windows, neon;
 
     /// <summary>Warm window light that shines without the sun.</summary>
@@ -37,7 +40,7 @@ public static class StageArt
 
     private static void Street(List<SceneryPiece> pieces, float endX)
     {
-        float length = StartX - endX, mid = (StartX + endX) * 0.5f;
+        float length = StartX - endX + 2f * FloorLead, mid = (StartX + endX) * 0.5f;
         var ground = new MeshBuilder();
         ground.WithColor(Color.FromHex("#4A4652")).At(new Vector3(mid, 0f, 2.2f)).Plane(new Vector2(length, 9f));
         ground.WithColor(Color.FromHex("#D9C9A8"));
@@ -72,7 +75,7 @@ public static class StageArt
 
     private static void Warehouse(List<SceneryPiece> pieces, float endX)
     {
-        float length = StartX - endX, mid = (StartX + endX) * 0.5f;
+        float length = StartX - endX + 2f * FloorLead, mid = (StartX + endX) * 0.5f;
         var floor = new MeshBuilder();
         floor.WithColor(Color.FromHex("#8C8A84")).At(new Vector3(mid, 0f, 0f)).Plane(new Vector2(length, 6.4f));
         floor.WithColor(Color.FromHex("#E2B93B"));
@@ -105,19 +108,19 @@ public static class StageArt
             Place(pieces, "Drum", PropModels.Barrel, PropModels.Lit, new Vector3(x - 3.6f, 0f, -2.8f), true);
         }
         for (float x = StartX - 4f; x > endX; x -= 10f) HangingLamp(pieces, new Vector3(x, 6.4f, -1.5f));
-        for (float x = StartX - 2f; x > endX; x -= 6f) Bollard(pieces, new Vector3(x, 0f, 3.1f));
         Skyline(pieces, endX, -18f, Color.FromHex("#6A7E8C"), 0.12f, 5);
     }
 
     private static void Rooftop(List<SceneryPiece> pieces, float endX, PitPlan? pit)
     {
         float gapFrom = pit != null ? pit.fromX : endX - 50f, gapTo = pit != null ? pit.toX : endX - 52f;
-        RoofSlab(pieces, StartX, gapFrom, Color.FromHex("#4A4650"));
-        RoofSlab(pieces, gapTo, endX - 6f, Color.FromHex("#524A44"));
+        RoofSlab(pieces, StartX + FloorLead, gapFrom, Color.FromHex("#4A4650"));
+        RoofSlab(pieces, gapTo, endX - FloorLead, Color.FromHex("#524A44"));
         if (pit != null)
         {
             var alley = new MeshBuilder().WithColor(Color.FromHex("#120F1C")).At(new Vector3((gapFrom + gapTo) * 0.5f, -6f, 0f)).Box(new Vector3(gapFrom - gapTo, 0.2f, 8f)).ToMesh("Alley");
             Static(pieces, "Alley", alley, PropModels.Lit, castShadows: false);
+            Static(pieces, "Edge marks", EdgeMarks(gapFrom, gapTo), PropModels.Lit, castShadows: false);
         }
         for (float x = StartX - 3f; x > endX; x -= 12f)
         {
@@ -134,14 +137,15 @@ public static class StageArt
 
     private static void Yard(List<SceneryPiece> pieces, float endX)
     {
-        float length = StartX - endX, mid = (StartX + endX) * 0.5f;
+        float length = StartX - endX + 2f * FloorLead, mid = (StartX + endX) * 0.5f;
         var ground = new MeshBuilder();
-        ground.WithColor(Color.FromHex("#8F8173")).At(new Vector3(mid, 0f, 1f)).Plane(new Vector2(length, 8f));
+        // Deep enough to reach under the bottom of the view: it stopped a few pixels short of it.
+        ground.WithColor(Color.FromHex("#8F8173")).At(new Vector3(mid, 0f, 2f)).Plane(new Vector2(length, 12f));
         ground.WithColor(Color.FromHex("#B7A58E"));
         for (float x = StartX - 1.5f; x > endX; x -= 3f) ground.At(new Vector3(x, 0.004f, 0f)).Box(new Vector3(0.08f, 0.01f, 4.6f));
         Static(pieces, "Yard", ground.ToMesh("Yard"), PropModels.Lit, castShadows: false);
         var wall = new MeshBuilder();
-        for (float x = StartX; x > endX - 4f; x -= 2.5f)
+        for (float x = StartX + FloorLead; x > endX - FloorLead; x -= 2.5f)
         {
             wall.WithColor(Color.FromHex("#B9836A")).At(new Vector3(x - 1.25f, 1.4f, -3f)).Box(new Vector3(2.5f, 2.8f, 0.4f));
             wall.WithColor(Color.FromHex("#8E5F4C")).At(new Vector3(x, 1.5f, -2.85f)).Box(new Vector3(0.35f, 3f, 0.5f));
@@ -193,6 +197,20 @@ public static class StageArt
         }
         Static(pieces, "Skyline", body.ToMesh("Skyline"), PropModels.Lit, castShadows: false);
         if (lit.vertexCount > 0) Static(pieces, "Skyline windows", lit.ToMesh("Skyline windows"), Windows, castShadows: false);
+    }
+
+    /// <summary>Yellow and black stripes along both lips of the gap: nothing else said the roof ends there.</summary>
+    private static Mesh EdgeMarks(float gapFrom, float gapTo)
+    {
+        const float width = 0.3f, stripe = 0.4f;
+        var marks = new MeshBuilder();
+        foreach (float lip in (ReadOnlySpan<float>)[gapFrom + width * 0.5f, gapTo - width * 0.5f])
+        {
+            int n = 0;
+            for (float z = -3.3f + stripe * 0.5f; z < 3.3f; z += stripe, n++)
+                marks.WithColor(n % 2 == 0 ? Color.FromHex("#F4C152") : Color.FromHex("#1A1A22")).At(new Vector3(lip, 0.006f, z)).Box(new Vector3(width, 0.012f, stripe));
+        }
+        return marks.ToMesh("Edge marks");
     }
 
     private static void RoofSlab(List<SceneryPiece> pieces, float fromX, float toX, Color tar)
@@ -283,14 +301,6 @@ public static class StageArt
         Static(pieces, "Hanging lamp", b.ToMesh("Hanging lamp"), PropModels.Lit, castShadows: false);
         var glass = new MeshBuilder().WithColor(Color.FromHex("#FFF1C9")).At(at + new Vector3(0f, -0.12f, 0f)).Sphere(0.18f, 10, 6).ToMesh("Lamp glass");
         Static(pieces, "Lamp glass", glass, PropModels.Glow, castShadows: false);
-    }
-
-    private static void Bollard(List<SceneryPiece> pieces, Vector3 at)
-    {
-        var b = new MeshBuilder().WithColor(Color.FromHex("#2F3338"));
-        b.At(at + new Vector3(0f, 0.3f, 0f)).Cylinder(0.16f, 0.6f, 10);
-        b.At(at + new Vector3(0f, 0.62f, 0f)).Sphere(0.2f, 10, 6);
-        Static(pieces, "Bollard", b.ToMesh("Bollard"), PropModels.Lit, castShadows: true);
     }
 
     private static void Lamp(List<SceneryPiece> pieces, Vector3 at)

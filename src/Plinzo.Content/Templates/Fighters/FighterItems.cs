@@ -118,6 +118,8 @@ public static class FighterItems
         breakable.spawnItem = drop;
         breakable.spawnChance = chance;
         breakable.destroyOnHit = true;
+        // Fighters walked through crates and barrels.
+        root.AddComponent<WalkedRound>().box = box;
         return root;
     }
 
@@ -129,12 +131,11 @@ public static class FighterItems
         var root = TemplateKit.Root(name);
         Tossable(root, new Vector3(0.3f, 0.12f, 0.3f));
         var look = Spinner(root, lying);
-        // A long weapon lies on its side, centred on the pick-up, so the spin shows its length.
-        if (!lyingFlat)
-        {
-            look.transform.GetChild(0).localRotation = Rotations.Euler(0f, 0f, 90f);
-            look.transform.GetChild(0).localPosition = new Vector3(0.4f, 0.1f, 0f);
-        }
+        // A long weapon lies on its side, so the spin shows its length; whatever lies there turns
+        // about its own middle: turned about its handle, the bat swept a wide circle through the feet.
+        var model = look.transform.GetChild(0);
+        if (!lyingFlat) model.localRotation = Rotations.Euler(0f, 0f, 90f);
+        model.localPosition = OnSpinAxis(lying.bounds, model.localRotation);
         weapon.playerHandPrefab = hand;
         if (stump != null) weapon.WeaponEndState = BrokenEnd(name, stump);
         var pickup = root.AddComponent<WeaponPickup>();
@@ -191,6 +192,20 @@ public static class FighterItems
         var box = root.AddComponent<BoxCollider>();
         box.size = size;
         box.center = new Vector3(0f, size.Y * 0.5f, 0f);
+    }
+
+    /// <summary>Where a model turned so goes for its middle to stand on the spin's axis and its underside a little off the floor.</summary>
+    private static Vector3 OnSpinAxis(Bounds bounds, Quaternion rotation)
+    {
+        const float lift = 0.03f;
+        var centre = Vector3.Transform(bounds.center, rotation);
+        float lowest = float.MaxValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var offset = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f) * bounds.extents;
+            lowest = MathF.Min(lowest, Vector3.Transform(bounds.center + offset, rotation).Y);
+        }
+        return new Vector3(-centre.X, lift - lowest, -centre.Z);
     }
 
     /// <summary>The item's look under a child that an animator turns and bobs.</summary>

@@ -56,6 +56,7 @@ public static class FighterUnits
         root.AddComponent<HitStop>();
         root.AddComponent<PlayerScore>();
         BlobShadow(root, model, look.scale);
+        Spacing(root, look.scale);
         return root;
     }
 
@@ -93,8 +94,23 @@ public static class FighterUnits
             var spawn = root.AddComponent<SpawnItemOnDestroy>();
             spawn.itemToSpawn = drop;
         }
-        BlobShadow(root, model, tuning.scale);
+        var shadow = BlobShadow(root, model, tuning.scale);
+        // Nothing showed which foes a blow would reach, so a player could not tell when to step up or down.
+        var lane = root.AddComponent<LaneMarker>();
+        lane.ring = shadow;
+        lane.inLane = BlobShadowArt.InLane;
+        // Knocked away, foes landed half off screen, and struck the player from outside the picture.
+        root.AddComponent<StayInView>();
+        Spacing(root, tuning.scale);
         return root;
+    }
+
+    /// <summary>Fighters stood inside each other and walked through crates and barrels.</summary>
+    private static void Spacing(GameObject root, float scale)
+    {
+        var spacing = root.AddComponent<BodySpacing>();
+        spacing.radius = 0.45f * scale;
+        spacing.streetHalfDepth = Art.Stage.StageArt.HalfDepth;
     }
 
     private static LayerMask EnvironmentMask => 1 << TemplateKit.Layer("Environment");
@@ -137,7 +153,7 @@ public static class FighterUnits
     }
 
     /// <summary>A soft dark disc under the hips that stays on the floor through jumps and knock-downs.</summary>
-    private static void BlobShadow(GameObject root, GameObject model, float scale)
+    private static MeshRenderer BlobShadow(GameObject root, GameObject model, float scale)
     {
         var shadow = TemplateKit.MeshChild(root.transform, "BlobShadow", BlobShadowArt.Mesh, BlobShadowArt.Material, castShadows: false);
         shadow.GetComponent<MeshRenderer>()!.receiveShadows = false;
@@ -147,5 +163,8 @@ public static class FighterUnits
         blob.DistanceScale = 6f;
         blob.Yoffset = 0.012f;
         blob.GroundLayerMask = EnvironmentMask;
+        // On the dying body's "off" frames its shadow lay alone on the road.
+        blob.showsWith = model.GetComponent<Renderer>();
+        return shadow.GetComponent<MeshRenderer>()!;
     }
 }

@@ -10,8 +10,12 @@ namespace Plinzo.Content.Templates.Stage;
 /// </summary>
 public static class StageTemplates
 {
-    /// <summary>Where the camera stands: 9.5 m in front of the street, 2.6 m over the player's feet, tilted down about ten degrees.</summary>
-    public const float CameraDistance = 9.5f, CameraHeight = 2.6f, CameraTilt = -16f;
+    /// <summary>
+    /// Where the camera stands: 8 m in front of the street, 5 m over the player's feet and
+    /// tilted well down, so the street's depth fills the picture; lower and flatter, the walkable
+    /// street was a thin band with empty road under it.
+    /// </summary>
+    public const float CameraDistance = 8f, CameraHeight = 5f, CameraTilt = -38f;
 
     public static void Register()
     {
@@ -36,6 +40,7 @@ public static class StageTemplates
         follow.MaxRight = -100f;
         follow.DampX = 3f;
         follow.DampY = 2f;
+        follow.KeepHeight = true;
 
         var camObject = GameObject.CreateTemplate("Main Camera");
         camObject.transform.SetParent(root.transform, false);

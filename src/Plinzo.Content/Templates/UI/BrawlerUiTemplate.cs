@@ -18,6 +18,9 @@ public static class BrawlerUiTemplate
     public const string Title = "Title", CharacterSelection = "CharacterSelection", LevelSelection = "LevelSelection";
     public const string Hud = "HUD", GameOver = "GameOver", LevelComplete = "LevelComplete";
 
+    /// <summary>Long enough to read the headline; a blow mashed as the fight ends is not taken as the answer.</summary>
+    public const float EndScreenInputDelay = 0.5f;
+
     private static readonly Vector2 Reference = new(1280, 720);
     private static readonly Vector2 MenuButton = new(340, 80);
     private static readonly Color Coral = Color.FromHex("#E5565A");
@@ -42,6 +45,7 @@ public static class BrawlerUiTemplate
         var gameOver = EndScreen(canvasRect, GameOver, "GAME OVER", "Click or press Enter to try again", Color.FromHex("#3A0D14"), Color.FromHex("#FF5A4E"), Color.FromHex("#FFB14E"));
         var complete = EndScreen(canvasRect, LevelComplete, "STAGE CLEAR", "Click or press Enter to play it again", Color.FromHex("#2A2208"), BrawlerUiArt.Gold, Color.FromHex("#FFF2B0"));
         var touch = TouchControls.Build(canvasRect);
+        pauseMenu.AddComponent<HideWhileShown>().hidden = touch;
 
         manager.UIMenus =
         [
@@ -142,7 +146,7 @@ public static class BrawlerUiTemplate
         caption.text = difficulty;
         var grid = Node("Grid", screen, new Vector2(0, 40), new Vector2(1080, 250));
         var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
-        layout.cellSize = new Vector2(320, 230);
+        layout.cellSize = BrawlerUiArt.ThumbSize;
         layout.spacing = new Vector2(36, 0);
         layout.constraint = GridConstraint.FixedRowCount;
         layout.constraintCount = 1;
@@ -176,7 +180,7 @@ public static class BrawlerUiTemplate
         var item = GameObject.CreateTemplate("LevelItem");
         item.layer = UiLayer();
         var rt = item.AddComponent<RectTransform>();
-        rt.sizeDelta = new Vector2(320, 230);
+        rt.sizeDelta = BrawlerUiArt.ThumbSize;
         var thumb = item.AddComponent<Image>();
         thumb.color = Color.white;
         var frame = Node("Frame", rt);
@@ -319,6 +323,8 @@ public static class BrawlerUiTemplate
         end.subtext = prompt;
         end.TextRestart = replayPrompt;
         end.TextNextLevel = "Click or press Enter for the next stage";
+        end.confirmOnly = true;
+        end.inputDelay = EndScreenInputDelay;
         var gradient = new Gradient();
         gradient.SetKeys([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
         end.ColorTransition = gradient;

@@ -10,6 +10,13 @@ public static class HelpPanel
     /// <summary>Where the panel hangs, from the top of the screen.</summary>
     public static readonly Vector2 At = new(0, -215);
 
+    /// <summary>Where a panel that stays up hangs, from the top right corner, made smaller: beside the HUD and over the wall, clear of the fight.</summary>
+    public static readonly Vector2 AtCorner = new(-300, -66);
+
+    public const float CornerScale = 0.74f;
+
+    public static readonly Vector2 Size = new(760, 150);
+
     [KeptForProcess] private static readonly (string key, string what)[] Keys =
     [
         ("{move}", "move"), ("{brawler.Jump}", "jump"), ("{brawler.Run}", "run"),
@@ -19,7 +26,7 @@ public static class HelpPanel
 
     public static RectTransform Build(RectTransform parent, string name, Vector2 anchor, Vector2 at, float displaySeconds, bool destroyOnFinish)
     {
-        var panel = Node(name, parent, anchor, at, new Vector2(760, 150));
+        var panel = Node(name, parent, anchor, at, Size);
         var back = Backdrop(panel, BrawlerUiArt.Panel, new Color(0.08f, 0.08f, 0.13f, 0.86f));
         back.raycastTarget = false;
         for (int i = 0; i < Keys.Length; i++)

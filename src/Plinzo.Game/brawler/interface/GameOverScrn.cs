@@ -3,6 +3,7 @@ using Korvash;
 /// <summary>
 /// The end-of-level screen ("GameOver" or "LevelComplete"): a colour-cycling headline and a
 /// prompt; a tap, a key or Return continues to the next level after a clear, otherwise restarts.
+/// Set so, it takes only a confirm input, and only once it has been on screen a moment.
 /// </summary>
 public class GameOverScrn : UISceneLoader
 {
@@ -21,11 +22,23 @@ public class GameOverScrn : UISceneLoader
     public float speed = 3.5f;
     public bool restartInProgress;
 
+    /// <summary>Only Enter, Space, a click or tap, or the pad's bottom button continue; the fight's other keys do not.</summary>
+    public bool confirmOnly;
+
+    /// <summary>Seconds the screen must have been shown before it takes a press, so blows still being mashed cannot skip it.</summary>
+    public float inputDelay;
+
+    // What this screen reads itself, as against an action the input manager raises.
+    private const string ConfirmPress = "";
+
+    private float shownAt;
+
     protected override void OnEnable()
     {
         InputManager.onInputEvent += OnInputEvent;
         ShowPrompt();
         restartInProgress = false;
+        shownAt = Time.unscaledTime;
     }
 
     protected override void OnDisable()
@@ -47,14 +60,25 @@ public class GameOverScrn : UISceneLoader
     {
         if (text != null && text.gameObject.activeSelf && ColorTransition != null)
             text.color = ColorTransition.Evaluate(Mathf.PingPong(Time.time * speed, 1f));
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Return)) OnInputEvent("", BUTTONSTATE.PRESS);
+        if (ConfirmPressed()) OnInputEvent(ConfirmPress, BUTTONSTATE.PRESS);
     }
+
+    private bool ConfirmPressed()
+    {
+        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Return)) return true;
+        return confirmOnly && (Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.JoystickButton0));
+    }
+
+    private bool TakesPress(string action) => ShownLongEnough() && (!confirmOnly || action == ConfirmPress);
+
+    // Also for the choices' buttons: a jump mashed while dying submits the one in focus.
+    private bool ShownLongEnough() => Time.unscaledTime - shownAt >= inputDelay;
 
     public void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
         if (offersChoices) return;
         // Presses after the one that started the load are spent: each would unlock one more level.
-        if (buttonState != BUTTONSTATE.PRESS || restartInProgress || sceneLoadPending) return;
+        if (buttonState != BUTTONSTATE.PRESS || restartInProgress || sceneLoadPending || !TakesPress(action)) return;
         if (ContinuesToNextLevel())
         {
             int next = GlobalGameSettings.currentLevelId + 1;
@@ -89,14 +113,14 @@ public class GameOverScrn : UISceneLoader
     /// <summary>"Try again": the level starts over.</summary>
     public void TryAgain()
     {
-        if (restartInProgress || sceneLoadPending) return;
+        if (restartInProgress || sceneLoadPending || !ShownLongEnough()) return;
         LoadLevel(SceneManager.GetActiveScene().name, GlobalGameSettings.currentLevelId);
     }
 
     /// <summary>"Leave to menu": back to the title, the level given up.</summary>
     public void LeaveToMenu()
     {
-        if (restartInProgress || sceneLoadPending || menuScene.Length == 0) return;
+        if (restartInProgress || sceneLoadPending || menuScene.Length == 0 || !ShownLongEnough()) return;
         LoadLevel(menuScene, GlobalGameSettings.currentLevelId);
     }
 

@@ -9,7 +9,11 @@ public class SimpleBlobShadow : Behaviour
     public bool followTerrainRotation = true;
     public float rayDist = 10f;
 
+    /// <summary>When set, the shadow shows only while this renderer does: a body blinking out as it goes takes its shadow along.</summary>
+    public Renderer? showsWith;
+
     private MeshRenderer? shadow;
+    private bool onGround;
 
     protected override void Awake() => shadow = GetComponent<MeshRenderer>();
 
@@ -20,6 +24,12 @@ public class SimpleBlobShadow : Behaviour
         // Trigger volumes are not ground: a shadow lies on what can be stood on.
         if (Physics.Raycast(from, -Vector3.UnitY, out var hit, rayDist, GroundLayerMask, QueryTriggerInteraction.Ignore)) LieOn(hit, from.Y);
         else SetShown(false);
+    }
+
+    // After the routines of the frame, which blink the body.
+    protected override void LateUpdate()
+    {
+        if (showsWith != null && shadow != null) shadow.enabled = onGround && showsWith.enabled;
     }
 
     private void LieOn(RaycastHit hit, float boneHeight)
@@ -44,6 +54,7 @@ public class SimpleBlobShadow : Behaviour
 
     private void SetShown(bool shown)
     {
+        onGround = shown;
         if (shadow != null) shadow.enabled = shown;
     }
 }

@@ -22,6 +22,11 @@ public class CameraFollow : Behaviour
     public float AreaColliderViewOffset;
     public bool firstFrameActive;
 
+    /// <summary>Keeps the height taken on the first frame: a jump or a knock-down no longer moves the whole picture.</summary>
+    public bool KeepHeight;
+
+    private float keptY;
+
     public void UpdatePlayerTargets() => targets = GameObject.FindGameObjectsWithTag("Player");
 
     protected override void Start()
@@ -36,7 +41,8 @@ public class CameraFollow : Behaviour
         UpdateMiddlePosition();
         var c = transform.position;
         float dt = Time.deltaTime;
-        var wanted = new Vector3(MiddlePosition.X, MiddlePosition.Y - heightOffset,
+        if (firstFrameActive) keptY = MiddlePosition.Y - heightOffset;
+        var wanted = new Vector3(MiddlePosition.X, KeepHeight ? keptY : MiddlePosition.Y - heightOffset,
                                  FollowZAxis ? MiddlePosition.Z + distanceToTarget : distanceToTarget);
         var p = firstFrameActive
             ? wanted

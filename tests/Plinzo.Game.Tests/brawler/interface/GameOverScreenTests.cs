@@ -122,6 +122,31 @@ public class GameOverScreenTests
         Assert.Equal(1, PlayerPrefs.GetInt("openLevel"));
     }
 
+    /// <summary>Set to take only a confirm after a while, the screen ignores the fight's actions and any press before its time.</summary>
+    [Theory]
+    [InlineData(0f, KeyCode.J, false)]
+    [InlineData(0f, KeyCode.Space, true)]
+    [InlineData(0.5f, KeyCode.Return, false)]
+    [InlineData(0.5f, KeyCode.J, false)]
+    public void AGatedScreenTakesOnlyAConfirmOnceItsDelayIsOver(float delay, KeyCode key, bool takenAtOnce)
+    {
+        using var rig = BrawlerUiRig.Start();
+        var end = Playing(rig, 1, dead: true);
+        end.screen.confirmOnly = true;
+        end.screen.inputDelay = delay;
+        end.ui.ShowMenu("GameOver");
+        rig.Host.Step();
+
+        rig.Host.PressKey(key);
+        Assert.Equal(takenAtOnce, end.screen.restartInProgress);
+
+        rig.Host.StepSeconds(delay);
+        rig.Host.PressKey(KeyCode.J);
+        Assert.Equal(takenAtOnce, end.screen.restartInProgress);
+        rig.Host.PressKey(KeyCode.Return);
+        Assert.True(end.screen.restartInProgress);
+    }
+
     [Fact]
     public void EachShowingOfTheScreenAcceptsOneTap()
     {
