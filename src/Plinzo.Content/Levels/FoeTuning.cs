@@ -24,7 +24,7 @@ public static class FoeTuning
 
     public static DamageObject Knee() => FighterTuning.Blow("", 2, 0.3f, PunchHit, size: 0f, distance: 0f, height: 1f);
 
-    public const float ChargeWindUp = 0.9f, ChargeSpeed = 9f, ChargeRunTime = 0.8f, ChargeInterval = 4f, ChargeRecovery = 0.7f;
+    public const float ChargeWindUp = 0.9f, ChargeSpeed = 9f, ChargeRunTime = 0.7f, ChargeInterval = 4f, ChargeRecovery = 0.7f;
 
     public static DamageObject Charge() => FighterTuning.Blow("", 5, 0.8f, PunchHitHeavy, size: 0f, distance: 0f, height: 1.3f, knockDown: true);
 }

@@ -12,10 +12,13 @@ public class BossCharge : FoeMove
     public float speed = 9f;
     public float runTime = 0.8f;
     public float minDistance = 2.5f;
-    public float maxDistance = 8f;
+    public float maxDistance = 7f;
     public float depthTolerance = 0.5f;
     public float interval = 4f;
     public float recovery = 0.7f;
+
+    /// <summary>How long he runs on after flooring a player.</summary>
+    public float followThrough = 0.15f;
 
     /// <summary>How far ahead of his centre the run catches the player.</summary>
     public float reach = 0.9f;
@@ -95,6 +98,9 @@ public class BossCharge : FoeMove
         landed = true;
         playersFloored++;
         hittable.Hit(charge);
+        // A few steps on past the one he floored, not the rest of the run: carried on, the charges
+        // drove a player back down the street, area after area.
+        runLeft = MathF.Min(runLeft, followThrough);
     }
 
     private void Stop()

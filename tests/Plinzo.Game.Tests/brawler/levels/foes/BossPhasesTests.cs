@@ -141,7 +141,9 @@ public class BossPhasesTests
         Assert.True(rig.Host.StepUntil(() => charge.playersFloored == 1, 60));
         Assert.Equal(hp - 5, rig.PlayerHp);
         Assert.Equal(UNITSTATE.KNOCKDOWN, rig.PlayerState);
+        float floored = Time.time;
         Assert.True(rig.Host.StepUntil(() => !charge.running, 60));
+        Assert.InRange(Time.time - floored, charge.followThrough - 0.05f, charge.followThrough + 0.05f);
         Assert.Equal(1, charge.playersFloored);
         Assert.Equal(UNITSTATE.ATTACK, boss.enemyState);
         rig.Host.StepSeconds(charge.recovery + Frame);
