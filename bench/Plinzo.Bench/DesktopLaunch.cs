@@ -30,8 +30,16 @@ public sealed class DesktopLaunch
 
     public static bool CanType => FindOnPath("xdotool") != null;
 
+    /// <summary>The program's exit code.</summary>
+    public int ExitCode { get; init; }
+
     /// <summary>Runs the program with these arguments (a fresh data directory is added) and, if given, types the keys at their times.</summary>
     public static DesktopLaunch Run(IEnumerable<string> args, IReadOnlyList<(double seconds, string key)>? keys = null)
+        => Run(["dotnet", Program()!], args, keys);
+
+    /// <summary>Runs the given command (the program and its first arguments) the same way; prepare may change its environment.</summary>
+    public static DesktopLaunch Run(IReadOnlyList<string> command, IEnumerable<string> args, IReadOnlyList<(double seconds, string key)>? keys = null,
+        Action<ProcessStartInfo>? prepare = null)
     {
         string dataDir = Directory.CreateTempSubdirectory("plinzo-bench-").FullName;
         try
@@ -42,9 +50,10 @@ public sealed class DesktopLaunch
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            foreach (var a in new[] { "-a", "sh", "-c", Script(keys), "plinzo", "dotnet", Program()!, "--data-dir", dataDir })
+            foreach (var a in new[] { "-a", "sh", "-c", Script(keys), "plinzo" }.Concat(command).Concat(["--data-dir", dataDir]))
                 info.ArgumentList.Add(a);
             foreach (var a in args) info.ArgumentList.Add(a);
+            prepare?.Invoke(info);
 
             long start = Stopwatch.GetTimestamp();
             using var child = Process.Start(info) ?? throw new InvalidOperationException("xvfb-run did not start");
@@ -58,10 +67,14 @@ public sealed class DesktopLaunch
                 lines.Add(line);
                 if (firstFrame == null && line.Contains(FirstFrameLine, StringComparison.Ordinal)) firstFrame = Stopwatch.GetTimestamp() - start;
             }
-            if (!child.WaitForExit(LaunchTimeout)) child.Kill(entireProcessTree: true);
+            if (!child.WaitForExit(LaunchTimeout))
+            {
+                child.Kill(entireProcessTree: true);
+                child.WaitForExit();
+            }
             if (firstFrame == null)
                 throw new InvalidOperationException($"the desktop program exited ({child.ExitCode}) without drawing a frame: {string.Join(" | ", lines)}");
-            return new DesktopLaunch { Lines = lines, FirstFrameTicks = firstFrame };
+            return new DesktopLaunch { Lines = lines, FirstFrameTicks = firstFrame, ExitCode = child.ExitCode };
         }
         finally
         {
@@ -116,7 +129,7 @@ public sealed class DesktopLaunch
         return null;
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

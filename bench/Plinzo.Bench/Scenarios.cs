@@ -22,6 +22,7 @@ public static class Scenarios
             new JumpPlay(),
             new JumpLoad(),
             new Startup(),
+            new StartupPackage(),
             new Smoothness("00_MainMenu"),
             new Smoothness("01_Jump"),
             new Smoothness("03_Level1"),

@@ -34,18 +34,10 @@ public static class Project
         RegisterScenes();
     }
 
-    /// <summary>
-    /// The desktop's start: as <see cref="Register"/>, but the stages' tunes, most of the sound
-    /// to synthesise, come with <see cref="Preload"/> behind the title; only the title may open before it.
-    /// </summary>
-    public static void RegisterForTitle()
-    {
-        RegisterSettings(stageTunesLater: true);
-        RegisterScenes();
-    }
-
     /// <summary>Tags, layers and the resource store, without the scene list (fixtures bring their own scenes).</summary>
-    public static void RegisterSettings(bool stageTunesLater = false)
+    public static void RegisterSettings() => RegisterSettings(BrawlerFighters.Register);
+
+    private static void RegisterSettings(Action fighters)
     {
         foreach (var tag in Tags) Layers.DefineTag(tag);
         foreach (var (layer, name) in LayerNames) Layers.Define(layer, name);
@@ -55,7 +47,7 @@ public static class Project
         MenuArt.Register();
         JumpWorld.Register();
         CollisionMatrix();
-        BrawlerFighters.Register(stageTunesLater);
+        fighters();
         StageTemplates.Register();
     }
 
@@ -75,23 +67,34 @@ public static class Project
     }
 
     /// <summary>
-    /// Starts synthesising what the title plays (the brawler's effects and the menu's tune) on the
-    /// thread pool and returns at once; the registration waits for it only where it reads it, so
-    /// the rest of the start-up overlaps with it. The desktop calls it as the engine has started.
+    /// What a host runs before the title's first frame, side by side: the sounds the title plays
+    /// (the brawler's effects and the menu's tune) and the registration, whose sound template
+    /// waits for them only where it reads them. The stages' tunes, most of the sound to
+    /// synthesise, are left to <see cref="BehindTitle"/>; only the title may open before it.
     /// </summary>
-    public static Task StartSounds() => Task.Run(FighterAudioPlayer.PrepareFirstScreen);
+    public static StartupJob[] FirstScreen() =>
+    [
+        new("the title's sounds", FighterAudioPlayer.PrepareFirstScreen),
+        new("the registration", RegisterForTitle),
+    ];
 
     /// <summary>
-    /// Paints the art, merges the stages' scenery and synthesises the sounds that scenes would
-    /// otherwise make on first use, and gives the sound template the stages' tunes after
-    /// <see cref="RegisterForTitle"/>. The desktop calls it once at start, behind the title, so
-    /// entering a game never stalls; tests skip it and make what they use.
+    /// What a host runs behind the title, side by side, after <see cref="FirstScreen"/>: the art
+    /// painted, the stages' scenery merged and the sounds synthesised that scenes would otherwise
+    /// make on first use, and the sound template given the stages' tunes, so entering a game
+    /// never stalls. Every scene but the title is built after it; tests skip it and make what they use.
     /// </summary>
-    public static void Preload()
+    public static StartupJob[] BehindTitle() =>
+    [
+        new("the jump game's art and sound", PaintJumpGame),
+        new("the stages' tunes", AddStageTunes),
+        new("the stages' merged scenery", BrawlerStage.PrepareScenery),
+    ];
+
+    private static void RegisterForTitle()
     {
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Parallel.Invoke(PaintJumpGame, AddStageTunes, BrawlerStage.PrepareScenery);
-        Log.Info($"Art and sound made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+        RegisterSettings(BrawlerFighters.RegisterFirstScreen);
+        RegisterScenes();
     }
 
     private static void PaintJumpGame()

@@ -10,7 +10,8 @@ public static class CommandLine
 
           --scene NAME         open this scene instead of the main menu
           --data-dir DIR       keep prefs.json, plinzo.log and screenshots/ in DIR
-                               (default: $XDG_DATA_HOME/plinzo or ~/.local/share/plinzo)
+                               (default: $XDG_DATA_HOME/plinzo or ~/.local/share/plinzo;
+                               on Windows %APPDATA%\Plinzo)
           --mute               play no sound
           --seed N             seed the game's random numbers with the integer N
           --fullscreen         start in borderless fullscreen
@@ -22,6 +23,7 @@ public static class CommandLine
           --msaa               smooth 3D edges with 4x multisampling (slower on software GL)
           --ads fill|nofill|off  how the simulated ads answer (default: fill)
           --settings           print every setting with its value and where it is kept, and exit
+          --version            print the game's version and exit
           --help               show this text
 
         Keys: F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot.
@@ -49,6 +51,7 @@ public static class CommandLine
             {
                 if (inlineValue != null) return Fail(options, $"{name} takes no value");
                 if (name == "--help") return new CommandLineResult(options, true, null);
+                if (name == "--version") return new CommandLineResult(options, false, null) { ShowVersion = true };
                 options = ApplyFlag(options, name);
                 continue;
             }
@@ -66,7 +69,7 @@ public static class CommandLine
         return new CommandLineResult(options, false, null);
     }
 
-    private static bool IsFlag(string name) => name is "--mute" or "--fullscreen" or "--fixed-step" or "--touch" or "--msaa" or "--settings" or "--help";
+    private static bool IsFlag(string name) => name is "--mute" or "--fullscreen" or "--fixed-step" or "--touch" or "--msaa" or "--settings" or "--help" or "--version";
 
     private static bool IsValued(string name) => name is "--scene" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ads";
 

@@ -20,6 +20,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (parsed.ShowVersion)
+        {
+            Console.WriteLine($"Plinzo {GameVersion.Full}");
+            return 0;
+        }
         // A listing needs no window, so no display either, and it writes nothing: it may run beside a game.
         if (parsed.Options.ListSettings) return SettingsListing.Print(parsed.Options, Console.Out, Console.Error);
         // Before the display: a second game on one data folder is refused wherever it runs.
@@ -34,6 +39,21 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        return DesktopHost.Run(parsed.Options, sinceLaunch, folderLock);
+        return RunReportingCrashes(parsed.Options, sinceLaunch, folderLock);
+    }
+
+    // The host's own shutdown (which saves the preferences) has run by the time an error reaches the catch.
+    private static int RunReportingCrashes(DesktopOptions options, Stopwatch sinceLaunch, FolderLock? folderLock)
+    {
+        string dataFolder = options.DataDir ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => CrashReport.Report((Exception)e.ExceptionObject, dataFolder);
+        try
+        {
+            return DesktopHost.Run(options, sinceLaunch, folderLock);
+        }
+        catch (Exception e)
+        {
+            return CrashReport.Report(e, dataFolder);
+        }
     }
 }

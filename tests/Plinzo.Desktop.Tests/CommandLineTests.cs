@@ -1,5 +1,5 @@
-using Plinzo.Desktop;
 using Plinzo.Desktop.Host;
+using Plinzo.Desktop;
 
 namespace Plinzo.Tests.Desktop;
 
@@ -142,6 +142,26 @@ public class CommandLineTests
         Assert.True(r.IsValid, r.Error);
         Assert.Equal(value, r.Options.Screenshot);
         Assert.Equal(exported, ScreenCapture.ExportName(value));
+    }
+
+    [Fact]
+    public void VersionPrintsTheBuildsVersionAndExitsWithZero()
+    {
+        Assert.True(CommandLine.Parse(["--version"]).ShowVersion);
+        Assert.False(CommandLine.Parse(["--version=1"]).IsValid);
+        var output = new StringWriter();
+        var before = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Program.Main(["--version"]));
+        }
+        finally
+        {
+            Console.SetOut(before);
+        }
+        Assert.Equal($"Plinzo {GameVersion.Full}", output.ToString().Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Full);
     }
 
     [Fact]

@@ -22,6 +22,15 @@ public sealed class DataDirectoryTests : IDisposable
         Assert.Equal(expected, DataDirectory.DefaultPath(name => env.GetValueOrDefault(name)));
     }
 
+    [Theory]
+    [InlineData(@"C:\Users\ann\AppData\Roaming")]
+    [InlineData(@"D:\Profiles\ann")]
+    public void OnWindowsTheDefaultIsUnderAppData(string appData)
+    {
+        var env = new Dictionary<string, string?> { ["APPDATA"] = appData, ["XDG_DATA_HOME"] = "/data/xdg", ["HOME"] = "/home/ann" };
+        Assert.Equal(Path.Combine(appData, "Plinzo"), DataDirectory.DefaultPath(name => env.GetValueOrDefault(name), windows: true));
+    }
+
     [Fact]
     public void PreparingCreatesTheFolderForTheOwnerOnly()
     {

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Plinzo.Desktop.Host;
+using Plinzo.Desktop.Startup;
 
 namespace Plinzo.Tests.Desktop;
 

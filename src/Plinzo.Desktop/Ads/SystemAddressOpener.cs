@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Plinzo.Desktop.Ads;
 
 /// <summary>
-/// Opens web addresses with the desktop's opener. The address is one argument of a direct
-/// process start, never a shell command line, so nothing in it is interpreted.
+/// Opens web addresses with the desktop's opener. Only absolute http and https addresses are
+/// opened, as one argument of a direct process start (on Windows, through the shell's default
+/// browser), never as a command line, so nothing in them is interpreted.
 /// </summary>
 public sealed class SystemAddressOpener : IAddressOpener
 {
@@ -17,8 +18,7 @@ public sealed class SystemAddressOpener : IAddressOpener
             Log.Warning($"Not opening \"{address}\": only absolute http and https addresses are opened.");
             return;
         }
-        var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
+        var start = Start(uri);
         try
         {
             using var process = Process.Start(start);
@@ -26,7 +26,16 @@ public sealed class SystemAddressOpener : IAddressOpener
         }
         catch (Exception e)
         {
-            Log.Warning($"Could not open {uri.AbsoluteUri} with {Opener}: {e.Message}");
+            Log.Warning($"Could not open {uri.AbsoluteUri} with {start.FileName}: {e.Message}");
         }
+    }
+
+    // Windows hands a checked web address to the default browser through the shell; elsewhere it is xdg-open's one argument.
+    private static ProcessStartInfo Start(Uri uri)
+    {
+        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+        var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        return start;
     }
 }

@@ -9,6 +9,8 @@ public sealed class DataDirectory
 {
     public const string FolderName = "plinzo";
 
+    public const string WindowsFolderName = "Plinzo";
+
     public string Path { get; }
 
     public DataDirectory(string path) => Path = System.IO.Path.GetFullPath(path);
@@ -25,14 +27,29 @@ public sealed class DataDirectory
 
     public string ScreenshotsFolder => System.IO.Path.Combine(Path, "screenshots");
 
-    /// <summary>$XDG_DATA_HOME/plinzo, else ~/.local/share/plinzo; a relative XDG_DATA_HOME is ignored as the XDG rules say.</summary>
-    public static string DefaultPath(Func<string, string?> environment)
+    /// <summary>The default for the system the game runs on.</summary>
+    public static string DefaultPath(Func<string, string?> environment) => DefaultPath(environment, OperatingSystem.IsWindows());
+
+    /// <summary>
+    /// On Windows %APPDATA%\Plinzo, where a player's roaming settings live; elsewhere
+    /// $XDG_DATA_HOME/plinzo, else ~/.local/share/plinzo (a relative XDG_DATA_HOME is ignored as
+    /// the XDG rules say).
+    /// </summary>
+    public static string DefaultPath(Func<string, string?> environment, bool windows)
     {
+        if (windows) return WindowsPath(environment);
         string? xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, FolderName);
         string? home = environment("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return System.IO.Path.Combine(home, ".local", "share", FolderName);
+    }
+
+    private static string WindowsPath(Func<string, string?> environment)
+    {
+        string? appData = environment("APPDATA");
+        if (string.IsNullOrEmpty(appData)) appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        return System.IO.Path.Combine(appData, WindowsFolderName);
     }
 
     /// <summary>

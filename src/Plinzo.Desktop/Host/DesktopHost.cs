@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Plinzo.Content;
 using Plinzo.Desktop.Audio;
 using Plinzo.Desktop.Input;
 using Plinzo.Desktop.Rendering;
+using Plinzo.Desktop.Startup;
 using Rl = Raylib_cs;
 
 namespace Plinzo.Desktop.Host;
@@ -37,12 +37,10 @@ public sealed class DesktopHost : IDisposable
     private readonly PadNames pads = new();
     private readonly FrameClock clock;
     private readonly FrameStats stats = new();
-    private readonly FaceWarmUp faces = new();
-    private readonly TextureWarmUp textures = new();
     private readonly Stopwatch sinceLaunch;
     private readonly FolderLock? folderLock;
     private DataDirectory? data;
-    private ContentLoading? content;
+    private StartupPlan? startup;
     private int scenesBuilt;
     private HostWindow? window;
     private FontLibrary? fonts;
@@ -73,12 +71,13 @@ public sealed class DesktopHost : IDisposable
     {
         StartEngine();
         // After the engine's start: the synthesis keeps every core busy, and the main thread's start slowed beside it (bench: startup).
-        Project.StartSounds();
         // Here rather than on the worker: the window's smooth edges are a kept setting, read before it opens.
         if (data != null) PlayerPrefs.UseStore(new FilePrefsStore(data.PrefsFile));
-        content = ContentLoading.Begin(null);
+        startup = DesktopStartup.Plan();
+        startup.Begin();
         OpenDevices();
-        content.WaitForRegistration();
+        DesktopStartup.AddFrameJobs(startup, renderer!, fonts!, window!);
+        startup.WaitForFirstScreen();
         // The player's settings and keys as kept, repaired where they have to be, before the first frame.
         SettingsStore.Load();
         if (options.Fullscreen) Screen.fullScreen = true;
@@ -102,13 +101,26 @@ public sealed class DesktopHost : IDisposable
     {
         PlayerLoop.Start();
         log.Attach();
+        Log.AddSink(CrashReport.Tail);
         data = OpenDataDirectory(options.DataDir);
         OpenLogFile();
+        Log.Info(GameVersion.LogLine);
         ReportLastRun();
         if (options.Seed is int seed) Random.InitState(seed);
         ControlsPreference.touchScreen = options.Touch;
         SceneManager.sceneBuilding += OnSceneBuilding;
         SceneManager.sceneLoaded += OnSceneLoaded;
+        WatchSignals();
+    }
+
+    // A Windows player quits through the window; there is no terminal to stop the game from.
+    private void WatchSignals()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Log.Info("On Windows the X11 raw-button watcher and the Ctrl+C, SIGTERM and SIGHUP handling are left out (mouse buttons are read once a frame); closing the window quits.");
+            return;
+        }
         signals = new QuitSignals(() => signalledQuit = true);
     }
 
@@ -180,8 +192,8 @@ public sealed class DesktopHost : IDisposable
     private void OnSceneBuilding(SceneDefinition scene)
     {
         bool first = scenesBuilt++ == 0;
-        if (first && SceneManager.IndexOf(scene.Name) != 0) content?.WaitForAll();
-        else if (!first) content?.WaitForPreload();
+        if (first && SceneManager.IndexOf(scene.Name) != 0) startup?.WaitForWorker();
+        else if (!first) startup?.WaitForBehindTitle();
         FitViewport(scene.Aspect);
     }
 
@@ -215,7 +227,7 @@ public sealed class DesktopHost : IDisposable
     private void FirstFrameShown()
     {
         Log.Info($"First frame shown {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch ({SinceProcessStart().TotalMilliseconds:F0} ms after the process started).");
-        content?.TitleShown();
+        startup?.TitleShown();
     }
 
     // The runtime's own start-up comes before Main and the launch stopwatch; the system's clock of the process start covers it.
@@ -254,15 +266,10 @@ public sealed class DesktopHost : IDisposable
         MakeAhead();
     }
 
-    // Behind the title, once the worker is done, so neither the first frame nor the worker waits
-    // for it; one face or texture a frame, so that no frame grows by much (bench: smooth-00_MainMenu).
     // Only the title: a scene opened first in its place would pay for it in its settled frames.
     private void MakeAhead()
     {
-        if (content == null || !content.IsDone || SceneManager.GetActiveScene().buildIndex != 0) return;
-        faces.Gather(window!.Width, window.Height);
-        textures.Gather();
-        if (!faces.Step(fonts!)) textures.Step(renderer!);
+        if (SceneManager.GetActiveScene().buildIndex == 0) startup?.FrameStep();
     }
 
     private void RoutePointerToOverlays()

@@ -9,7 +9,7 @@ public sealed class HostWindow : IDisposable
     public const int StartHeight = 720;
     public const int MinWidth = 800;
     public const int MinHeight = 450;
-    public const string Title = "Plinzo";
+    public static string Title => GameVersion.WindowTitle;
 
     private int appliedFrameRate = int.MinValue;
     private bool vsyncApplied = true;

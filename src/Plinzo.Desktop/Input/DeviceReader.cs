@@ -85,7 +85,8 @@ public sealed class DeviceReader : IDisposable
     {
         rawButtonsTried = true;
         rawButtons = RawButtonWatch.TryOpen();
-        if (rawButtons == null) Log.Info("Mouse buttons are read once per frame here (no XInput 2.1); a click shorter than a frame may be missed.");
+        // Windows has no X11; the host says so once at start.
+        if (rawButtons == null && !OperatingSystem.IsWindows()) Log.Info("Mouse buttons are read once per frame here (no XInput 2.1); a click shorter than a frame may be missed.");
     }
 
     public void Dispose() => rawButtons?.Dispose();

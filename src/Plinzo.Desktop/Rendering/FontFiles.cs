@@ -21,11 +21,24 @@ public static class FontFiles
         ("/usr/share/fonts/google-noto/NotoSans-Regular.ttf", "/usr/share/fonts/google-noto/NotoSans-Bold.ttf"),
     ];
 
+    /// <summary>The folder beside the game where a package ships its own DejaVu Sans.</summary>
+    public const string ShippedFolder = "fonts";
+
     /// <summary>The faces found; bold falls back to the regular face, both null when none is installed.</summary>
     public static (string? regular, string? bold) Find()
+        => Find(Path.Combine(AppContext.BaseDirectory, ShippedFolder), askFontconfig: !OperatingSystem.IsWindows());
+
+    /// <summary>
+    /// The faces shipped with the game first, so a package looks the same everywhere (and
+    /// Windows, which has none of these families, still has text); then the usual Linux places,
+    /// then fontconfig where there is one.
+    /// </summary>
+    public static (string? regular, string? bold) Find(string shippedFolder, bool askFontconfig)
     {
-        foreach (var (regular, bold) in KnownPaths)
+        var shipped = (Path.Combine(shippedFolder, "DejaVuSans.ttf"), Path.Combine(shippedFolder, "DejaVuSans-Bold.ttf"));
+        foreach (var (regular, bold) in KnownPaths.Prepend(shipped))
             if (File.Exists(regular)) return (regular, File.Exists(bold) ? bold : regular);
+        if (!askFontconfig) return (null, null);
         foreach (var family in Families)
         {
             string? regular = Match(family, "Regular") ?? Match(family, "Book");

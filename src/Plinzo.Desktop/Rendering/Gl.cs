@@ -17,6 +17,16 @@ internal static partial class Gl
     public const int CompareRefToTexture = 0x884E;
     public const int LessOrEqual = 0x0203;
 
+    // A GL 1.0 call: Windows' opengl32.dll exports it as Linux's libGL does, no loader needed.
+    public static void TexParameteri(int target, int name, int value)
+    {
+        if (OperatingSystem.IsWindows()) TexParameteriWindows(target, name, value);
+        else TexParameteriLinux(target, name, value);
+    }
+
     [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
-    public static partial void TexParameteri(int target, int name, int value);
+    private static partial void TexParameteriLinux(int target, int name, int value);
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glTexParameteri")]
+    private static partial void TexParameteriWindows(int target, int name, int value);
 }

@@ -17,8 +17,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly UiDrawer ui;
     private readonly WorldDrawer world;
     private int framesSinceRelease;
-    private int framesDrawn;
-    private bool warmingUp = true;
+    private bool warmUpThisFrame;
+    private bool worldWarm;
 
     public SceneRenderer(FontLibrary fonts)
     {
@@ -33,7 +33,7 @@ public sealed class SceneRenderer : IDisposable
         Rl.Raylib.ClearBackground(Bars);
         // The 3D pass draws into its own framebuffer too, so it runs before the scissor is set.
         bool drewWorld = world.Draw(viewport);
-        if (drewWorld) warmingUp = false;
+        if (drewWorld) worldWarm = true;
         Rl.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         // Mirrored sprites and clockwise fills turn their triangles around; nothing 2D is culled.
         Rl.Rlgl.DrawRenderBatchActive();
@@ -51,12 +51,22 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    // One step a frame behind the first 2D screen, never on the process's first frame (the title
-    // is waited for) nor once a 3D scene is up (it has compiled what it draws).
+    /// <summary>
+    /// Asks for one more of the 3D pass's states to be drawn ahead, in this frame's drawing
+    /// before the clear that covers it; false once all are, or once a 3D scene has drawn them itself.
+    /// </summary>
+    public bool WarmUpWorldStep()
+    {
+        if (worldWarm) return false;
+        warmUpThisFrame = true;
+        return true;
+    }
+
     private void WarmUpWorld()
     {
-        if (framesDrawn++ == 0 || !warmingUp) return;
-        warmingUp = world.WarmUpNext();
+        if (!warmUpThisFrame) return;
+        warmUpThisFrame = false;
+        if (!world.WarmUpNext()) worldWarm = true;
     }
 
     /// <summary>Makes the texture's GPU copy now rather than on its first draw.</summary>

@@ -12,7 +12,9 @@ public static class Physics
     public const int AllLayers = ~0;
 
     private static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
-    private static Vector3 gravityValue = StandardGravity;
+    // Held in a one-element array, not a static Vector3 field: the native compiler (10.0.12)
+    // miscompiles constant stores into static Vector3 fields.
+    private static readonly Vector3[] gravityValue = [StandardGravity];
     private static readonly LayerMatrix ignored = new("Physics.IgnoreLayerCollision");
 
     /// <summary>Whether queries that say UseGlobal report trigger colliders.</summary>
@@ -21,22 +23,22 @@ public static class Physics
     [ResetOnEngineStart]
     internal static void Reset()
     {
-        gravityValue = StandardGravity;
+        gravityValue[0] = StandardGravity;
         queriesHitTriggers = true;
         ignored.Clear();
     }
 
     public static Vector3 gravity
     {
-        get => gravityValue;
+        get => gravityValue[0];
         set
         {
             if (!JitterMath.IsFinite(value))
             {
-                Log.Error($"Physics.gravity {value} is not a finite vector; it stays {gravityValue}.");
+                Log.Error($"Physics.gravity {value} is not a finite vector; it stays {gravityValue[0]}.");
                 return;
             }
-            gravityValue = value;
+            gravityValue[0] = value;
         }
     }
 

@@ -121,7 +121,8 @@ public class PrefsCorruptionTests
         PlayerPrefs.UseStore(new FilePrefsStore(file));
 
         Assert.Equal(3, PlayerPrefs.GetInt("LIFE"));
-        var line = Assert.Single(host.Log.Entries);
+        // Only the store's own lines: work of an earlier test still ending on another thread may log beside them.
+        var line = Assert.Single(host.Log.Entries, e => e.Message.Contains("prefs.json", StringComparison.Ordinal));
         Assert.DoesNotContain("cut short", line.Message);
         Assert.Contains("damaged on an earlier start", line.Message);
         Assert.Contains("prefs.json.corrupt-", line.Message);

@@ -23,7 +23,7 @@ public class FighterAudioPlayerTests
     {
         using var host = TestHost.Start();
         GameObject template = null!;
-        host.Build(() => template = FighterAudioPlayer.Build(stageTunesLater: true));
+        host.Build(() => template = FighterAudioPlayer.BuildFirstScreen());
         var names = Names(template);
         Assert.Contains(BrawlerSoundNames.MenuMusic, names);
         Assert.Contains(BrawlerSoundNames.ButtonPress, names);
@@ -37,7 +37,7 @@ public class FighterAudioPlayerTests
         GameObject staged = null!, whole = null!, copy = null!;
         host.Build(() =>
         {
-            staged = FighterAudioPlayer.Build(stageTunesLater: true);
+            staged = FighterAudioPlayer.BuildFirstScreen();
             copy = Object.Instantiate(staged);
             FighterAudioPlayer.AddStageTunes(staged);
             whole = FighterAudioPlayer.Build();

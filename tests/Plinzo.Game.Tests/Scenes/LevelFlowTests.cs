@@ -104,6 +104,25 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(screen == BrawlerUiTemplate.GameOver ? SceneNames.Level1 : SceneNames.Level2, SceneManager.GetActiveScene().name);
     }
 
+    /// <summary>Escape or the pad's right button back out of an end screen to the title once it has been read; a clear still opens the next stage.</summary>
+    [Theory]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.Escape, 0)]
+    [InlineData(BrawlerUiTemplate.GameOver, KeyCode.JoystickButton1, 0)]
+    [InlineData(BrawlerUiTemplate.LevelComplete, KeyCode.Escape, 1)]
+    [InlineData(BrawlerUiTemplate.LevelComplete, KeyCode.JoystickButton1, 1)]
+    public void AnEndScreenGoesBackToTheTitleAndKeepsAClear(string screen, KeyCode back, int openLevel)
+    {
+        var end = ShowEndScreen(screen);
+        host.PressKey(back);
+        Assert.True(end.activeSelf, "a back the moment the screen came up was taken");
+        host.StepSeconds(BrawlerUiTemplate.EndScreenInputDelay);
+        host.PressKey(back);
+        host.StepSeconds(1.5f);
+        Assert.Equal(SceneNames.MainMenu, SceneManager.GetActiveScene().name);
+        Assert.Equal(openLevel, PlayerPrefs.GetInt(LevelProgress.OpenLevelKey));
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void ThePauseMenuPutsTheOnScreenControlsAwayWhileItIsOpen()
     {

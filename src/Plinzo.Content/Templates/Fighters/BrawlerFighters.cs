@@ -13,8 +13,13 @@ public static class BrawlerFighters
     public const string Names =
         "Rocco\nVince\nDuke\nSlim\nBruno\nMack\nTito\nRex\nGus\nNico\nZed\nButch\nLefty\nSkids\nDrago\nMoe\nKnox\nRusty\nSal\nJinx";
 
-    /// <summary>Registers everything; with the stages' tunes later, the sound template waits for <see cref="FighterAudioPlayer.AddStageTunes"/>.</summary>
-    public static void Register(bool stageTunesLater = false)
+    /// <summary>Registers everything.</summary>
+    public static void Register() => Register(FighterAudioPlayer.Build);
+
+    /// <summary>Registers everything, the sound template with what a title plays until <see cref="FighterAudioPlayer.AddStageTunes"/>.</summary>
+    public static void RegisterFirstScreen() => Register(FighterAudioPlayer.BuildFirstScreen);
+
+    private static void Register(Func<GameObject> soundTemplate)
     {
         var effects = FighterEffects.BuildSet();
         Resources.Register(FighterPaths.HitEffect, effects.hit);
@@ -44,7 +49,7 @@ public static class BrawlerFighters
         Resources.Register(FighterPaths.Hero1, FoeUnits.Holdable(FighterUnits.Hero("Hero1", FighterLooks.Hero1, FighterTuning.Hero1, effects, FighterPortraits.For(FighterLooks.Hero1))));
         Resources.Register(FighterPaths.Hero2, FoeUnits.Holdable(FighterUnits.Hero("Hero2", FighterLooks.Hero2, FighterTuning.Hero2, effects, FighterPortraits.For(FighterLooks.Hero2))));
         RegisterFoes(effects, names, knives, health, pickup);
-        Resources.Register(FighterPaths.AudioPlayer, FighterAudioPlayer.Build(stageTunesLater));
+        Resources.Register(FighterPaths.AudioPlayer, soundTemplate());
     }
 
     /// <summary>Every foe, each warning before its blows; the throwers, the grabber and the boss with their own moves.</summary>

@@ -41,17 +41,28 @@ public static class FighterAudioPlayer
         BrawlerSounds.Prepare(names);
     }
 
-    /// <summary>
-    /// The template. With the stages' tunes later, it holds the effects and the menu's tune until
-    /// <see cref="AddStageTunes"/>; every scene that plays a stage's tune must be built after that.
-    /// </summary>
-    public static GameObject Build(bool stageTunesLater = false)
+    /// <summary>The template with every sound.</summary>
+    public static GameObject Build()
     {
-        if (stageTunesLater) PrepareFirstScreen();
-        else Prepare();
+        Prepare();
+        return Template(withStageTunes: true);
+    }
+
+    /// <summary>
+    /// The template with the effects and the menu's tune until <see cref="AddStageTunes"/>; every
+    /// scene that plays a stage's tune must be built after that.
+    /// </summary>
+    public static GameObject BuildFirstScreen()
+    {
+        PrepareFirstScreen();
+        return Template(withStageTunes: false);
+    }
+
+    private static GameObject Template(bool withStageTunes)
+    {
         var root = TemplateKit.Root(FighterPaths.AudioPlayer);
         root.AddComponent<AudioSource>();
-        root.AddComponent<AudioPlayer>().AudioList = Items(!stageTunesLater);
+        root.AddComponent<AudioPlayer>().AudioList = Items(withStageTunes);
         return root;
     }
 

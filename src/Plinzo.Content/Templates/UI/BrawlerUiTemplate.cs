@@ -325,6 +325,9 @@ public static class BrawlerUiTemplate
         end.TextNextLevel = "Click or press Enter for the next stage";
         end.confirmOnly = true;
         end.inputDelay = EndScreenInputDelay;
+        end.menuScene = SceneNames.MainMenu;
+        end.backKey = KeyCode.Escape;
+        end.padBackKey = KeyCode.JoystickButton1;
         var gradient = new Gradient();
         gradient.SetKeys([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
         end.ColorTransition = gradient;

@@ -28,6 +28,10 @@ public class GameOverScrn : UISceneLoader
     /// <summary>Seconds the screen must have been shown before it takes a press, so blows still being mashed cannot skip it.</summary>
     public float inputDelay;
 
+    /// <summary>Keys that back out of the screen to <see cref="menuScene"/>, as on every other screen; none by default.</summary>
+    public KeyCode backKey = KeyCode.None;
+    public KeyCode padBackKey = KeyCode.None;
+
     // What this screen reads itself, as against an action the input manager raises.
     private const string ConfirmPress = "";
 
@@ -61,7 +65,11 @@ public class GameOverScrn : UISceneLoader
         if (text != null && text.gameObject.activeSelf && ColorTransition != null)
             text.color = ColorTransition.Evaluate(Mathf.PingPong(Time.time * speed, 1f));
         if (ConfirmPressed()) OnInputEvent(ConfirmPress, BUTTONSTATE.PRESS);
+        else if (BackPressed()) LeaveToMenu();
     }
+
+    private bool BackPressed()
+        => (backKey != KeyCode.None && Input.GetKeyDown(backKey)) || (padBackKey != KeyCode.None && Input.GetKeyDown(padBackKey));
 
     private bool ConfirmPressed()
     {
@@ -117,10 +125,14 @@ public class GameOverScrn : UISceneLoader
         LoadLevel(SceneManager.GetActiveScene().name, GlobalGameSettings.currentLevelId);
     }
 
-    /// <summary>"Leave to menu": back to the title, the level given up.</summary>
+    /// <summary>
+    /// "Leave to menu": back to the title. After a clear the next stage opens all the same, as
+    /// it does when the player continues: leaving must not cost the stage just won.
+    /// </summary>
     public void LeaveToMenu()
     {
         if (restartInProgress || sceneLoadPending || menuScene.Length == 0 || !ShownLongEnough()) return;
+        if (ContinuesToNextLevel()) LevelProgress.Unlock(GlobalGameSettings.currentLevelId + 1);
         LoadLevel(menuScene, GlobalGameSettings.currentLevelId);
     }
 

@@ -8,16 +8,36 @@ namespace Quenlar.Plinzo;
 /// </summary>
 public static class CameraShake
 {
-    public static Vector3 originPosition;
-    public static Quaternion originRotation;
+    // The pose lives in an object rather than in static vector fields: the native compiler
+    // (10.0.12) miscompiles constant stores into a static Vector3 and fails on this iterator.
+    private sealed class Origin
+    {
+        public Vector3 position;
+        public Quaternion rotation = Quaternion.Identity;
+    }
+
+    private static readonly Origin origin = new();
+
+    public static Vector3 originPosition
+    {
+        get => origin.position;
+        set => origin.position = value;
+    }
+
+    public static Quaternion originRotation
+    {
+        get => origin.rotation;
+        set => origin.rotation = value;
+    }
+
     public static float shakeDecay = 0.002f;
     public static float shakeIntensity;
 
     [ResetOnEngineStart]
     internal static void Reset()
     {
-        originPosition = Vector3.Zero;
-        originRotation = Quaternion.Identity;
+        origin.position = Vector3.Zero;
+        origin.rotation = Quaternion.Identity;
         shakeDecay = 0.002f;
         shakeIntensity = 0f;
     }
@@ -28,17 +48,18 @@ public static class CameraShake
     {
         // A player who switched shaking off keeps a still camera.
         if (!PlinzoSettings.ScreenShake.isOn) yield break;
-        originPosition = t.position;
-        originRotation = t.rotation;
+        origin.position = t.position;
+        origin.rotation = t.rotation;
         shakeIntensity = i;
         while (shakeIntensity > 0f)
         {
-            t.position = originPosition + Random.insideUnitSphere * shakeIntensity;
+            t.position = origin.position + Random.insideUnitSphere * shakeIntensity;
+            var r = origin.rotation;
             t.rotation = new Quaternion(
-                originRotation.X + Random.Range(-shakeIntensity, shakeIntensity) * 0.2f,
-                originRotation.Y + Random.Range(-shakeIntensity, shakeIntensity) * 0.2f,
-                originRotation.Z + Random.Range(-shakeIntensity, shakeIntensity) * 0.2f,
-                originRotation.W + Random.Range(-shakeIntensity, shakeIntensity) * 0.2f);
+                r.X + Random.Range(-shakeIntensity, shakeIntensity) * 0.2f,
+                r.Y + Random.Range(-shakeIntensity, shakeIntensity) * 0.2f,
+                r.Z + Random.Range(-shakeIntensity, shakeIntensity) * 0.2f,
+                r.W + Random.Range(-shakeIntensity, shakeIntensity) * 0.2f);
             shakeIntensity -= shakeDecay;
             yield return null;
         }

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Plinzo.Desktop.Host;
+namespace Plinzo.Desktop.Startup;
 
 /// <summary>
 /// Compiles the game's code ahead of its first call, on the content worker behind the first

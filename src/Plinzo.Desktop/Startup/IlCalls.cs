@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
 
-namespace Plinzo.Desktop.Host;
+namespace Plinzo.Desktop.Startup;
 
 /// <summary>
 /// The methods a method's body calls, creates or takes the address of, read from its IL with

@@ -1,7 +1,8 @@
 using Plinzo.Desktop.Ads;
+using Plinzo.Desktop.Host;
 using Plinzo.Desktop.Rendering;
 
-namespace Plinzo.Desktop.Host;
+namespace Plinzo.Desktop.Startup;
 
 /// <summary>
 /// Rasterises, one a frame while the title shows, the faces of the test ad that opens every
@@ -9,22 +10,28 @@ namespace Plinzo.Desktop.Host;
 /// own texts are left to their first use: their faces are many, some large, and a large one made
 /// on a settled frame of the title would be a hitch of its own.
 /// </summary>
-public sealed class FaceWarmUp
+public sealed class FaceWarmUp : IFrameJob
 {
     private readonly Queue<(int size, bool bold)> pending = new();
+    private readonly FontLibrary fonts;
+    private readonly HostWindow window;
     private bool gathered;
 
-    /// <summary>Gathers the faces once, for the window's size now; call when the content is made and the title is up.</summary>
-    public void Gather(int windowWidth, int windowHeight)
+    /// <summary>The faces are gathered on the first step, for the window's size then.</summary>
+    public FaceWarmUp(FontLibrary fonts, HostWindow window)
     {
-        if (gathered) return;
-        gathered = true;
-        foreach (var face in TestAdOverlay.Faces(windowWidth, windowHeight)) pending.Enqueue(face);
+        this.fonts = fonts;
+        this.window = window;
     }
 
     /// <summary>Makes the next face, if any is left (a face already made costs nothing); false when none was.</summary>
-    public bool Step(FontLibrary fonts)
+    public bool Step()
     {
+        if (!gathered)
+        {
+            gathered = true;
+            foreach (var face in TestAdOverlay.Faces(window.Width, window.Height)) pending.Enqueue(face);
+        }
         if (pending.Count == 0) return false;
         var (size, bold) = pending.Dequeue();
         fonts.Get(size, bold);
