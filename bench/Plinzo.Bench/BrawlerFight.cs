@@ -7,7 +7,8 @@ namespace Plinzo.Bench;
 
 /// <summary>
 /// The brawler in full cry: the first hero from its real template, played from the keyboard
-/// (walking, punch and kick combos, jumps, blocks), against N enemies from the real thug, quick
+/// (walking, punch and kick combos, jumps, blocks, and his reflexes: knee and throw whoever he
+/// grabs, a special now and then), against N enemies from the real thug, quick
 /// and heavy templates, all with their AI on and the player as target, on a walled street, with
 /// the audio player, a following camera and the HUD's two health bars. Everybody's health is
 /// topped up now and then so the fight never ends; the frame is the whole engine tick.
@@ -36,6 +37,7 @@ public sealed class BrawlerFight : Scenario
     private TestHost? host;
     private readonly List<HealthSystem> healths = new();
     private GameObject? hero;
+    private FightReflexes? reflexes;
     private int step, framesLeft, frame;
     // Frames in which some fighter stood in a hit-stop: the fight is the authored game's, which has them.
     private int heldFrames;
@@ -75,6 +77,7 @@ public sealed class BrawlerFight : Scenario
         host.Step();
         Object.FindFirstObjectOfType<InputManager>()!.inputType = INPUTTYPE.KEYBOARD;
         EnemyManager.SetEnemyTactics();
+        reflexes = new FightReflexes(hero!);
     }
 
     private void BuildStreet()
@@ -147,20 +150,48 @@ public sealed class BrawlerFight : Scenario
 
     public override void Frame()
     {
-        if (framesLeft == 0)
+        if (reflexes!.Active) StepReflex();
+        else if (reflexes.Begin(frame))
         {
-            if (Script[step].key != KeyCode.None) host!.KeyUp(Script[step].key);
-            step = (step + 1) % Script.Length;
-            framesLeft = Script[step].frames;
-            if (Script[step].key != KeyCode.None) host!.KeyDown(Script[step].key);
+            ScriptKey(up: true);
+            StepReflex();
         }
-        framesLeft--;
-        if (++frame % 120 == 0) TopUp();
+        else Round();
+        if (++frame % TopUpEvery == 0) TopUp();
         host!.Step();
         if (Holds.ActiveCount > 0) heldFrames++;
     }
 
-    // Nobody may die or the fight would thin out: health goes back to full every two seconds.
+    private void Round()
+    {
+        if (framesLeft == 0)
+        {
+            ScriptKey(up: true);
+            step = (step + 1) % Script.Length;
+            framesLeft = Script[step].frames;
+            ScriptKey(up: false);
+        }
+        framesLeft--;
+    }
+
+    // The round waits while a reflex has the keys; its key is held again after, for the frames it still has.
+    private void StepReflex()
+    {
+        if (!reflexes!.Step(host!)) ScriptKey(up: false);
+    }
+
+    private void ScriptKey(bool up)
+    {
+        var key = Script[step].key;
+        if (key == KeyCode.None) return;
+        if (up) host!.KeyUp(key);
+        else host!.KeyDown(key);
+    }
+
+    // Nobody may die or the fight would thin out: health goes back to full every second, often
+    // enough that a special and a blow on the floor after it never finish off the quick ones.
+    private const int TopUpEvery = 60;
+
     private void TopUp()
     {
         foreach (var h in healths)
@@ -197,6 +228,11 @@ public sealed class BrawlerFight : Scenario
         int standing = 0;
         foreach (var h in healths) standing += h && h.CurrentHp > 0 ? 1 : 0;
         yield return ("units_standing", standing);
+        var grab = hero ? hero!.GetComponent<PlayerGrab>() : null;
+        var combat = hero ? hero!.GetComponent<PlayerCombat>() : null;
+        yield return ("grabs", grab ? grab!.grabCount : 0);
+        yield return ("throws", grab ? grab!.throwCount : 0);
+        yield return ("specials", combat ? combat!.specialCount : 0);
         yield return ("enemies_registered", EnemyManager.enemyList.Count);
     }
 

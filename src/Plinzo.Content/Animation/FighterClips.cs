@@ -36,6 +36,7 @@ public static class FighterClips
         };
         var result = new Dictionary<string, AnimationClip>();
         foreach (var clip in list) result[clip.name] = clip;
+        foreach (var clip in MoveClips.All()) result[clip.name] = clip;
         return result;
     }
 

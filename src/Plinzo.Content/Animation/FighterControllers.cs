@@ -73,7 +73,24 @@ public static class FighterControllers
         run.AddTransition(walk).IfNot("Run").BlendFor(LocomotionBlend);
 
         Airborne(c, idle, walk, run);
+        CrowdMoves(c, idle, walk, run);
         return c;
+    }
+
+    /// <summary>The hold, with its knee and throw returning to it while "Grabbing" lasts; the special and the side-step.</summary>
+    private static void CrowdMoves(AnimatorController c, AnimatorState idle, AnimatorState walk, AnimatorState run)
+    {
+        c.AddParameter("Grabbing", AnimatorControllerParameterType.Bool);
+        var hold = Loop(c, "GrabHold", "GrabHold");
+        // From the feet only: from any state the hold would cut short the knee that plays over it.
+        foreach (var from in (ReadOnlySpan<AnimatorState>)[idle, walk, run]) from.AddTransition(hold).If("Grabbing").BlendFor(ActionBlend);
+        hold.AddTransition(idle).IfNot("Grabbing").BlendFor(ReturnBlend);
+        var knee = Trigger(c, "GrabKnee", c.AddState("GrabKnee", FighterClips.Get("GrabKnee")));
+        knee.AddTransition(hold).If("Grabbing").AtExitTime(1f).BlendFor(ReturnBlend);
+        knee.AddTransition(idle).AtExitTime(1f).BlendFor(ReturnBlend);
+        Action(c, idle, "GrabThrow", "GrabThrow");
+        Action(c, idle, "Special", "Special");
+        Action(c, idle, "Dodge", "Dodge");
     }
 
     /// <summary>Take-off, the fall, the flying kick and the landing, driven by the movement's bools.</summary>
@@ -122,9 +139,14 @@ public static class FighterControllers
 
         foreach (var (trigger, clip, speed) in EnemyActions) Action(c, idle, trigger, clip, speed);
         Action(c, idle, "Defend", "DefendFlinch");
-
         var walk = Loop(c, "Walk", "Walk");
         var back = Loop(c, "WalkBack", "WalkBack");
+        // Held, a blow's flinch plays over the slump and returns to it through idle.
+        c.AddParameter("Held", AnimatorControllerParameterType.Bool);
+        var held = Loop(c, "Held", "Held");
+        foreach (var from in (ReadOnlySpan<AnimatorState>)[idle, walk, back]) from.AddTransition(held).If("Held").IfNot("isDead").BlendFor(ActionBlend);
+        held.AddTransition(idle).IfNot("Held").BlendFor(ReturnBlend);
+
         idle.AddTransition(walk).Greater("MovementSpeed", EnemyWalkThreshold).BlendFor(LocomotionBlend);
         idle.AddTransition(back).Less("MovementSpeed", -EnemyWalkThreshold).BlendFor(LocomotionBlend);
         walk.AddTransition(idle).Less("MovementSpeed", EnemyWalkThreshold).BlendFor(LocomotionBlend);

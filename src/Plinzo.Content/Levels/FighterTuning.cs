@@ -18,7 +18,7 @@ public sealed record HeroTuning(
 public sealed record EnemyTuning(
     string kind, int maxHp, float scale, float walkSpeed, float walkBackwardSpeed, float attackInterval, float attackRange,
     float defendChance, bool canDefendDuringAttack, float knockdownTimeout, float knockdownUpForce, float knockbackForce,
-    float hitRecoveryTime, bool pickRandomAttack, Func<DamageObject[]> attacks);
+    float hitRecoveryTime, bool pickRandomAttack, Func<DamageObject[]> attacks, bool canBeGrabbed = true);
 
 /// <summary>
 /// Every fighter's tuning in one place. Durations are the lengths of the clips that play the
@@ -106,7 +106,8 @@ public static class FighterTuning
         [
             Blow("Punch2", 3, 0.4f, PunchHitHeavy, size: 1f, distance: 0.95f, height: 1.55f),
             Blow("Slam", 4, 0.8f, PunchHitHeavy, size: 1.2f, distance: 1f, height: 1.1f, knockDown: true),
-        ]);
+        ],
+        canBeGrabbed: false);
 
     /// <summary>
 /// The last wave's master: a lot of health, blocks often, and most of his blows knock down. He
@@ -122,7 +123,26 @@ public static class FighterTuning
             Blow("Punch3", 5, 0.575f, PunchHitHeavy, size: 1.1f, distance: 1f, height: 1.8f, knockDown: true),
             Blow("Charge", 5, 0.6f, PunchHitHeavy, size: 1.2f, distance: 1f, height: 1.3f, knockDown: true),
             Blow("Slam", 6, 0.8f, PunchHitHeavy, size: 1.3f, distance: 1.1f, height: 1.2f, knockDown: true),
-        ]);
+        ],
+        canBeGrabbed: false);
+
+    /// <summary>A knee to a held foe; the last of a hold knocks it down and lets go.</summary>
+    public static DamageObject Knee() => Blow("GrabKnee", 2, MoveClips.KneeLength, KickHit, size: 0f, distance: 0f, height: 1.1f);
+
+    public static DamageObject KneeFinisher() => Blow("GrabKnee", 3, MoveClips.KneeLength, PunchHitHeavy, size: 0f, distance: 0f, height: 1.1f, knockDown: true);
+
+    /// <summary>What the thrown foe takes, and what each foe it flies into takes: a body cannot be blocked.</summary>
+    public static DamageObject GrabThrow() => Overriding(Blow("GrabThrow", 4, MoveClips.ThrowLength, BodyHit, size: 0f, distance: 0f, height: 1f, knockDown: true));
+
+    public static DamageObject ThrowImpact() => Overriding(Blow("GrabThrow", 3, MoveClips.ThrowLength, BodyHit, size: 0f, distance: 0f, height: 1f, knockDown: true));
+
+    /// <summary>The spin: a box round the hero (no reach forward), knocking down whatever stands in it, block or not.</summary>
+    public static DamageObject Special() => Overriding(Blow("Special", 4, MoveClips.SpecialLength, PunchHitHeavy, size: 3.2f, distance: 0f, height: 1.1f, knockDown: true));
+
+    public const int SpecialHealthCost = 3;
+
+    /// <summary>The scale of the largest foe that can be grabbed (the thug's).</summary>
+    public const float LargestGrabbable = 1f;
 
     /// <summary>Keeps his distance and throws bottles; up close he only shoves, and three good blows put him down.</summary>
     public static readonly EnemyTuning Slinger = new(
@@ -138,7 +158,7 @@ public static class FighterTuning
         attacks = () => [Blow("Punch1", 1, 0.375f, PunchHit, size: 0.9f, distance: 0.8f, height: 1.35f), Blow("Kick1", 2, 0.45f, KickHit, size: 1f, distance: 0.95f, height: 1.1f)],
     };
 
-    /// <summary>Slow and tough; his fists are plain, his grab is what hurts.</summary>
+    /// <summary>Slow and tough; his fists are plain, his grab is what hurts. A wrestler shrugs off a grab of his own.</summary>
     public static readonly EnemyTuning Brute = new(
         kind: "Brute", maxHp: 16, scale: 1.08f, walkSpeed: 1.7f, walkBackwardSpeed: 1.1f, attackInterval: 1.9f, attackRange: 1.3f,
         defendChance: 20f, canDefendDuringAttack: false, knockdownTimeout: 1.1f, knockdownUpForce: 4.2f, knockbackForce: 2.6f,
@@ -147,7 +167,8 @@ public static class FighterTuning
         [
             Blow("Punch2", 2, 0.4f, PunchHit, size: 1f, distance: 0.9f, height: 1.45f),
             Blow("Kick1", 2, 0.45f, KickHit, size: 1f, distance: 0.95f, height: 1.1f),
-        ]);
+        ],
+        canBeGrabbed: false);
 
     /// <summary>Weapon records: a bat that wears on hits, a pipe that wears on swings, knives thrown one by one.</summary>
     public static DamageObject BatSwing() => Blow("WeaponSwing", 4, 0.48f, BatHit, size: 1.1f, distance: 1f, height: 1.3f, knockBack: 3f);
@@ -179,6 +200,12 @@ public static class FighterTuning
         forwardForce = forward,
         knockBackForce = knockBack,
     };
+
+    private static DamageObject Overriding(DamageObject blow)
+    {
+        blow.DefenceOverride = true;
+        return blow;
+    }
 
     private static DamageObject Ground(string trigger, int damage, float duration, string hitSfx)
     {

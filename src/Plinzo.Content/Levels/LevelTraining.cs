@@ -3,7 +3,7 @@ using static Plinzo.Content.Templates.Fighters.FighterPaths;
 
 namespace Plinzo.Content.Levels;
 
-/// <summary>"02_Training": a short yard with a dummy, a crate and a bat; no waves.</summary>
+/// <summary>"02_Training": a short yard with a dummy, a sparring thug, a crate and a bat; no waves.</summary>
 public static class LevelTraining
 {
     [KeptForProcess] public static readonly LevelPlan Plan = new(
@@ -18,4 +18,7 @@ public static class LevelTraining
 
     /// <summary>Where the dummy stands.</summary>
     public static readonly Vector3 DummyAt = new(-4.5f, 0f, 0f);
+
+    /// <summary>Where the sparring thug waits, past the dummy and the crate.</summary>
+    public static readonly Vector3 SparringAt = new(-9.5f, 0.05f, 0.6f);
 }

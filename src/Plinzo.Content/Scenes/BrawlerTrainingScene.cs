@@ -1,12 +1,14 @@
 using Plinzo.Content.Audio.Brawler;
 using Plinzo.Content.Levels;
+using Plinzo.Content.Templates.Fighters;
 using Plinzo.Content.Templates.UI;
 
 namespace Plinzo.Content.Scenes;
 
 /// <summary>
-/// "02_Training": a short yard with a training dummy, a crate and a bat, and the keyboard help
-/// panel staying up; no waves. The pause menu leads back to the menu.
+/// "02_Training": a short yard with a training dummy, a sparring thug who never fights back or
+/// falls for good, a crate and a bat, and the keyboard help panels staying up: the basics at the
+/// top, the grab, throw, special and dodge below; no waves. The pause menu leads back to the menu.
 /// </summary>
 public static class BrawlerTrainingScene
 {
@@ -23,7 +25,30 @@ public static class BrawlerTrainingScene
         panel.anchorMin = panel.anchorMax = UiKit.TopRight;
         panel.anchoredPosition = HelpPanel.AtCorner;
         panel.localScale = new Vector3(HelpPanel.CornerScale);
+        CrowdMovesHelp((RectTransform)panel.parent!, panel);
         Dummy(LevelTraining.DummyAt);
+        SparringThug(LevelTraining.SparringAt);
+    }
+
+    /// <summary>The grab, throw, spin and dodge, on a panel of the same size hung just under the basics.</summary>
+    private static void CrowdMovesHelp(RectTransform canvas, RectTransform basics)
+    {
+        var panel = HelpPanel.Build(canvas, "CrowdMovesPanel", UiKit.TopRight, Vector2.Zero, 3600f, destroyOnFinish: false, HelpPanel.CrowdMoveKeys);
+        float gap = 6f;
+        panel.anchoredPosition = basics.anchoredPosition - new Vector2(0f, (basics.sizeDelta.Y + panel.sizeDelta.Y) * 0.5f * HelpPanel.CornerScale + gap);
+        panel.localScale = new Vector3(HelpPanel.CornerScale);
+    }
+
+    /// <summary>A thug to grab, knee and throw: he decides nothing and his health never drops.</summary>
+    private static void SparringThug(Vector3 at)
+    {
+        var template = Resources.Load<GameObject>(FighterPaths.Thug);
+        if (template == null) return;
+        var thug = Object.Instantiate(template!, at, Quaternion.Identity);
+        thug.name = "Sparring thug";
+        thug.GetComponent<EnemyAI>()!.enableAI = false;
+        thug.GetComponent<HealthSystem>()!.invulnerable = true;
+        thug.SetActive(true);
     }
 
     private static void Dummy(Vector3 at)

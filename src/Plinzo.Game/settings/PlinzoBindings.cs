@@ -1,5 +1,5 @@
 /// <summary>
-/// The actions players bind keys to: the brawler's nine (defaults as <see cref="DesktopBindings"/>
+/// The actions players bind keys to: the brawler's eleven (defaults as <see cref="DesktopBindings"/>
 /// gives them) and the jump game's two taps. The pad steers the fighter with its stick and
 /// d-pad, which are not rebound.
 /// </summary>
@@ -16,6 +16,8 @@ public static class PlinzoBindings
     [KeptForProcess] public static readonly BindingAction Defend = Fight("Defend", "Defend", [KeyCode.L, KeyCode.LeftShift], [KeyCode.JoystickButton1]);
     [KeptForProcess] public static readonly BindingAction JumpUp = Fight("Jump", "Jump", [KeyCode.Space], [KeyCode.JoystickButton0]);
     [KeptForProcess] public static readonly BindingAction Run = Fight("Run", "Run", [KeyCode.RightShift], [KeyCode.JoystickButton5]);
+    [KeptForProcess] public static readonly BindingAction Special = Fight("Special", "Special", [KeyCode.H], [KeyCode.JoystickButton4]);
+    [KeptForProcess] public static readonly BindingAction Dodge = Fight("Dodge", "Dodge", [KeyCode.F], [KeyCode.JoystickButton10]);
 
     [KeptForProcess] public static readonly BindingAction TapLeft = new("TapLeft", Jump, "Jump game: left tap",
         [KeyCode.LeftArrow, KeyCode.A], [KeyCode.JoystickButton4, KeyCode.JoystickButton2]);
@@ -23,12 +25,12 @@ public static class PlinzoBindings
         [KeyCode.RightArrow, KeyCode.D], [KeyCode.JoystickButton5, KeyCode.JoystickButton1]);
 
     /// <summary>In the order the keyboard list of the input manager has always had.</summary>
-    [KeptForProcess] public static readonly BindingAction[] FightActions = [Left, Right, Up, Down, Punch, Kick, Defend, JumpUp, Run];
+    [KeptForProcess] public static readonly BindingAction[] FightActions = [Left, Right, Up, Down, Punch, Kick, Defend, JumpUp, Run, Special, Dodge];
 
     /// <summary>The pad's buttons, in the order its list has always had; the directions are the stick's.</summary>
-    [KeptForProcess] public static readonly BindingAction[] PadActions = [JumpUp, Punch, Kick, Defend, Run];
+    [KeptForProcess] public static readonly BindingAction[] PadActions = [JumpUp, Punch, Kick, Defend, Run, Special, Dodge];
 
-    [KeptForProcess] public static readonly BindingAction[] All = [Left, Right, Up, Down, Punch, Kick, Defend, JumpUp, Run, TapLeft, TapRight];
+    [KeptForProcess] public static readonly BindingAction[] All = [Left, Right, Up, Down, Punch, Kick, Defend, JumpUp, Run, Special, Dodge, TapLeft, TapRight];
 
     public static void Register()
     {

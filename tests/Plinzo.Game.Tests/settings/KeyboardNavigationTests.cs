@@ -157,7 +157,7 @@ public sealed class KeyboardNavigationTests : IDisposable
         Press("Enter JoystickButton7");
         Assert.Null(OptionsMenu.Current!.Listening);
         Assert.Equal(KeyCode.JoystickButton3, Bindings.Key(0, BindingDevice.Gamepad, PlinzoBindings.Punch, 0));
-        Press("Down Down Down Down Down Down Down Enter");
+        Press("Down Down Down Down Down Down Down Down Down Enter");
         Assert.Equal("ResetPad", Focused);
         Assert.Equal(KeyCode.JoystickButton2, Bindings.Key(0, BindingDevice.Gamepad, PlinzoBindings.Punch, 0));
     }

@@ -42,6 +42,11 @@ public static class BrawlerSoundNames
     public const string KnockdownVoiceHigh = "KnockdownVoiceHigh";
     public const string DeathVoiceHigh = "DeathVoiceHigh";
     public const string DummyHit = "DummyHit";
+    public const string Grab = "Grab";
+    public const string Shrug = "Shrug";
+    public const string BodyHit = "BodyHit";
+    public const string SpecialSpin = "SpecialSpin";
+    public const string Dodge = "Dodge";
 
     /// <summary>The first level's tune, and what a level plays when it names none.</summary>
     public const string Music = "Music";

@@ -4,7 +4,9 @@ namespace Plinzo.Content.Audio.Brawler;
 /// The brawler's effects and voices, synthesised once on first use. Every blow is a layer of
 /// filtered noise (the slap) over a falling sine (the weight); the kinds differ in pitch, length
 /// and an extra layer: a knock of wood for the bat, a ring of metal for the pipe, a thin scrape
-/// for the knife. Voices are short buzzing glides, lower for one hero than the other.
+/// for the knife. A grab is a rustle of cloth over a soft thump, a thrown body a long heavy
+/// thud, the special two rising whooshes, a dodge a quick swish with a scuff of soles.
+/// Voices are short buzzing glides, lower for one hero than the other.
 /// </summary>
 public static class BrawlerSounds
 {
@@ -36,6 +38,11 @@ public static class BrawlerSounds
         BrawlerSoundNames.Drop => [Drop()],
         BrawlerSoundNames.EnemyDeath => [Groan("EnemyDeath1", 210f, 95f, 0.6f), Groan("EnemyDeath2", 180f, 80f, 0.7f)],
         BrawlerSoundNames.DummyHit => [Blow("Dummy", 700f, 110f, 0.13f, 0.6f)],
+        BrawlerSoundNames.Grab => [Grab()],
+        BrawlerSoundNames.Shrug => [Blow("Shrug", 600f, 75f, 0.16f, 0.7f)],
+        BrawlerSoundNames.BodyHit => [BodyHit()],
+        BrawlerSoundNames.SpecialSpin => [Spin()],
+        BrawlerSoundNames.Dodge => [Dodge()],
         BrawlerSoundNames.Pickup => [Chime("Pickup", Wave.Triangle, [84, 88, 91, 96], 0.06f)],
         BrawlerSoundNames.HealthPickup => [Chime("Health", Wave.Sine, [72, 76, 79, 84, 88], 0.07f)],
         BrawlerSoundNames.ButtonSelect => [Tick()],
@@ -143,6 +150,30 @@ public static class BrawlerSounds
             ToneSynth.Sequence(name + "Crackle", Wave.Noise, 0.45f * volume, crackles),
             ToneSynth.Sweep(name + "Thump", 140f, 60f, 0.2f, Wave.Sine, 0.7f * volume, 0.002f, 0.15f));
     }
+
+    private static AudioClip Grab()
+        => ToneSynth.Mix("Grab",
+            ToneSynth.Sweep("GrabCloth", 2600f, 1200f, 0.12f, Wave.Noise, 0.4f, 0.01f, 0.08f),
+            ToneSynth.Sweep("GrabThump", 160f, 110f, 0.08f, Wave.Sine, 0.5f, 0.002f, 0.06f));
+
+    /// <summary>A whole body landing on another: a heavy blow with a long low tail.</summary>
+    private static AudioClip BodyHit()
+        => ToneSynth.Mix("BodyHit",
+            ToneSynth.Sweep("BodySlap", 1000f, 140f, 0.2f, Wave.Noise, 0.75f, 0.001f, 0.16f),
+            ToneSynth.Sweep("BodyWeight", 80f, 30f, 0.36f, Wave.Sine, 1f, 0.002f, 0.3f),
+            ToneSynth.Sweep("BodyCrunch", 150f, 70f, 0.09f, Wave.Square, 0.16f, 0.001f, 0.07f));
+
+    /// <summary>Two whooshes rising one after the other: the arms going round.</summary>
+    private static AudioClip Spin()
+        => ToneSynth.Mix("SpecialSpin",
+            ToneSynth.Sweep("SpinFirst", 400f, 2400f, 0.22f, Wave.Noise, 0.55f, 0.08f, 0.12f),
+            ToneSynth.Sequence("SpinSecond", Wave.Noise, 0.5f, Note.Rest(0.18f), new Note(2600f, 0.24f, 1f)),
+            ToneSynth.Sweep("SpinBody", 120f, 260f, 0.42f, Wave.Triangle, 0.22f, 0.05f, 0.25f));
+
+    private static AudioClip Dodge()
+        => ToneSynth.Mix("Dodge",
+            ToneSynth.Sweep("DodgeSwish", 1800f, 4200f, 0.14f, Wave.Noise, 0.4f, 0.03f, 0.09f),
+            ToneSynth.Sweep("DodgeScuff", 1300f, 500f, 0.06f, Wave.Noise, 0.18f, 0.002f, 0.04f));
 
     private static AudioClip Block()
         => ToneSynth.Mix("Block",

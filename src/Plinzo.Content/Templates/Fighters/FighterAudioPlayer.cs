@@ -19,6 +19,7 @@ public static class FighterAudioPlayer
         (BatHit, 0.9f, 0.03f), (PipeHit, 0.85f, 0.03f), (KnifeHit, 0.85f, 0.03f), (WeaponBreak, 1f, 0f),
         (Break, 0.95f, 0.05f), (DefendHit, 0.8f, 0.03f), (Drop, 0.9f, 0.08f), (EnemyDeath, 0.8f, 0.1f), (DummyHit, 0.8f, 0.03f),
         (Pickup, 0.7f, 0f), (BrawlerSoundNames.HealthPickup, 0.7f, 0f),
+        (Grab, 0.7f, 0.05f), (Shrug, 0.7f, 0.1f), (BodyHit, 1f, 0.05f), (SpecialSpin, 0.8f, 0f), (Dodge, 0.6f, 0.05f),
         (ButtonSelect, 0.5f, 0f), (ButtonPress, 0.6f, 0f), (ButtonStart, 0.7f, 0f),
         (JumpVoice, 0.55f, 0.1f), (HitVoice, 0.6f, 0.15f), (KnockdownVoice, 0.7f, 0.2f), (DeathVoice, 0.8f, 0f),
         (JumpVoiceHigh, 0.55f, 0.1f), (HitVoiceHigh, 0.6f, 0.15f), (KnockdownVoiceHigh, 0.7f, 0.2f), (DeathVoiceHigh, 0.8f, 0f),

@@ -17,6 +17,15 @@ public static class FighterUnits
 {
     public const float PlayerModelYaw = -90f, EnemyModelYaw = 90f;
 
+    /// <summary>Half the room an upright fighter of scale 1 keeps to another.</summary>
+    private const float SpacingRadius = 0.45f;
+
+    /// <summary>How much nearer than the room two fighters keep a hero walking into a foe must come to take hold.</summary>
+    private const float GrabMargin = 0.15f;
+
+    /// <summary>How much nearer than that room a held foe is kept.</summary>
+    private const float HoldInside = 0.05f;
+
     /// <summary>The body rests this far into the floor; the model is lifted by as much.</summary>
     public const float ModelLift = 0.01f;
 
@@ -51,13 +60,40 @@ public static class FighterUnits
         combat.deathVoiceSFX = tuning.deathVoice;
         combat.defenceHitSFX = DefendHit;
         combat.dropSFX = Drop;
+        combat.SpecialAttack = FighterTuning.Special();
+        combat.specialHealthCost = FighterTuning.SpecialHealthCost;
         movement.capsule = body;
+        CrowdMoves(root, look.scale);
         // The authored game's feel: blows hold their fighters a moment, and the player scores.
         root.AddComponent<HitStop>();
         root.AddComponent<PlayerScore>();
         BlobShadow(root, model, look.scale);
         Spacing(root, look.scale);
         return root;
+    }
+
+    /// <summary>The hero's grab with its knees and throw, and the side-step.</summary>
+    private static void CrowdMoves(GameObject root, float scale)
+    {
+        var grab = root.AddComponent<PlayerGrab>();
+        // The fighters keep apart by their spacing, so the grab reaches a little past it, foes of every size included.
+        float room = SpacingRadius * (scale + FighterTuning.LargestGrabbable);
+        grab.grabReach = room + GrabMargin;
+        // Held at arm's length, about where the spacing keeps two fighters.
+        grab.holdDistance = room - HoldInside;
+        grab.KneeData = FighterTuning.Knee();
+        grab.KneeFinisher = FighterTuning.KneeFinisher();
+        grab.ThrowData = FighterTuning.GrabThrow();
+        grab.ThrowImpact = FighterTuning.ThrowImpact();
+        grab.kneeDuration = MoveClips.KneeLength;
+        grab.kneeContact = MoveClips.KneeContact;
+        grab.throwDuration = MoveClips.ThrowLength;
+        grab.throwRelease = MoveClips.ThrowRelease;
+        grab.grabSFX = Grab;
+        grab.shrugSFX = Shrug;
+        var dodge = root.AddComponent<PlayerDodge>();
+        dodge.dodgeDuration = MoveClips.DodgeLength;
+        dodge.dodgeSFX = Dodge;
     }
 
     public static GameObject Enemy(string templateName, FighterLook look, EnemyTuning tuning, FighterEffectSet effects, Sprite? portrait,
@@ -84,6 +120,7 @@ public static class FighterUnits
         ai.KnockdownTimeout = tuning.knockdownTimeout;
         ai.KnockdownUpForce = tuning.knockdownUpForce;
         ai.KnockbackForce = tuning.knockbackForce;
+        ai.canBeGrabbed = tuning.canBeGrabbed;
         ai.lookaheadDistance = 0.4f;
         ai.CollisionLayer = EnvironmentMask;
         ai.pickARandomName = true;
@@ -109,7 +146,7 @@ public static class FighterUnits
     private static void Spacing(GameObject root, float scale)
     {
         var spacing = root.AddComponent<BodySpacing>();
-        spacing.radius = 0.45f * scale;
+        spacing.radius = SpacingRadius * scale;
         spacing.streetHalfDepth = Art.Stage.StageArt.HalfDepth;
     }
 

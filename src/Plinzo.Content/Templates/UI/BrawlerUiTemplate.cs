@@ -244,8 +244,19 @@ public static class BrawlerUiTemplate
         var health = bar.gameObject.AddComponent<UIHUDHealthBar>();
         health.isPlayer = true;
         health.HpSlider = slider;
+        health.ReserveSlider = ReserveBar(slider);
         health.nameField = name;
         health.playerPortrait = portrait;
+    }
+
+    /// <summary>The grey of health a special spent, drawn under the green fill and over the bar's dark back.</summary>
+    private static Slider ReserveBar(Slider health)
+    {
+        var reserve = Bar((RectTransform)health.transform, "Reserve", Vector2.Zero, ((RectTransform)health.transform).sizeDelta, Color.FromHex("#8B93A1"), Middle);
+        reserve.transform.SetAsFirstSibling();
+        var back = reserve.GetComponent<Image>()!;
+        back.color = new Color(0f, 0f, 0f, 0f);
+        return reserve;
     }
 
     private static void EnemyBar(RectTransform screen)
@@ -307,9 +318,39 @@ public static class BrawlerUiTemplate
         Button(menu, "ButtonLeave", "Leave to menu", new Vector2(0, -154), size, Slate, UiButtonAction.LeaveTo, SceneNames.MainMenu, fontSize: 28);
         var hint = Caption(menu, "Hint", "", new Vector2(0, -224), new Vector2(400, 28), 18, BrawlerUiArt.Cream.WithAlpha(0.7f));
         Prompt(hint, "{back} to resume");
+        MoveList(menu);
         menu.gameObject.SetActive(false);
         return menu.gameObject;
     }
+
+    /// <summary>Every move and how to make it, with the keys as bound, on a card beside the pause card.</summary>
+    private static void MoveList(RectTransform menu)
+    {
+        var at = new Vector2(436, -10);
+        Card(menu, "MovesCard", at, new Vector2(384, 500), new Color(0.1f, 0.1f, 0.17f, 0.94f));
+        Caption(menu, "MovesTitle", "MOVES", at + new Vector2(0, 200), new Vector2(340, 40), 30, BrawlerUiArt.Gold, FontStyle.Bold);
+        var text = Caption(menu, "MovesText", "", at + new Vector2(0, -24), new Vector2(352, 410), 16, BrawlerUiArt.Cream, FontStyle.Normal, TextAnchor.UpperLeft);
+        text.raycastTarget = false;
+        Prompt(text, string.Join("\n", MoveLines));
+    }
+
+    [KeptForProcess] private static readonly string[] MoveLines =
+    [
+        "Punch combo: {brawler.Punch} three times",
+        "Kick combo: {brawler.Kick} three times",
+        "Run: {brawler.Run}, or a direction twice",
+        "Running attack: {brawler.Punch} or {brawler.Kick} on the run",
+        "Jump: {brawler.Jump}; in the air {brawler.Punch} or {brawler.Kick}",
+        "Block: hold {brawler.Defend}",
+        "Floor blow: {brawler.Punch} or {brawler.Kick} by a downed foe",
+        "Pick up: {brawler.Punch} over an item",
+        "Grab: walk into a standing foe",
+        "Knee: {brawler.Punch} while holding (the third lets go)",
+        "Throw: away and {brawler.Punch} while holding",
+        "Special: {brawler.Punch} and {brawler.Kick} together, or {brawler.Special};",
+        "   costs 3 health, won back by clean blows",
+        "Dodge: {brawler.Dodge}; on keys also up or down twice",
+    ];
 
     /// <summary>An end screen; its replay prompt is its own, since after the last stage is cleared there is nothing to try again.</summary>
     private static GameObject EndScreen(RectTransform canvas, string name, string headline, string replayPrompt, Color shade, Color from, Color to)

@@ -24,18 +24,31 @@ public static class HelpPanel
         ("{brawler.Punch} near an item", "pick up"), ("Esc", "pause"), ("F11", "fullscreen"),
     ];
 
+    /// <summary>What the training yard teaches beyond the basics, on its sparring thug and its dummy.</summary>
+    [KeptForProcess] public static readonly (string key, string what)[] CrowdMoveKeys =
+    [
+        ("Walk into him", "grab"), ("{brawler.Punch} holding", "knee"), ("Away + {brawler.Punch}", "throw"),
+        ("{brawler.Punch}+{brawler.Kick}", "spin"), ("{brawler.Special}", "spin"), ("{brawler.Dodge}", "dodge"),
+        ("{brawler.Up} twice", "dodge in"), ("{brawler.Down} twice", "dodge out"),
+    ];
+
     public static RectTransform Build(RectTransform parent, string name, Vector2 anchor, Vector2 at, float displaySeconds, bool destroyOnFinish)
+        => Build(parent, name, anchor, at, displaySeconds, destroyOnFinish, Keys);
+
+    public static RectTransform Build(RectTransform parent, string name, Vector2 anchor, Vector2 at, float displaySeconds, bool destroyOnFinish,
+        (string key, string what)[] keys)
     {
-        var panel = Node(name, parent, anchor, at, Size);
+        int rows = (keys.Length + 2) / 3;
+        var panel = Node(name, parent, anchor, at, new Vector2(Size.X, 30 + rows * 40));
         var back = Backdrop(panel, BrawlerUiArt.Panel, new Color(0.08f, 0.08f, 0.13f, 0.86f));
         back.raycastTarget = false;
-        for (int i = 0; i < Keys.Length; i++)
+        for (int i = 0; i < keys.Length; i++)
         {
             int column = i % 3, row = i / 3;
-            var cell = new Vector2(-255 + column * 230, 42 - row * 40);
+            var cell = new Vector2(-255 + column * 230, (rows - 1) * 20 + 2 - row * 40);
             var key = Caption(panel, "Key" + i, "", cell + new Vector2(-4, 0), new Vector2(150, 32), 19, BrawlerUiArt.Gold, FontStyle.Bold, TextAnchor.MiddleRight);
-            Prompt(key, Keys[i].key, keyboardOnly: true);
-            Caption(panel, "What" + i, Keys[i].what, cell + new Vector2(124, 0), new Vector2(100, 32), 19, BrawlerUiArt.Cream, FontStyle.Normal, TextAnchor.MiddleLeft);
+            Prompt(key, keys[i].key, keyboardOnly: true);
+            Caption(panel, "What" + i, keys[i].what, cell + new Vector2(124, 0), new Vector2(100, 32), 19, BrawlerUiArt.Cream, FontStyle.Normal, TextAnchor.MiddleLeft);
         }
         var help = panel.gameObject.AddComponent<UIHelpText>();
         help.MenuDisplayTime = displaySeconds;

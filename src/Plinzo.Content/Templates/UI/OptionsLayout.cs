@@ -43,7 +43,7 @@ public sealed record OptionsLayout
         reference = new(760, 720), card = new(720, 690), headingY = 300, headingSize = 46,
         tabY = 236, tabWidth = 160, tabStep = 170, tabFont = 21,
         rowTop = 180, rowWidth = 640, rowStep = 60, rowFont = 22, notes = true,
-        gridTop = 164, gridStep = 31, labelX = -232, labelWidth = 200, labelFont = 16, slotWidth = 108, slotFont = 15,
+        gridTop = 170, gridStep = 28, labelX = -232, labelWidth = 200, labelFont = 16, slotWidth = 108, slotFont = 15,
         slotColumns = [-69, 47, 163, 279], devicesTogether = true,
         messageY = -226, backY = -268, hintY = -312, hintFont = 16,
     };

@@ -10,6 +10,8 @@ public class UIHUDHealthBar : Behaviour
     public Text? nameField;
     public Image? playerPortrait;
     public Slider? HpSlider;
+    /// <summary>The player's bar only: health plus what a special spent and can still be won back, drawn grey under the health.</summary>
+    public Slider? ReserveSlider;
     public bool isPlayer;
 
     private bool portraitDue;
@@ -39,7 +41,9 @@ public class UIHUDHealthBar : Behaviour
         if (go == null || HpSlider == null) return;
         if (isPlayer)
         {
-            if (go.CompareTag("Player")) HpSlider.value = percentage;
+            if (!go.CompareTag("Player")) return;
+            HpSlider.value = percentage;
+            if (ReserveSlider != null) ShowReserve(go, percentage);
             return;
         }
         // A full bar is an enemy announcing its starting health on its first frame, before it has
@@ -50,6 +54,12 @@ public class UIHUDHealthBar : Behaviour
         var enemy = go.GetComponent<EnemyActions>();
         if (nameField != null && enemy != null) nameField.text = enemy.enemyName;
         if (percentage == 0f) Invoke(nameof(HideOnDestroy), HideAfterDeathSeconds);
+    }
+
+    private void ShowReserve(GameObject player, float percentage)
+    {
+        var health = player.GetComponent<HealthSystem>();
+        ReserveSlider!.value = health != null && health.MaxHp > 0 ? (float)(health.CurrentHp + health.ReserveHp) / health.MaxHp : percentage;
     }
 
     public void HideOnDestroy()

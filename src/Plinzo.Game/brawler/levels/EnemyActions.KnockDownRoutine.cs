@@ -12,7 +12,14 @@ public partial class EnemyActions
             return this;
         }
 
-        protected override void Struck() => enemy.enemyState = UNITSTATE.KNOCKDOWN;
+        protected override void Struck()
+        {
+            enemy.enemyState = UNITSTATE.KNOCKDOWN;
+            // A blow that knocks a held enemy down takes it out of the hold.
+            if (enemy.heldBy == null) return;
+            enemy.heldBy = null;
+            enemy.SetBool("Held", false);
+        }
 
         protected override DIRECTION TurnAwayFrom(GameObject? inflictor)
         {
@@ -27,7 +34,9 @@ public partial class EnemyActions
 
         protected override bool IsGrounded() => enemy.IsGrounded();
 
-        protected override Vector3 Thrown(DIRECTION dir) => new(enemy.KnockbackForce * -(int)dir, enemy.KnockdownUpForce, 0f);
+        protected override Vector3 Thrown(DIRECTION dir) => enemy.KnockDownLaunch(dir);
+
+        protected override void Airborne() => enemy.HitCrowd();
 
         protected override bool StillRising() => enemy.BodyVelocity().Y >= 0f;
 

@@ -467,6 +467,8 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>, IHoldRe
     private void TakeNormalHit(DamageObject d)
     {
         SetTrigger(Random.Range(1, 3) == 1 ? "Hit1" : "Hit2");
+        // Held, a blow only makes it flinch: the holder keeps it where it is.
+        if (heldBy != null) return;
         enemyState = UNITSTATE.HIT;
         LookAtTarget(d.inflictor == null ? null : d.inflictor!.transform);
         if (animator != null) animator!.AddForce(-KnockbackForce);
@@ -476,6 +478,7 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>, IHoldRe
 
     private void Land()
     {
+        EndThrow();
         SetTrigger("KnockDown_End");
         GlobalAudioPlayer.PlaySFXAtPosition("Drop", transform.position);
         SetFloat("MovementSpeed", 0f);

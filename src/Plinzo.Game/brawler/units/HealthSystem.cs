@@ -17,6 +17,9 @@ public class HealthSystem : Behaviour
     public Sprite? HUDPortrait;
     public string PlayerName = "";
 
+    /// <summary>Points spent on a special that can still be won back: the grey part of the bar.</summary>
+    public int ReserveHp;
+
     // Health bars show the starting value before any change.
     protected override void Start() => SendHealthUpdateEvent();
 
@@ -34,6 +37,36 @@ public class HealthSystem : Behaviour
     public void AddHealth(int amount)
     {
         CurrentHp = Mathf.Clamp(CurrentHp + amount, 0, MaxHp);
+        // The grey part never reaches past a full bar.
+        ReserveHp = Math.Min(ReserveHp, MaxHp - CurrentHp);
+        SendHealthUpdateEvent();
+    }
+
+    /// <summary>Spends up to this much health, never the last point, and keeps it in the reserve; returns what was spent.</summary>
+    public int SpendToReserve(int amount)
+    {
+        int spent = Mathf.Clamp(amount, 0, Math.Max(CurrentHp - 1, 0));
+        CurrentHp -= spent;
+        ReserveHp += spent;
+        SendHealthUpdateEvent();
+        return spent;
+    }
+
+    /// <summary>Gives back up to this much of the reserve.</summary>
+    public void RestoreFromReserve(int amount)
+    {
+        int back = Mathf.Clamp(amount, 0, ReserveHp);
+        if (back == 0) return;
+        ReserveHp -= back;
+        CurrentHp = Mathf.Clamp(CurrentHp + back, 0, MaxHp);
+        SendHealthUpdateEvent();
+    }
+
+    /// <summary>The reserve is gone for good (the unit was hit).</summary>
+    public void LoseReserve()
+    {
+        if (ReserveHp == 0) return;
+        ReserveHp = 0;
         SendHealthUpdateEvent();
     }
 

@@ -49,13 +49,18 @@ public abstract class KnockDownFlight : Routine
                 goto case Phase.Peak;
 
             case Phase.Peak:
+                Airborne();
                 if (StillRising()) return Yield(PhysicsStep);
                 Trigger("KnockDown_Down");
                 phase = Phase.Falling;
                 goto case Phase.Falling;
 
             case Phase.Falling:
-                if (!IsGrounded()) return Yield(PhysicsStep);
+                if (!IsGrounded())
+                {
+                    Airborne();
+                    return Yield(PhysicsStep);
+                }
                 Land();
                 landing = Velocity;
                 t = 0f;
@@ -103,6 +108,9 @@ public abstract class KnockDownFlight : Routine
     protected abstract bool StillRising();
 
     protected abstract void Land();
+
+    /// <summary>Each physics step off the floor, rising or falling; nothing unless a unit has a use for it.</summary>
+    protected virtual void Airborne() { }
 
     protected abstract Vector3 Velocity { get; }
 

@@ -95,4 +95,39 @@ public class HealthSystemTests
         Assert.Equal(expected, health.CurrentHp);
         Assert.Equal(0, counter.deaths);
     }
+
+    [Theory]
+    [InlineData(20, 3, 17, 3)]
+    [InlineData(2, 3, 1, 1)]
+    [InlineData(1, 3, 1, 0)]
+    public void SpendingKeepsTheLastPointAndHoldsWhatWasSpentInTheReserve(int hp, int cost, int after, int reserve)
+    {
+        using var host = TestHost.Start();
+        var (health, counter) = Unit(host);
+        health.CurrentHp = hp;
+        changes.Clear();
+        Assert.Equal(reserve, health.SpendToReserve(cost));
+        Assert.Equal(after, health.CurrentHp);
+        Assert.Equal(reserve, health.ReserveHp);
+        Assert.Equal(0, counter.deaths);
+        Assert.Single(changes);
+    }
+
+    [Fact]
+    public void TheReserveComesBackAPointAtATimeIsLostAtOnceAndNeverReachesPastAFullBar()
+    {
+        using var host = TestHost.Start();
+        var (health, _) = Unit(host);
+        health.SpendToReserve(3);
+        health.RestoreFromReserve(1);
+        Assert.Equal((18, 2), (health.CurrentHp, health.ReserveHp));
+        health.AddHealth(1);
+        Assert.Equal((19, 1), (health.CurrentHp, health.ReserveHp));
+        health.RestoreFromReserve(5);
+        Assert.Equal((20, 0), (health.CurrentHp, health.ReserveHp));
+        health.SpendToReserve(3);
+        health.LoseReserve();
+        health.RestoreFromReserve(1);
+        Assert.Equal((17, 0), (health.CurrentHp, health.ReserveHp));
+    }
 }

@@ -11,13 +11,13 @@ public static class TestController
 
     private static readonly string[] Attacks =
     {
-        "Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "GroundPunch", "GroundKick", "RunningPunch", "RunningKick", "WeaponSwing", "Throw",
+        "Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "GroundPunch", "GroundKick", "RunningPunch", "RunningKick", "WeaponSwing", "Throw", "Special",
     };
 
     // The jump attack lands through the combat component's own test while airborne, not a clip event.
-    private static readonly string[] Reactions = { "JumpKick", "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "JumpUp", "Pickup" };
+    private static readonly string[] Reactions = { "JumpKick", "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "JumpUp", "Pickup", "GrabKnee", "GrabThrow", "Dodge" };
 
-    private static readonly string[] Bools = { "isGrounded", "Falling", "JumpInProgress", "JumpKickActive", "Run", "Defend", "Death" };
+    private static readonly string[] Bools = { "isGrounded", "Falling", "JumpInProgress", "JumpKickActive", "Run", "Defend", "Death", "Grabbing" };
 
     public static AnimatorController Player()
     {

@@ -29,6 +29,12 @@ public class BossCharge : FoeMove
     public string runTrigger = "ChargeRun";
     public string stopTrigger = "ChargeStop";
 
+    /// <summary>
+    /// How far from where he started the player may be for him to charge. Each charge floors the
+    /// player further back; unleashed, his charges drove the fight down the street and out of his area.
+    /// </summary>
+    public float leash = 8f;
+
     public float lastChargeTime = float.NegativeInfinity;
     public bool running;
     public int chargesMade;
@@ -36,6 +42,9 @@ public class BossCharge : FoeMove
 
     private float runLeft;
     private bool landed;
+    private Vector3 home;
+
+    protected override void Start() => home = transform.position;
 
     public override void ScaleDamage(float share) => charge.damage = BrawlerDifficulty.ScaledDamage(charge.damage, share);
 
@@ -46,6 +55,7 @@ public class BossCharge : FoeMove
         var gap = t!.position - transform.position;
         float ax = MathF.Abs(gap.X);
         if (ax < minDistance || ax > maxDistance || MathF.Abs(gap.Z) > depthTolerance) return false;
+        if (MathF.Abs(t.position.X - home.X) > leash) return false;
         Commit();
         lastChargeTime = Time.time;
         chargesMade++;

@@ -1,8 +1,8 @@
 /// <summary>
 /// The bindings a desktop player starts with, for the input manager's template: arrows and
-/// WASD, J punch, K kick, L or Left Shift defend, Space jump, Right Shift run; on a pad
-/// A jump, X punch, Y kick, B defend and the right shoulder run, steering with the stick and
-/// the d-pad through the joypad axes.
+/// WASD, J punch, K kick, L or Left Shift defend, Space jump, Right Shift run, H special, F dodge;
+/// on a pad A jump, X punch, Y kick, B defend, the right shoulder run, the left shoulder special
+/// and the left trigger dodge, steering with the stick and the d-pad through the joypad axes.
 /// </summary>
 public static class DesktopBindings
 {
@@ -17,9 +17,12 @@ public static class DesktopBindings
         Key("Defend", KeyCode.L), Key("Defend", KeyCode.LeftShift),
         Key("Jump", KeyCode.Space),
         Key("Run", KeyCode.RightShift),
+        Key("Special", KeyCode.H),
+        Key("Dodge", KeyCode.F),
     };
 
-    // Pad buttons as the engine lays them out: 0 bottom face (A), 1 right (B), 2 left (X), 3 top (Y), 5 right shoulder.
+    // Pad buttons as the engine lays them out: 0 bottom face (A), 1 right (B), 2 left (X), 3 top (Y),
+    // 4 left shoulder, 5 right shoulder, 10 left trigger.
     public static List<InputControl> Joypad() => new()
     {
         Pad("Jump", KeyCode.JoystickButton0),
@@ -27,6 +30,8 @@ public static class DesktopBindings
         Pad("Kick", KeyCode.JoystickButton3),
         Pad("Defend", KeyCode.JoystickButton1),
         Pad("Run", KeyCode.JoystickButton5),
+        Pad("Special", KeyCode.JoystickButton4),
+        Pad("Dodge", KeyCode.JoystickButton10),
     };
 
     private static InputControl Key(string action, KeyCode key) => new(action, INPUTTYPE.KEYBOARD, key);

@@ -234,6 +234,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldRe
             return;
         }
         if (!AttackStates.Contains(State) || buttonState != BUTTONSTATE.PRESS) return;
+        if (TrySpecial(action)) return;
         DispatchAttack(action);
     }
 
@@ -359,6 +360,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldRe
     {
         if (lastAttack is null) return;
         int count = HitBox.Overlap(lastAttack, transform.position, lastAttackDirection, hitZRange, HitLayerMask, hitBuffer);
+        bool landed = false;
         for (int i = 0; i < count; i++)
         {
             var target = hitBuffer[i].gameObject.GetComponent<IDamagable<DamageObject>>();
@@ -366,8 +368,10 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldRe
             if (target is null) continue;
             target.Hit(lastAttack);
             targetHit = true;
+            landed = true;
         }
         if (count == 0) targetHit = false;
+        if (landed) LandedBlow();
         if (lastAttackInput == "WeaponAttack" && targetHit && currentWeapon is not null) currentWeapon.onHitSomething();
     }
 
@@ -384,6 +388,7 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldRe
             var target = victim.GetComponent<IDamagable<DamageObject>>();
             if (target is null) continue;
             target.Hit(lastAttack);
+            LandedBlow();
             ShakeCamera(0.1f);
         }
     }
@@ -496,7 +501,8 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldRe
         var health = GetComponent<HealthSystem>();
         if (health)
         {
-            health!.SubstractHealth(d.damage);
+            health!.LoseReserve();
+            health.SubstractHealth(d.damage);
             if (health.CurrentHp == 0)
             {
                 BlowReport.Tell(d, gameObject, BLOWRESULT.KILLED);

@@ -167,6 +167,21 @@ public class BossPhasesTests
     }
 
     [Theory]
+    [InlineData(8f, true)]
+    [InlineData(5f, false)]
+    public void HeChargesOnlyAPlayerWithinHisLeashOfWhereHeStarted(float leash, bool charges)
+    {
+        // He starts six metres from the player.
+        var (rig, boss, phases, charge) = Boss(at: 6f);
+        using var _ = rig;
+        boss.enableAI = false;
+        charge.armed = true;
+        charge.leash = leash;
+        Assert.Equal(charges, charge.TakeTurn());
+        Assert.Equal(charges ? 1 : 0, charge.chargesMade);
+    }
+
+    [Theory]
     [InlineData(false, 5f, 0f)]
     [InlineData(true, 1.5f, 0f)]
     [InlineData(true, 5f, 1.5f)]
