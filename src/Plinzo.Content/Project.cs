@@ -127,6 +127,9 @@ public static class Project
         SceneManager.Register(FighterShowcaseScene.ItemsName, FighterShowcaseScene.BuildItems, Landscape);
         SceneManager.Register(FighterShowcaseScene.SparringName, FighterShowcaseScene.BuildSparring, Landscape);
         SceneManager.Register(FighterShowcaseScene.MotionName, FighterShowcaseScene.BuildMotion, Landscape);
+        SceneManager.Register(FoeShowcaseScene.Name, FoeShowcaseScene.Build, Landscape);
+        SceneManager.Register(FoeShowcaseScene.SparringName, FoeShowcaseScene.BuildSparring, Landscape);
+        SceneManager.Register(FoeShowcaseScene.BossName, FoeShowcaseScene.BuildBoss, Landscape);
     }
 
     public const float Landscape = 16f / 9f;

@@ -103,10 +103,14 @@ public sealed class ScriptedBrawler
         return true;
     }
 
+    /// <summary>
+    /// Close to the gap's edge: a jump starts from a standstill whatever the pace before it, so one
+    /// taken a metre short of the edge came down in the rooftops' gap.
+    /// </summary>
     private bool ShouldJump(float x)
     {
         foreach (float at in jumpAt)
-            if (x < at + 1.3f && x > at + 0.2f) return true;
+            if (x < at + 0.6f && x > at + 0.2f) return true;
         return false;
     }
 

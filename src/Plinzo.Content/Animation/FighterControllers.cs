@@ -64,6 +64,7 @@ public static class FighterControllers
 
         var walk = Loop(c, "Walk", "Walk");
         var run = Loop(c, "Run", "Run");
+        HeldByFoe(c, idle, walk, run, defend);
         idle.AddTransition(run).If("Run").Greater("MovementSpeed", WalkThreshold).BlendFor(LocomotionBlend);
         idle.AddTransition(walk).Greater("MovementSpeed", WalkThreshold).BlendFor(LocomotionBlend);
         walk.AddTransition(run).If("Run").BlendFor(LocomotionBlend);
@@ -126,6 +127,7 @@ public static class FighterControllers
         c.AddAnyStateTransition(death).If("Death").BlendFor(ActionBlend).Interrupting().canTransitionToSelf = false;
 
         Reactions(c, idle);
+        FoeMoves(c, idle);
         var ground = c.FindState("Lying")!;
         var groundHit = c.AddState("GroundHit", FighterClips.Get("GroundHit"));
         c.AddParameter("GroundHit", AnimatorControllerParameterType.Trigger);
@@ -150,6 +152,41 @@ public static class FighterControllers
         walk.AddTransition(idle).Less("MovementSpeed", EnemyWalkThreshold).BlendFor(LocomotionBlend);
         back.AddTransition(idle).Greater("MovementSpeed", -EnemyWalkThreshold).BlendFor(LocomotionBlend);
         return c;
+    }
+
+    /// <summary>
+    /// The foes' own moves: wind-ups and the thrower's aim held until their blow's trigger comes,
+    /// the grab's hold kept while "Holding" is set (each knee goes back into it), the boss's
+    /// stamping and run kept until the next trigger.
+    /// </summary>
+    private static void FoeMoves(AnimatorController c, AnimatorState idle)
+    {
+        foreach (var name in (ReadOnlySpan<string>)["WindUpPunch", "WindUpKick", "WindUpHeavy", "FoeGrabReach", "ThrowRelease", "ChargeStop", "Roar"])
+            FoeAction(c, idle, name);
+        foreach (var name in (ReadOnlySpan<string>)["ThrowWindUp", "ChargeWindUp", "ChargeRun"])
+            Trigger(c, name, c.AddState(name, FoeClips.Get(name), 1f, loop: true));
+        c.AddParameter("Holding", AnimatorControllerParameterType.Bool);
+        var hold = Trigger(c, "FoeGrabHold", c.AddState("FoeGrabHold", FoeClips.Get("FoeGrabHold"), 1f, loop: true));
+        hold.AddTransition(idle).IfNot("Holding").BlendFor(ReturnBlend);
+        var knee = Trigger(c, "FoeGrabKnee", c.AddState("FoeGrabKnee", FoeClips.Get("FoeGrabKnee")));
+        knee.AddTransition(hold).AtExitTime(1f).If("Holding").BlendFor(ActionBlend);
+        knee.AddTransition(idle).AtExitTime(1f).IfNot("Holding").BlendFor(ReturnBlend);
+    }
+
+    private static void FoeAction(AnimatorController c, AnimatorState idle, string name)
+    {
+        var state = Trigger(c, name, c.AddState(name, FoeClips.Get(name)));
+        state.AddTransition(idle).AtExitTime(1f).BlendFor(ReturnBlend);
+    }
+
+    /// <summary>The hero held in a foe's grab, from wherever they stood, until "Grabbed" is cleared.</summary>
+    private static void HeldByFoe(AnimatorController c, AnimatorState idle, params AnimatorState[] from)
+    {
+        c.AddParameter("Grabbed", AnimatorControllerParameterType.Bool);
+        var held = c.AddState("Grabbed", FoeClips.Get("Grabbed"), 1f, loop: true);
+        idle.AddTransition(held).If("Grabbed").BlendFor(ActionBlend);
+        foreach (var state in from) state.AddTransition(held).If("Grabbed").BlendFor(ActionBlend);
+        held.AddTransition(idle).IfNot("Grabbed").BlendFor(ReturnBlend);
     }
 
     /// <summary>The hit reactions and the knock-down sequence, shared by both graphs.</summary>

@@ -144,6 +144,32 @@ public static class FighterTuning
     /// <summary>The scale of the largest foe that can be grabbed (the thug's).</summary>
     public const float LargestGrabbable = 1f;
 
+    /// <summary>Keeps his distance and throws bottles; up close he only shoves, and three good blows put him down.</summary>
+    public static readonly EnemyTuning Slinger = new(
+        kind: "Slinger", maxHp: 8, scale: 1.02f, walkSpeed: 2.2f, walkBackwardSpeed: 1.8f, attackInterval: 1.6f, attackRange: 1.2f,
+        defendChance: 5f, canDefendDuringAttack: false, knockdownTimeout: 0.9f, knockdownUpForce: 5f, knockbackForce: 3.5f,
+        hitRecoveryTime: 0.4f, pickRandomAttack: false,
+        attacks: () => [Blow("Punch1", 1, 0.375f, PunchHit, size: 0.9f, distance: 0.8f, height: 1.35f)]);
+
+    /// <summary>The slinger's harder brother: knives instead of bottles, and a kick for those who close in.</summary>
+    public static readonly EnemyTuning Knifer = Slinger with
+    {
+        kind = "Knifer", maxHp = 10,
+        attacks = () => [Blow("Punch1", 1, 0.375f, PunchHit, size: 0.9f, distance: 0.8f, height: 1.35f), Blow("Kick1", 2, 0.45f, KickHit, size: 1f, distance: 0.95f, height: 1.1f)],
+    };
+
+    /// <summary>Slow and tough; his fists are plain, his grab is what hurts. A wrestler shrugs off a grab of his own.</summary>
+    public static readonly EnemyTuning Brute = new(
+        kind: "Brute", maxHp: 16, scale: 1.08f, walkSpeed: 1.7f, walkBackwardSpeed: 1.1f, attackInterval: 1.9f, attackRange: 1.3f,
+        defendChance: 20f, canDefendDuringAttack: false, knockdownTimeout: 1.1f, knockdownUpForce: 4.2f, knockbackForce: 2.6f,
+        hitRecoveryTime: 0.35f, pickRandomAttack: false,
+        attacks: () =>
+        [
+            Blow("Punch2", 2, 0.4f, PunchHit, size: 1f, distance: 0.9f, height: 1.45f),
+            Blow("Kick1", 2, 0.45f, KickHit, size: 1f, distance: 0.95f, height: 1.1f),
+        ],
+        canBeGrabbed: false);
+
     /// <summary>Weapon records: a bat that wears on hits, a pipe that wears on swings, knives thrown one by one.</summary>
     public static DamageObject BatSwing() => Blow("WeaponSwing", 4, 0.48f, BatHit, size: 1.1f, distance: 1f, height: 1.3f, knockBack: 3f);
 
@@ -158,7 +184,7 @@ public static class FighterTuning
     /// <summary>Chances, in percent, that a crate or a barrel drops what it holds.</summary>
     public const float CrateDropChance = 60f, BarrelDropChance = 40f;
 
-    private static DamageObject Blow(string trigger, int damage, float duration, string hitSfx, float size, float distance, float height,
+    internal static DamageObject Blow(string trigger, int damage, float duration, string hitSfx, float size, float distance, float height,
         bool knockDown = false, bool slowMotion = false, float forward = 0f, float knockBack = 2f) => new()
     {
         animTrigger = trigger,

@@ -3,7 +3,7 @@ using static Plinzo.Content.Templates.Fighters.FighterPaths;
 
 namespace Plinzo.Content.Levels;
 
-/// <summary>"03_Level1": a shopping street at dusk. Thugs and quick fighters only; a bat to find.</summary>
+/// <summary>"03_Level1": a shopping street at dusk. Thugs and quick fighters only, the gentlest start; a bat to find.</summary>
 public static class Level1
 {
     [KeptForProcess] public static readonly LevelPlan Plan = new(

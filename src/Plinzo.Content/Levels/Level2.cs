@@ -3,7 +3,7 @@ using static Plinzo.Content.Templates.Fighters.FighterPaths;
 
 namespace Plinzo.Content.Levels;
 
-/// <summary>"04_Level2": a harbour warehouse in grey daylight. Bigger waves, two heavies, a pipe and knives to find.</summary>
+/// <summary>"04_Level2": a harbour warehouse in grey daylight. Bigger waves, two heavies, a bottle thrower hanging back, a grabber, a pipe and knives to find.</summary>
 public static class Level2
 {
     [KeptForProcess] public static readonly LevelPlan Plan = new(
@@ -16,9 +16,9 @@ public static class Level2
         waves:
         [
             new WavePlan("Loading bay", -14f, [new EnemyPlan(Thug, -9.5f, -1.1f), new EnemyPlan(Quick, -11f, 1.0f), new EnemyPlan(Thug, -12f, 0f)]),
-            new WavePlan("Containers", -28f, [new EnemyPlan(Heavy, -24f, 0f), new EnemyPlan(Quick, -25.5f, -1.3f), new EnemyPlan(Quick, -26f, 1.3f)]),
-            new WavePlan("Cranes", -42f, [new EnemyPlan(Thug, -36f, -1f), new EnemyPlan(Thug, -37f, 1.2f), new EnemyPlan(Quick, -39f, 0.2f)]),
-            new WavePlan("Office", -56f, [new EnemyPlan(Heavy, -50f, -0.6f), new EnemyPlan(Thug, -52f, 1.1f), new EnemyPlan(Heavy, -53.5f, 0.4f), new EnemyPlan(Quick, -54f, -1.4f)]),
+            new WavePlan("Containers", -28f, [new EnemyPlan(Heavy, -24f, 0f), new EnemyPlan(Quick, -25.5f, -1.3f), new EnemyPlan(Slinger, -27f, 1.3f)]),
+            new WavePlan("Cranes", -42f, [new EnemyPlan(Thug, -36f, -1f), new EnemyPlan(Brute, -37f, 1.2f), new EnemyPlan(Quick, -39f, 0.2f)]),
+            new WavePlan("Office", -56f, [new EnemyPlan(Heavy, -50f, -0.6f), new EnemyPlan(Thug, -52f, 1.1f), new EnemyPlan(Heavy, -53.5f, 0.4f), new EnemyPlan(Slinger, -55f, -1.4f)]),
         ],
         items:
         [

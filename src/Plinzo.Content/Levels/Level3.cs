@@ -5,7 +5,8 @@ namespace Plinzo.Content.Levels;
 
 /// <summary>
 /// "05_Level3": rooftops at night, a gap between two buildings to jump behind the first wave, and
-/// the boss in the last wave. Enemies cannot step into the gap; the player can be knocked in. A crate
+/// the boss in the last wave. A grabber and knife throwers join the middle waves; the boss calls
+/// his men when he is half beaten. Enemies cannot step into the gap; the player can be knocked in. A crate
 /// on the far roof may give back some health lost in the first wave before the second comes.
 /// </summary>
 public static class Level3
@@ -20,8 +21,8 @@ public static class Level3
         waves:
         [
             new WavePlan("Water tanks", -14f, [new EnemyPlan(Quick, -5.5f, -1f), new EnemyPlan(Thug, -6.5f, 1.1f), new EnemyPlan(Quick, -7.5f, 0f)]),
-            new WavePlan("Over the gap", -33f, [new EnemyPlan(Heavy, -27.5f, 0f), new EnemyPlan(Thug, -29f, -1.3f), new EnemyPlan(Thug, -29.5f, 1.2f), new EnemyPlan(Quick, -30.5f, 0.3f)]),
-            new WavePlan("Antenna", -47f, [new EnemyPlan(Heavy, -41f, -0.8f), new EnemyPlan(Quick, -42.5f, 1.2f), new EnemyPlan(Heavy, -44f, 0.5f)]),
+            new WavePlan("Over the gap", -33f, [new EnemyPlan(Heavy, -27.5f, 0f), new EnemyPlan(Thug, -29f, -1.3f), new EnemyPlan(Brute, -29.5f, 1.2f), new EnemyPlan(Knifer, -31f, 0.3f)]),
+            new WavePlan("Antenna", -47f, [new EnemyPlan(Heavy, -41f, -0.8f), new EnemyPlan(Knifer, -43.5f, 1.2f), new EnemyPlan(Heavy, -44f, 0.5f)]),
             new WavePlan("The boss", -61f, [new EnemyPlan(Boss, -56f, 0f), new EnemyPlan(Thug, -58f, -1.3f), new EnemyPlan(Quick, -58.5f, 1.3f)]),
         ],
         items:

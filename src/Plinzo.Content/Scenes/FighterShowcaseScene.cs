@@ -82,7 +82,7 @@ public static class FighterShowcaseScene
     }
 
     /// <summary>An input manager with the desktop's keys and pad, so the hero can be played here.</summary>
-    private static void DesktopInput()
+    internal static void DesktopInput()
     {
         var go = new GameObject("InputManager");
         // The device follower goes first, so the manager already polls the keyboard on the first frame.
@@ -119,12 +119,12 @@ public static class FighterShowcaseScene
         }
     }
 
-    private static void EnsureRegistered()
+    internal static void EnsureRegistered()
     {
         if (!Resources.Contains(FighterPaths.Hero1)) BrawlerFighters.Register();
     }
 
-    private static void Stage()
+    internal static void Stage()
     {
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cam.transform.position = new Vector3(0f, 2.4f, 9f);

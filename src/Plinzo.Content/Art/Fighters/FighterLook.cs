@@ -8,6 +8,12 @@ public enum HairStyle
     Ponytail,
     Bald,
     Cap,
+
+    /// <summary>A hood up over the head, a scarf across the mouth: the thrower, who keeps his face back.</summary>
+    Hood,
+
+    /// <summary>A wrestler's full mask with a ridge over the crown: the grabber.</summary>
+    Mask,
 }
 
 /// <summary>

@@ -1,7 +1,7 @@
 namespace Plinzo.Content.Art.Fighters;
 
 /// <summary>
-/// The cast: two heroes and four kinds of foe, each told apart by shape first (head, shoulders,
+/// The cast: two heroes and seven kinds of foe, each told apart by shape first (head, shoulders,
 /// girth, size) and by paint second, so they read even in the dusk and night levels.
 /// </summary>
 public static class FighterLooks
@@ -69,5 +69,38 @@ public static class FighterLooks
         skin = Color.FromHex("#D9A07E"), hairColor = Color.FromHex("#E6E2DA"),
         shirt = Color.FromHex("#7E2230"), trousers = Color.FromHex("#1E1E26"), shoes = Color.FromHex("#121216"),
         gloves = Color.FromHex("#121216"), accent = Color.FromHex("#D8B04A"),
+    };
+
+    /// <summary>Lanky and hooded, an orange hoodie and a grey scarf: the bottle thrower, who hangs back.</summary>
+    public static readonly FighterLook Slinger = new()
+    {
+        name = "Slinger",
+        scale = 1.02f, shoulderWidth = 0.22f, chestWidth = 0.36f, chestDepth = 0.22f, waistWidth = 0.3f,
+        armThickness = 0.85f, legThickness = 0.86f, neckLength = 0.55f, hair = HairStyle.Hood,
+        skin = Color.FromHex("#D7A47E"), hairColor = Color.FromHex("#E07B2A"),
+        shirt = Color.FromHex("#E8892F"), trousers = Color.FromHex("#3B3F47"), shoes = Color.FromHex("#E8E2D2"),
+        gloves = Color.FromHex("#2C2C30"), accent = Color.FromHex("#9AA0A8"),
+    };
+
+    /// <summary>The same lean build in a long black coat, hood up, a teal scarf: the knife thrower.</summary>
+    public static readonly FighterLook Knifer = new()
+    {
+        name = "Knifer",
+        scale = 1.02f, shoulderWidth = 0.23f, chestWidth = 0.37f, chestDepth = 0.22f, waistWidth = 0.3f,
+        armThickness = 0.85f, legThickness = 0.86f, neckLength = 0.55f, hair = HairStyle.Hood, jacket = true,
+        skin = Color.FromHex("#C48C66"), hairColor = Color.FromHex("#1C2228"),
+        shirt = Color.FromHex("#2E3A44"), trousers = Color.FromHex("#22262C"), shoes = Color.FromHex("#5FD3C2"),
+        gloves = Color.FromHex("#5FD3C2"), accent = Color.FromHex("#36C2AE"),
+    };
+
+    /// <summary>A masked wrestler in a magenta singlet: huge arms, short neck, wide stance. He grabs.</summary>
+    public static readonly FighterLook Brute = new()
+    {
+        name = "Brute",
+        scale = 1.08f, shoulderWidth = 0.32f, chestWidth = 0.52f, chestDepth = 0.3f, waistWidth = 0.4f, belly = 0.06f,
+        armThickness = 1.45f, legThickness = 1.2f, headSize = 0.95f, neckLength = 0.4f, hair = HairStyle.Mask, shortSleeves = true,
+        skin = Color.FromHex("#C68B62"), hairColor = Color.FromHex("#C2357A"),
+        shirt = Color.FromHex("#C2357A"), trousers = Color.FromHex("#232A48"), shoes = Color.FromHex("#F2D33A"),
+        gloves = Color.FromHex("#F2D33A"), accent = Color.FromHex("#F2D33A"),
     };
 }

@@ -120,6 +120,19 @@ public static class FighterMesh
         b.WithColor(Shade(l.skin, 0.88f)).At(at + new Vector3(0f, -0.018f * s, front + 0.01f * s), Rotations.Euler(-20f, 0f, 0f)).Box(new Vector3(0.03f, 0.05f, 0.035f) * s);
     }
 
+    /// <summary>The mask's eye holes, rimmed in its accent, with the eyes looking out of them.</summary>
+    private static void MaskEyes(MeshBuilder b, FighterLook l, Vector3 at, float s)
+    {
+        float front = 0.14f * s;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var eye = at + new Vector3(side * 0.047f * s, 0.012f * s, front);
+            b.WithColor(l.accent).At(eye, Rotations.Euler(0f, 0f, side * 12f)).Box(new Vector3(0.062f, 0.042f, 0.012f) * s);
+            b.WithColor(EyeWhite).At(eye + new Vector3(0f, 0f, 0.006f * s)).Box(new Vector3(0.04f, 0.028f, 0.01f) * s);
+            b.WithColor(Ink).At(eye + new Vector3(side * -0.004f * s, 0f, 0.011f * s)).Box(new Vector3(0.018f, 0.024f, 0.008f) * s);
+        }
+    }
+
     private static void Hair(MeshBuilder b, FighterLook l, Vector3 at, float s)
     {
         b.WithColor(l.hairColor);
@@ -141,6 +154,16 @@ public static class FighterMesh
             case HairStyle.Cap:
                 b.WithColor(l.accent).At(at + new Vector3(0f, 0.06f, -0.01f) * s, Quaternion.Identity, new Vector3(1f, 0.72f, 1f) * s).Sphere(0.14f, 10, 5);
                 b.At(at + new Vector3(0f, 0.055f, 0.14f) * s, Rotations.Euler(8f, 0f, 0f)).Box(new Vector3(0.2f, 0.018f, 0.12f) * s);
+                break;
+            case HairStyle.Hood:
+                b.At(at + new Vector3(0f, 0.03f, -0.03f) * s, Quaternion.Identity, new Vector3(1.12f, 1.15f, 1.1f) * s).Sphere(0.14f, 10, 6);
+                b.At(at + new Vector3(0f, 0.06f, -0.15f) * s, Rotations.Euler(-120f, 0f, 0f)).Cone(0.06f * s, 0.12f * s, 6);
+                b.WithColor(l.accent).At(at + new Vector3(0f, -0.075f, 0.04f) * s, Quaternion.Identity, new Vector3(1f, 0.45f, 1f) * s).Sphere(0.13f, 9, 4);
+                break;
+            case HairStyle.Mask:
+                b.At(at + new Vector3(0f, 0.02f, 0f) * s, Quaternion.Identity, new Vector3(0.96f, 1.08f, 1.04f) * s).Sphere(0.136f, 10, 6);
+                b.WithColor(l.accent).At(at + new Vector3(0f, 0.12f, 0f) * s).Box(new Vector3(0.035f, 0.05f, 0.26f) * s);
+                MaskEyes(b, l, at, s);
                 break;
             case HairStyle.Bald:
                 b.WithColor(Shade(l.skin, 1.08f)).At(at + new Vector3(0f, 0.07f, -0.01f) * s, Quaternion.Identity, new Vector3(0.9f, 0.75f, 0.95f) * s).Sphere(0.131f, 8, 4);

@@ -41,6 +41,8 @@ public static class FighterPortraits
         TexturePainter.Fill(c, head, Paint.Vertical(Size, Shade(l.skin, 0.8f), l.skin));
         Hair(c, l);
         Face(c, l);
+        // The thrower's scarf hides his mouth.
+        if (l.hair == HairStyle.Hood) Outlined(c, RoundedRect(64f, 47f, 25f, 9f, 6f), l.accent);
         return TexturePainter.MakeSprite(c, 100f, null, default, "Portrait " + l.name);
     }
 
@@ -81,6 +83,15 @@ public static class FighterPortraits
                 break;
             case HairStyle.Bald:
                 TexturePainter.Fill(c, Ellipse(56f, 88f, 8f, 4f), Shade(l.skin, 1.15f));
+                break;
+            case HairStyle.Hood:
+                Outlined(c, Union(Ellipse(64f, 84f, 33f, 24f), Union(RoundedRect(36f, 62f, 6f, 20f, 5f), RoundedRect(92f, 62f, 6f, 20f, 5f))), l.hairColor);
+                break;
+            case HairStyle.Mask:
+                TexturePainter.Fill(c, Ellipse(64f, 67f, 26f * l.headSize, 31f * l.headSize), l.hairColor);
+                TexturePainter.Fill(c, Ellipse(53f, 68f, 8f, 6f), l.accent);
+                TexturePainter.Fill(c, Ellipse(75f, 68f, 8f, 6f), l.accent);
+                Outlined(c, RoundedRect(64f, 92f, 4f, 8f, 2f), l.accent);
                 break;
         }
         if (l.headband)

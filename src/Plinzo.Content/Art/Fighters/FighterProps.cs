@@ -39,6 +39,11 @@ public static class FighterProps
 
     public static Mesh Knife => knife.Value;
 
+    [KeptForProcess] private static readonly Lazy<Mesh> bottle = new(() => BuildBottle());
+
+    /// <summary>A green glass bottle, neck along +x, the way it flies.</summary>
+    public static Mesh Bottle => bottle.Value;
+
     [KeptForProcess] private static readonly Lazy<Mesh> knifeBundle = new(() => BuildKnifeBundle());
 
     /// <summary>Three knives fanned on a strap, as they lie on the floor waiting to be taken.</summary>
@@ -116,6 +121,17 @@ public static class FighterProps
         b.WithColor(Color.FromHex("#D9DEE5")).At(new Vector3(0.07f, 0f, 0f)).Box(new Vector3(0.14f, 0.035f, 0.008f));
         b.At(new Vector3(0.15f, 0f, 0f), Rotations.Euler(0f, 0f, -90f), new Vector3(1f, 1f, 0.25f)).Cone(0.018f, 0.035f, 4);
         return b.ToMesh("Knife");
+    }
+
+    private static Mesh BuildBottle()
+    {
+        var glass = Color.FromHex("#3E9A4E");
+        var b = new MeshBuilder();
+        b.WithColor(glass).At(Vector3.Zero, Rotations.Euler(0f, 0f, 90f)).Cylinder(0.05f, 0.17f, 8);
+        b.At(new Vector3(0.11f, 0f, 0f), Rotations.Euler(0f, 0f, -90f)).Cone(0.05f, 0.05f, 8);
+        b.WithColor(Color.FromHex("#2E7A3C")).At(new Vector3(0.16f, 0f, 0f), Rotations.Euler(0f, 0f, 90f)).Cylinder(0.02f, 0.07f, 6);
+        b.WithColor(Color.FromHex("#E8D9A8")).At(new Vector3(-0.01f, 0f, 0f), Rotations.Euler(0f, 0f, 90f)).Cylinder(0.052f, 0.07f, 8);
+        return b.ToMesh("Bottle");
     }
 
     private static Mesh BuildKnifeBundle()

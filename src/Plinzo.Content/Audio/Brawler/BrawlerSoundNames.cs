@@ -22,6 +22,10 @@ public static class BrawlerSoundNames
     public const string Drop = "Drop";
     public const string EnemyGroundPunchHit = "EnemyGroundPunchHit";
     public const string EnemyDeath = "EnemyDeath";
+    public const string WarnHeavy = "WarnHeavy";
+    public const string BottleBreak = "BottleBreak";
+    public const string GrabCatch = "GrabCatch";
+    public const string BossRoar = "BossRoar";
     public const string Break = "Break";
     public const string Pickup = "Pickup";
     public const string HealthPickup = "HealthPickup";

@@ -56,8 +56,46 @@ public static class BrawlerSounds
         BrawlerSoundNames.HitVoiceHigh => [Voice("HitHigh1", 360f, 250f, 0.15f), Voice("HitHigh2", 330f, 230f, 0.16f)],
         BrawlerSoundNames.KnockdownVoiceHigh => [Voice("KnockdownHigh", 420f, 220f, 0.36f)],
         BrawlerSoundNames.DeathVoiceHigh => [Voice("DeathHigh", 400f, 150f, 0.8f)],
+        BrawlerSoundNames.WarnHeavy => [Warning()],
+        BrawlerSoundNames.BottleBreak => [Glass("Glass1", 1f), Glass("Glass2", 1.12f)],
+        BrawlerSoundNames.GrabCatch => [Catch()],
+        BrawlerSoundNames.BossRoar => [Roar()],
         _ => [],
     };
+
+    /// <summary>A heavy blow coming: a low swell under a bright ting, rising, so it reads over a crowd.</summary>
+    private static AudioClip Warning()
+        => ToneSynth.Mix("Warning",
+            ToneSynth.Sweep("WarningSwell", 90f, 180f, 0.34f, Wave.Saw, 0.22f, 0.2f, 0.1f),
+            ToneSynth.Sweep("WarningBody", 180f, 360f, 0.34f, Wave.Triangle, 0.3f, 0.2f, 0.1f),
+            ToneSynth.Tone("WarningTing", 2350f, 0.18f, Wave.Sine, 0.22f, 0.001f, 0.16f),
+            ToneSynth.Tone("WarningTing2", 3530f, 0.12f, Wave.Sine, 0.1f, 0.001f, 0.1f));
+
+    /// <summary>Glass bursting: a bright crack, then tinkling shards of no pitch in particular.</summary>
+    private static AudioClip Glass(string name, float pitch)
+    {
+        var shards = new Note[9];
+        for (int i = 0; i < shards.Length; i++)
+            shards[i] = i % 2 == 0 ? new Note((3200f + 700f * (i % 3)) * pitch, 0.03f, 0.9f - i * 0.08f) : Note.Rest(0.015f + i * 0.005f);
+        return ToneSynth.Mix(name,
+            ToneSynth.Sweep(name + "Crack", 8000f * pitch, 2500f, 0.07f, Wave.Noise, 0.7f, 0.001f, 0.06f),
+            ToneSynth.Sequence(name + "Shards", Wave.Sine, 0.25f, shards),
+            ToneSynth.Sweep(name + "Thunk", 300f * pitch, 150f, 0.06f, Wave.Sine, 0.35f, 0.001f, 0.05f));
+    }
+
+    /// <summary>Cloth and a grunt: hands closing on someone.</summary>
+    private static AudioClip Catch()
+        => ToneSynth.Mix("Catch",
+            ToneSynth.Sweep("CatchCloth", 1800f, 600f, 0.1f, Wave.Noise, 0.45f, 0.002f, 0.08f),
+            ToneSynth.Sweep("CatchThud", 160f, 90f, 0.12f, Wave.Sine, 0.7f, 0.002f, 0.1f),
+            ToneSynth.Sweep("CatchGrunt", 140f, 110f, 0.18f, Wave.Saw, 0.15f, 0.01f, 0.1f));
+
+    /// <summary>The boss's call: a long, low, rough bellow.</summary>
+    private static AudioClip Roar()
+        => ToneSynth.Mix("Roar",
+            ToneSynth.Sweep("RoarBuzz", 110f, 80f, 0.85f, Wave.Saw, 0.3f, 0.08f, 0.4f),
+            ToneSynth.Sweep("RoarChest", 55f, 40f, 0.85f, Wave.Triangle, 0.5f, 0.08f, 0.4f),
+            ToneSynth.Sweep("RoarRasp", 1400f, 500f, 0.7f, Wave.Noise, 0.12f, 0.1f, 0.3f));
 
     private static AudioClip Step(string name, float pitch, float volume)
         => ToneSynth.Mix(name,

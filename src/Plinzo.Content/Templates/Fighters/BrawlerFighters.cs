@@ -48,11 +48,36 @@ public static class BrawlerFighters
         RegisterPortraits();
         Resources.Register(FighterPaths.Hero1, HeroWithSecondColours("Hero1", FighterLooks.Hero1, FighterTuning.Hero1, effects));
         Resources.Register(FighterPaths.Hero2, HeroWithSecondColours("Hero2", FighterLooks.Hero2, FighterTuning.Hero2, effects));
-        Resources.Register(FighterPaths.Thug, FighterUnits.Enemy("Thug", FighterLooks.Thug, FighterTuning.Thug, effects, FighterPortraits.For(FighterLooks.Thug), names, null));
-        Resources.Register(FighterPaths.Quick, FighterUnits.Enemy("Quick", FighterLooks.Quick, FighterTuning.Quick, effects, FighterPortraits.For(FighterLooks.Quick), names, knives));
-        Resources.Register(FighterPaths.Heavy, FighterUnits.Enemy("Heavy", FighterLooks.Heavy, FighterTuning.Heavy, effects, FighterPortraits.For(FighterLooks.Heavy), names, health));
-        Resources.Register(FighterPaths.Boss, FighterUnits.Enemy("Boss", FighterLooks.Boss, FighterTuning.Boss, effects, FighterPortraits.For(FighterLooks.Boss), names, null));
+        RegisterFoes(effects, names, knives, health, pickup);
         Resources.Register(FighterPaths.AudioPlayer, soundTemplate());
+    }
+
+    /// <summary>Every foe, each warning before its blows; the throwers, the grabber and the boss with their own moves.</summary>
+    private static void RegisterFoes(FighterEffectSet effects, TextAsset names, GameObject knives, GameObject health, GameObject pickup)
+    {
+        var glint = FighterEffects.Glint();
+        Resources.Register(FighterPaths.Glint, glint);
+        var glass = FighterEffects.Glass();
+        Resources.Register(FighterPaths.GlassBurst, glass);
+        var knife = FighterItems.Knife(pickup);
+        Resources.Register(FighterPaths.Knife, knife);
+        var bottle = FoeProjectiles.Bottle(glass);
+        Resources.Register(FighterPaths.Bottle, bottle);
+        var foeKnife = FoeProjectiles.Knife(knife);
+        Resources.Register(FighterPaths.FoeKnife, foeKnife);
+
+        GameObject Foe(string name, FighterLook look, EnemyTuning tuning, GameObject? drop)
+            => FoeUnits.Warned(FighterUnits.Enemy(name, look, tuning, effects, FighterPortraits.For(look), names, drop), glint);
+
+        var thug = Foe("Thug", FighterLooks.Thug, FighterTuning.Thug, null);
+        var quick = Foe("Quick", FighterLooks.Quick, FighterTuning.Quick, knives);
+        Resources.Register(FighterPaths.Thug, thug);
+        Resources.Register(FighterPaths.Quick, quick);
+        Resources.Register(FighterPaths.Heavy, Foe("Heavy", FighterLooks.Heavy, FighterTuning.Heavy, health));
+        Resources.Register(FighterPaths.Boss, FoeUnits.Boss(Foe("Boss", FighterLooks.Boss, FighterTuning.Boss, null), [thug, quick, thug]));
+        Resources.Register(FighterPaths.Slinger, FoeUnits.Thrower(Foe("Slinger", FighterLooks.Slinger, FighterTuning.Slinger, null), bottle, FoeTuning.Bottle(), FighterProps.Bottle));
+        Resources.Register(FighterPaths.Knifer, FoeUnits.Thrower(Foe("Knifer", FighterLooks.Knifer, FighterTuning.Knifer, null), foeKnife, FoeTuning.ThrownKnife(), FighterProps.Knife));
+        Resources.Register(FighterPaths.Brute, FoeUnits.Grabber(Foe("Brute", FighterLooks.Brute, FighterTuning.Brute, health)));
     }
 
     /// <summary>
@@ -61,9 +86,9 @@ public static class BrawlerFighters
     /// </summary>
     private static GameObject HeroWithSecondColours(string name, FighterLook look, HeroTuning tuning, FighterEffectSet effects)
     {
-        var hero = FighterUnits.Hero(name, look, tuning, effects, FighterPortraits.For(look));
+        var hero = FoeUnits.Holdable(FighterUnits.Hero(name, look, tuning, effects, FighterPortraits.For(look)));
         var second = look with { name = look.name + " (second colours)", shirt = Color.FromHex("#E07B39"), trousers = Color.FromHex("#4A3B2C"), accent = Color.FromHex("#F2D14B") };
-        hero.GetComponent<PlayerSlot>()!.secondColours = FighterUnits.Hero(name + " (second colours)", second, tuning, effects, FighterPortraits.For(second));
+        hero.GetComponent<PlayerSlot>()!.secondColours = FoeUnits.Holdable(FighterUnits.Hero(name + " (second colours)", second, tuning, effects, FighterPortraits.For(second)));
         return hero;
     }
 
@@ -75,5 +100,8 @@ public static class BrawlerFighters
         Resources.Register(FighterPaths.PortraitQuick, FighterPortraits.For(FighterLooks.Quick));
         Resources.Register(FighterPaths.PortraitHeavy, FighterPortraits.For(FighterLooks.Heavy));
         Resources.Register(FighterPaths.PortraitBoss, FighterPortraits.For(FighterLooks.Boss));
+        Resources.Register(FighterPaths.PortraitSlinger, FighterPortraits.For(FighterLooks.Slinger));
+        Resources.Register(FighterPaths.PortraitKnifer, FighterPortraits.For(FighterLooks.Knifer));
+        Resources.Register(FighterPaths.PortraitBrute, FighterPortraits.For(FighterLooks.Brute));
     }
 }

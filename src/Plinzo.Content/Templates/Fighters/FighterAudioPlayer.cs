@@ -23,6 +23,7 @@ public static class FighterAudioPlayer
         (ButtonSelect, 0.5f, 0f), (ButtonPress, 0.6f, 0f), (ButtonStart, 0.7f, 0f),
         (JumpVoice, 0.55f, 0.1f), (HitVoice, 0.6f, 0.15f), (KnockdownVoice, 0.7f, 0.2f), (DeathVoice, 0.8f, 0f),
         (JumpVoiceHigh, 0.55f, 0.1f), (HitVoiceHigh, 0.6f, 0.15f), (KnockdownVoiceHigh, 0.7f, 0.2f), (DeathVoiceHigh, 0.8f, 0f),
+        (WarnHeavy, 0.75f, 0.1f), (BottleBreak, 0.9f, 0.05f), (GrabCatch, 0.85f, 0.1f), (BossRoar, 1f, 0f),
     ];
 
     /// <summary>Synthesises every tune and effect on the machine's cores; safe from any thread, and what is made is kept.</summary>

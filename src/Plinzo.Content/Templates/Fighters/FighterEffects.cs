@@ -40,6 +40,36 @@ public static class FighterEffects
         return root;
     }
 
+    /// <summary>The warning on a limb about to strike: a sharp white-gold star with a few sparkles, gone in a blink.</summary>
+    public static GameObject Glint()
+    {
+        var root = TemplateKit.Root("Glint");
+        var star = Burst(root.transform, "Star", 1, new ParticleRange(0.26f), new ParticleRange(0f), new ParticleRange(0.75f),
+            Color.FromHex("#FFFFFF"), Color.FromHex("#FFF3B0"), cone: 0f, gravity: 0f, additive: true);
+        star.GetComponent<ParticleSystem>()!.simulationSpace = ParticleSimulationSpace.Local;
+        Fade(star, Color.white, Color.FromHex("#FFD84A"), shrinkTo: 0.2f);
+        var sparkles = Burst(root.transform, "Sparkles", 8, new ParticleRange(0.18f, 0.3f), new ParticleRange(0.8f, 1.6f), new ParticleRange(0.06f, 0.12f),
+            Color.FromHex("#FFFFFF"), Color.FromHex("#FFE27A"), cone: 180f, gravity: 0f, additive: true);
+        sparkles.GetComponent<ParticleSystem>()!.simulationSpace = ParticleSimulationSpace.Local;
+        Fade(sparkles, Color.white, Color.FromHex("#FFB020"), shrinkTo: 0.1f);
+        Life(root, 0.4f);
+        return root;
+    }
+
+    /// <summary>A bottle bursting: green and white shards flung out and falling.</summary>
+    public static GameObject Glass()
+    {
+        var root = TemplateKit.Root("GlassBurst");
+        var shards = Burst(root.transform, "Shards", 16, new ParticleRange(0.25f, 0.5f), new ParticleRange(2f, 4.5f), new ParticleRange(0.04f, 0.09f),
+            Color.FromHex("#DFF7E2"), Color.FromHex("#3E9A4E"), cone: 90f, gravity: 1.6f, additive: false);
+        Fade(shards, Color.white, Color.FromHex("#2E7A3C"), shrinkTo: 0.4f);
+        var splash = Burst(root.transform, "Splash", 1, new ParticleRange(0.1f), new ParticleRange(0f), new ParticleRange(0.6f),
+            Color.FromHex("#F4FFF4").WithAlpha(0.8f), Color.FromHex("#BDF0C4").WithAlpha(0.8f), cone: 0f, gravity: 0f, additive: true);
+        Fade(splash, Color.white, Color.FromHex("#7ED98C"), shrinkTo: 1.4f);
+        Life(root, 1f);
+        return root;
+    }
+
     public static GameObject DustLand() => Dust("DustLand", 12, new ParticleRange(0.6f, 1.4f));
 
     public static GameObject DustJump() => Dust("DustJump", 7, new ParticleRange(0.4f, 0.9f));

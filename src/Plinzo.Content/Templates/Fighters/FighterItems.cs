@@ -26,6 +26,9 @@ public static class FighterItems
     [KeptForProcess]
     private static readonly Lazy<AnimatorController> knifeSpin = new(() => SpinController("KnifeSpin", new Vector3(0f, 0f, -1f), 0.25f, bob: 0f));
 
+    /// <summary>Turns a thrown thing end over end about its "Blade" child.</summary>
+    public static AnimatorController KnifeSpinController => knifeSpin.Value;
+
     public static GameObject HealthSmall(GameObject pickupEffect)
     {
         var root = TemplateKit.Root("HealthSmall");
@@ -63,6 +66,15 @@ public static class FighterItems
     {
         weaponName = "Knives",
         timesToUse = FighterTuning.KnifeCount,
+        degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
+        damageObject = FighterTuning.KnifeThrow(),
+    }, pickupEffect, lyingFlat: true);
+
+    /// <summary>One knife, as a foe's throw leaves it on the floor: taken, it is thrown once.</summary>
+    public static GameObject Knife(GameObject pickupEffect) => WeaponPickup("Knife", KnifeInHand(), null, FighterProps.Knife, new Weapon
+    {
+        weaponName = "Knife",
+        timesToUse = 1,
         degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
         damageObject = FighterTuning.KnifeThrow(),
     }, pickupEffect, lyingFlat: true);

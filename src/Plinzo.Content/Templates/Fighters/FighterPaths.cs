@@ -9,6 +9,10 @@ public static class FighterPaths
     public const string HealthSmall = "Items/HealthSmall";
     public const string Bat = "Weapons/Bat", Pipe = "Weapons/Pipe", Knives = "Weapons/Knives";
     public const string KnifeProjectile = "Projectiles/Knife";
+    public const string Slinger = "Enemies/Slinger", Knifer = "Enemies/Knifer", Brute = "Enemies/Brute";
+    public const string Knife = "Weapons/Knife", Bottle = "Projectiles/Bottle", FoeKnife = "Projectiles/FoeKnife";
+    public const string Glint = "Glint", GlassBurst = "GlassBurst";
+    public const string PortraitSlinger = "Portraits/Slinger", PortraitKnifer = "Portraits/Knifer", PortraitBrute = "Portraits/Brute";
     public const string HitEffect = "HitEffect", DefendEffect = "DefendEffect", DustLand = "DustLand", DustJump = "DustJump";
     public const string PickupEffect = "PickupEffect", Debris = "Debris";
     public const string AudioPlayer = "AudioPlayer", EnemyNames = "EnemyNames";

@@ -28,6 +28,17 @@ public class BrawlerDifficulty : Behaviour
 
     private static int Rounded(float value) => (int)MathF.Round(value, MidpointRounding.AwayFromZero);
 
+    /// <summary>A blow's damage at this share, never below one point.</summary>
+    public static int ScaledDamage(int damage, float share) => damage > 0 ? Math.Max(1, Rounded(damage * share)) : damage;
+
+    /// <summary>An enemy that joins the stage after its start (a boss's called man) is made as hard as the others.</summary>
+    public void ScaleJoining(GameObject enemy)
+    {
+        if (applied == Normal || applied < 0 || applied >= Scales.Length) return;
+        var (health, damage, _) = Scales[applied];
+        Scale(enemy, health, damage);
+    }
+
     /// <summary>Never below one point of health or of damage: an enemy stays a fight, a blow a blow.</summary>
     public static void Scale(GameObject enemy, float health, float damage)
     {
@@ -41,5 +52,7 @@ public class BrawlerDifficulty : Behaviour
         if (actions == null) return;
         foreach (var attack in actions.AttackList)
             if (attack != null && attack.damage > 0) attack.damage = Math.Max(1, Rounded(attack.damage * damage));
+        // Its own moves (a throw, a grab's knees, a charge) hit as hard as its blows.
+        foreach (var move in enemy.GetComponents<FoeMove>()) move.ScaleDamage(damage);
     }
 }

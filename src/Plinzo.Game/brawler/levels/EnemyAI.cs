@@ -42,6 +42,8 @@ public class EnemyAI : EnemyActions
     public void AI()
     {
         LookAtTarget(TargetTransform());
+        for (int i = 0; i < moves.Length; i++)
+            if (moves[i].isActiveAndEnabled && moves[i].TakeTurn()) return;
         if (range == RANGE.ATTACKRANGE && !cliffSpotted)
         {
             // Whatever the tactic, an enemy within reach attacks once its interval has passed.

@@ -100,6 +100,8 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>, IHoldRe
     private readonly Collider[] overlaps = new Collider[16];
     private readonly RoutinePool<KnockDownRoutine> knockDowns = new();
     private readonly RoutinePool<GroundHitRoutine> groundHits = new();
+    private AttackTelegraph? telegraph;
+    protected FoeMove[] moves = Array.Empty<FoeMove>();
 
     public void Ready()
     {
@@ -120,12 +122,21 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>, IHoldRe
         if (AttackCounter < 0 || AttackCounter >= AttackList.Length) AttackCounter = 0;
         int i = PickRandomAttack ? AttackCounter = Random.Range(0, AttackList.Length) : AttackCounter;
         var attack = AttackList[i];
-        if (attack.animTrigger.Length > 0) SetTrigger(attack.animTrigger);
         lastAttack = attack;
         attack.inflictor = gameObject;
         lastAttackTime = Time.time;
-        Invoke(nameof(Ready), attack.duration);
         if (!PickRandomAttack) AttackCounter = (i + 1) % AttackList.Length;
+        float windUp = telegraph && telegraph!.isActiveAndEnabled ? telegraph.Warn(attack, animator) : 0f;
+        if (windUp > 0f) Invoke(nameof(Strike), windUp);
+        else Strike();
+    }
+
+    /// <summary>The blow of the attack in progress starts: its animation, and its end after its duration.</summary>
+    public void Strike()
+    {
+        if (lastAttack is null) return;
+        if (lastAttack.animTrigger.Length > 0) SetTrigger(lastAttack.animTrigger);
+        Invoke(nameof(Ready), lastAttack.duration);
     }
 
     public void CheckForHit()
@@ -142,6 +153,22 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>, IHoldRe
             if (other == null || ReferenceEquals(other.gameObject, gameObject)) continue;
             if (other.TryGetComponent<IDamagable<DamageObject>>(out var damagable)) damagable.Hit(lastAttack);
         }
+    }
+
+    /// <summary>One frame of walking straight at a point, when the way is clear; false when blocked or already within reach of it.</summary>
+    public bool WalkToPoint(Vector3 point, float within)
+    {
+        var d = point - transform.position;
+        moveDirection = new Vector3(d.X, 0f, d.Z);
+        enemyState = UNITSTATE.WALK;
+        if (moveDirection.LengthSquared() > within * within && PathIsClear())
+        {
+            Move(Vectors.Normalized(moveDirection), walkSpeed);
+            SetFloat("MovementSpeed", BodyVelocity().LengthSquared());
+            return true;
+        }
+        StandStill();
+        return false;
     }
 
     /// <summary>One frame of closing in on the target, or of backing off along x when too close.</summary>
@@ -353,6 +380,8 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>, IHoldRe
     protected void OnStart()
     {
         FindOwnParts();
+        telegraph = GetComponent<AttackTelegraph>();
+        moves = GetComponents<FoeMove>();
         // Made now, with this enemy's own knock-down time: its first knock-down mid-fight makes nothing.
         KnockdownWait();
         if (pickARandomName) enemyName = GetRandomName();
@@ -388,6 +417,7 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>, IHoldRe
         CancelInvoke();
         StopAllCoroutines();
         if (animator != null) animator!.StopAllCoroutines();
+        for (int i = 0; i < moves.Length; i++) moves[i].Interrupted();
     }
 
     protected void SetTrigger(string name)

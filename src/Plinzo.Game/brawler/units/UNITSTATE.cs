@@ -23,4 +23,7 @@ public enum UNITSTATE
     STANDUP = 19,
     USEWEAPON = 20,
     DODGE = 21,
+
+    /// <summary>Held by a foe's grab; only the player enters it, and only with the component that lets foes grab.</summary>
+    GRABBED = 30,
 }

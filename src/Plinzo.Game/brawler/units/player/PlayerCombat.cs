@@ -490,13 +490,20 @@ public partial class PlayerCombat : Behaviour, IDamagable<DamageObject>, IHoldRe
         currentWeapon = null;
     }
 
+    /// <summary>A blow arriving now would have any effect: alive, in a state that takes hits, and past the pause after the last one.</summary>
+    public bool TakesHits() => !isDead && Time.time >= LastHitTime + hitThreshold && HitableStates.Contains(State);
+
+    /// <summary>This blow, arriving now, would be blocked.</summary>
+    public bool WouldBlock(DamageObject d)
+        => State == UNITSTATE.DEFEND && !d.DefenceOverride && (isFacingTarget(d.inflictor) || blockAttacksFromBehind);
+
     public void Hit(DamageObject d)
     {
-        if (isDead || Time.time < LastHitTime + hitThreshold || !HitableStates.Contains(State)) return;
+        if (!TakesHits()) return;
         CancelInvoke();
         ShakeCamera(0.1f);
         bool facingAttacker = isFacingTarget(d.inflictor);
-        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (facingAttacker || blockAttacksFromBehind))
+        if (WouldBlock(d))
         {
             BlockHit(facingAttacker);
             BlowReport.Tell(d, gameObject, BLOWRESULT.BLOCKED);

@@ -63,6 +63,10 @@ public class PlayerSlot : Behaviour
         HearSharedInput(isActiveAndEnabled && IsPlayerOne);
     }
 
+    public void ListenToDirections(InputManager.DirectionInputEventHandler onDirection) => directions += onDirection;
+
+    public void StopListeningToDirections(InputManager.DirectionInputEventHandler onDirection) => directions -= onDirection;
+
     public void RaiseButton(string action, BUTTONSTATE state) => buttons?.Invoke(action, state);
 
     public void RaiseDirection(Vector2 dir, bool doubleTap) => directions?.Invoke(dir, doubleTap);
