@@ -19,6 +19,10 @@ public sealed class ScriptedBrawler
         KeyCode.Period, KeyCode.Slash, KeyCode.Return);
 
     private readonly Keys keys;
+    private readonly KeyCode[] walkKeys;
+    // Kept between frames: the script's own garbage would bring collections into the frames it measures.
+    private readonly HashSet<KeyCode> want = new();
+    private readonly List<EnemyAI> foes = new();
     private readonly TestHost host;
     private readonly float[] jumpAt;
     private readonly HashSet<KeyCode> held = new();
@@ -40,12 +44,13 @@ public sealed class ScriptedBrawler
         this.host = host;
         this.keys = keys;
         this.jumpAt = jumpAt;
+        walkKeys = [keys.left, keys.right, keys.up, keys.down];
     }
 
     /// <summary>One frame's decision: which keys are held and which are tapped.</summary>
     public void Act(GameObject hero)
     {
-        var want = new HashSet<KeyCode>();
+        want.Clear();
         var p = hero.transform.position;
         var foe = NearestStanding(p);
         if (foe == null)
@@ -133,7 +138,7 @@ public sealed class ScriptedBrawler
 
     private void Hold(HashSet<KeyCode> want)
     {
-        foreach (var key in new[] { keys.left, keys.right, keys.up, keys.down })
+        foreach (var key in walkKeys)
         {
             bool on = want.Contains(key);
             if (on && held.Add(key)) host.KeyDown(key);
@@ -147,11 +152,12 @@ public sealed class ScriptedBrawler
         held.Clear();
     }
 
-    private static EnemyAI? NearestStanding(Vector3 from)
+    private EnemyAI? NearestStanding(Vector3 from)
     {
         EnemyAI? best = null;
         float bestDistance = 14f;
-        foreach (var enemy in Object.FindObjectsOfType<EnemyAI>())
+        Object.FindObjectsOfType(foes);
+        foreach (var enemy in foes)
         {
             if (enemy.isDead) continue;
             float d = Vector3.Distance(from, enemy.transform.position);

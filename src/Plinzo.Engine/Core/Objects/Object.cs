@@ -93,5 +93,8 @@ public abstract class Object
 
     public static T[] FindObjectsOfType<T>(bool includeInactive) where T : Component => SceneRegistry.FindAllComponents<T>(includeInactive);
 
+    /// <summary>The active components of a type, in creation order, into a list the caller keeps.</summary>
+    public static void FindObjectsOfType<T>(List<T> results) where T : Component => SceneRegistry.FindAllComponents(false, results);
+
     internal abstract void DestroyNow();
 }

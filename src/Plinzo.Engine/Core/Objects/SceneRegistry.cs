@@ -85,13 +85,20 @@ internal static class SceneRegistry
     public static T[] FindAllComponents<T>(bool includeInactive) where T : Component
     {
         var list = new List<T>();
+        FindAllComponents(includeInactive, list);
+        return list.ToArray();
+    }
+
+    /// <summary>The same look-up into a list the caller keeps, so asking every frame makes no garbage.</summary>
+    public static void FindAllComponents<T>(bool includeInactive, List<T> into) where T : Component
+    {
+        into.Clear();
         foreach (var go in objects)
         {
             if (go.isDestroyed || go.sceneHandle == TemplateHandle) continue;
             if (!includeInactive && !go.activeInHierarchy) continue;
-            foreach (var c in go.components) if (c is T t && !c.isDestroyed) list.Add(t);
+            foreach (var c in go.components) if (c is T t && !c.isDestroyed) into.Add(t);
         }
-        return list.ToArray();
     }
 
     /// <summary>Roots of one scene, in creation order.</summary>
