@@ -48,6 +48,27 @@ public class ObjectRuleTests
     }
 
     [Fact]
+    public void AllOfATypeIntoAKeptListAreTheActiveOnesInCreationOrderAndNothingElse()
+    {
+        using var host = TestHost.Start();
+        GameObject gone = null!;
+        host.Build(() =>
+        {
+            new GameObject("hidden").AddComponent<Recorder>().gameObject.SetActive(false);
+            new GameObject("a").AddComponent<Recorder>().label = "a";
+            gone = new GameObject("gone");
+            gone.AddComponent<Recorder>().label = "gone";
+            new GameObject("b").AddComponent<Recorder>().label = "b";
+        });
+        Object.Destroy(gone);
+        host.Step();
+        var kept = new List<Recorder> { null! };
+        Object.FindObjectsOfType(kept);
+        Assert.Equal(["a", "b"], kept.Select(r => r.label));
+        Assert.Equal(Object.FindObjectsOfType<Recorder>(), kept);
+    }
+
+    [Fact]
     public void ChildLookUpsSkipInactiveChildrenUnlessAskedAndParentLookUpsClimb()
     {
         using var host = TestHost.Start();
