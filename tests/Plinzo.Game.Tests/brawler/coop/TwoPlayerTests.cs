@@ -189,6 +189,24 @@ public sealed class TwoPlayerTests : IDisposable
         Assert.Equal(0, one.GetComponent<PlayerScore>()!.score);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "ButtonRestart", "ButtonPauseOptions", "ButtonLeave" })]
+    [InlineData(true, new[] { "ButtonRestart", "ButtonPauseOptions", "ButtonSecondPlayerLeaves", "ButtonLeave" })]
+    public void ThePauseMenusArrowsPassPlayerTwosButtonOnlyWhilePlayerTwoIsIn(bool together, string[] downwards)
+    {
+        StartLevel();
+        if (together) JoinFromKeyboard();
+        host.PressKey(KeyCode.Escape);
+        host.Step(2);
+        Assert.Equal("ButtonResume", EventSystem.current!.currentSelectedGameObject!.name);
+        foreach (var name in downwards)
+        {
+            host.PressKey(KeyCode.DownArrow);
+            host.Step();
+            Assert.Equal(name, EventSystem.current!.currentSelectedGameObject!.name);
+        }
+    }
+
     [Fact]
     public void BlowsOfOnePlayerDoNotHurtTheOther()
     {
