@@ -141,7 +141,7 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>, IHoldRe
 
     public void CheckForHit()
     {
-        if (lastAttack is null) return;
+        if (lastAttack is null || !HitBox.HasBox(lastAttack)) return;
         var pos = transform.position;
         var center = pos + new Vector3(0f, lastAttack.collHeight, 0f)
                          + Vector3.UnitX * (lastAttack.collDistance * (int)currentDirection);

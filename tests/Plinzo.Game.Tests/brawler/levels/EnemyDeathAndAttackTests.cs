@@ -122,6 +122,23 @@ public class EnemyDeathAndAttackTests
         Assert.Equal(hit ? 1 : 0, rig.PlayerHits.hits.Count);
     }
 
+    /// <summary>A throw's blow has no box of its own (its projectile does the hitting): its clip's hit event tests nothing and says nothing.</summary>
+    [Fact]
+    public void ABlowWithoutABoxHitsNothingAndLogsNoError()
+    {
+        using var rig = Rig();
+        var enemy = rig.AddEnemy(Vector3.Zero);
+        rig.Player.transform.position = new Vector3(-1f, 0f, 0f);
+        rig.Host.StepSeconds(0.2f);
+        enemy.lastAttack = new DamageObject { damage = 3, CollSize = 0f, inflictor = enemy.gameObject };
+        enemy.CheckForHit();
+        Assert.Empty(rig.PlayerHits.hits);
+        Assert.Empty(rig.Host.Errors);
+        var none = new Collider[4];
+        Assert.Equal(0, HitBox.Overlap(enemy.lastAttack, Vector3.Zero, DIRECTION.Left, 1f, ~0, none));
+        Assert.Empty(rig.Host.Errors);
+    }
+
     [Fact]
     public void AnEnemyHitBoxSparesItselfAndOtherEnemiesUnlessItMayHitThem()
     {

@@ -10,7 +10,12 @@ public static class HitBox
     public static Vector3 HalfExtents(DamageObject attack, float hitZRange)
         => new(attack.CollSize / 2f, attack.CollSize / 2f, hitZRange / 2f);
 
-    /// <summary>Fills results with the colliders in the box on the mask; returns how many.</summary>
+    /// <summary>A blow with no box of its own (a throw, whose projectile does the hitting) tests none.</summary>
+    public static bool HasBox(DamageObject attack) => attack.CollSize > 0f;
+
+    /// <summary>Fills results with the colliders in the box on the mask; returns how many (none for a blow without a box).</summary>
     public static int Overlap(DamageObject attack, Vector3 attackerPosition, DIRECTION facing, float hitZRange, int layerMask, Collider[] results)
-        => Physics.OverlapBoxNonAlloc(Center(attack, attackerPosition, facing), HalfExtents(attack, hitZRange), results, Quaternion.Identity, layerMask);
+        => HasBox(attack)
+            ? Physics.OverlapBoxNonAlloc(Center(attack, attackerPosition, facing), HalfExtents(attack, hitZRange), results, Quaternion.Identity, layerMask)
+            : 0;
 }
