@@ -45,6 +45,7 @@ public sealed class DesktopHost : IDisposable
     private HostWindow? window;
     private FontLibrary? fonts;
     private SceneRenderer? renderer;
+    private SceneEntrySteps? entry;
     private RaylibAudioDevice? audio;
     private Viewport viewport;
     private bool mouseWasDown;
@@ -156,6 +157,7 @@ public sealed class DesktopHost : IDisposable
         Text.Metrics = fonts;
         if (!fonts.HasSystemFace) Log.Info("No DejaVu Sans, Liberation Sans or Noto Sans font was found; text uses raylib's built-in font.");
         renderer = new SceneRenderer(fonts);
+        entry = new SceneEntrySteps(renderer);
         if (options.Mute)
         {
             Log.Info("Sound is off (--mute).");
@@ -239,6 +241,7 @@ public sealed class DesktopHost : IDisposable
 
     private void Frame()
     {
+        long frameStarted = Stopwatch.GetTimestamp();
         float real = clock.Lap();
         reader.Read(devices);
         releases.Read(devices);
@@ -253,17 +256,27 @@ public sealed class DesktopHost : IDisposable
         // The game hears of a lost focus before it freezes, so its pause is up when the window comes back.
         Application.SetFocused(present);
         bool running = present && !overlays.AnyBlocking;
+        bool built = false;
         audio?.SetHostPaused(!running);
         if (running)
         {
-            mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, SceneManager.ActiveDefinition?.Controls ?? SceneControls.None);
-            PlayerLoop.Tick(clock.GameSeconds(real));
-            InputPrompts.Observe(pads.Layout(), InputMapper.JoypadAxisX, InputMapper.JoypadAxisY);
-            UiDrawList.Build();
-            fonts!.PrepareFaces(UiDrawList.Span);
+            built = entry!.BuildPending();
+            // The build's frame shows the last frame's interface again, the cover over the old scene.
+            if (!built) TickAndLayOut(real);
         }
         audio?.Update();
+        // Also under a blocking overlay, which shows the scene behind it.
+        if (!built) entry!.Step(frameStarted);
         MakeAhead();
+    }
+
+    private void TickAndLayOut(float real)
+    {
+        mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, SceneManager.ActiveDefinition?.Controls ?? SceneControls.None);
+        PlayerLoop.Tick(clock.GameSeconds(real));
+        InputPrompts.Observe(pads.Layout(), InputMapper.JoypadAxisX, InputMapper.JoypadAxisY);
+        UiDrawList.Build();
+        fonts!.PrepareFaces(UiDrawList.Span);
     }
 
     // Only the title: a scene opened first in its place would pay for it in its settled frames.
