@@ -261,22 +261,28 @@ public sealed class DesktopHost : IDisposable
         if (running)
         {
             built = entry!.BuildPending();
-            // The build's frame shows the last frame's interface again, the cover over the old scene.
-            if (!built) TickAndLayOut(real);
+            if (!built) Tick(real);
         }
+        // The entry's first frames show the last frame's interface again, the cover over the old scene.
+        if ((running && !entry!.KeepsLastInterface) || entry!.AwaitsLayout) LayOut();
         audio?.Update();
         // Also under a blocking overlay, which shows the scene behind it.
         if (!built) entry!.Step(frameStarted);
         MakeAhead();
     }
 
-    private void TickAndLayOut(float real)
+    private void Tick(float real)
     {
         mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, SceneManager.ActiveDefinition?.Controls ?? SceneControls.None);
         PlayerLoop.Tick(clock.GameSeconds(real));
         InputPrompts.Observe(pads.Layout(), InputMapper.JoypadAxisX, InputMapper.JoypadAxisY);
+    }
+
+    private void LayOut()
+    {
         UiDrawList.Build();
         fonts!.PrepareFaces(UiDrawList.Span);
+        entry!.LaidOut();
     }
 
     // Only the title: a scene opened first in its place would pay for it in its settled frames.
