@@ -10,8 +10,9 @@ namespace Plinzo.Desktop.Host;
 /// meshes and textures are copied to the GPU a few at a time meanwhile. Its 3D view is drawn once
 /// every copy is made, or after <see cref="MostHeldFrames"/> frames whatever is left. Until then
 /// the interface alone is drawn, at first as it was before the build: it covers the screen while
-/// a scene changes (its fader). The engine's frame order is unchanged: the build is the same load the
-/// next tick would have applied, only a frame earlier.
+/// a scene changes (every change in this game is under a fader or a transition). The engine's frame
+/// order is unchanged: the build is the load the next tick would have applied first, and that tick
+/// comes a frame later.
 /// </summary>
 public sealed class SceneEntrySteps
 {
