@@ -45,6 +45,7 @@ public sealed class DesktopHost : IDisposable
     private HostWindow? window;
     private FontLibrary? fonts;
     private SceneRenderer? renderer;
+    private SceneEntrySteps? entry;
     private RaylibAudioDevice? audio;
     private Viewport viewport;
     private bool mouseWasDown;
@@ -156,6 +157,7 @@ public sealed class DesktopHost : IDisposable
         Text.Metrics = fonts;
         if (!fonts.HasSystemFace) Log.Info("No DejaVu Sans, Liberation Sans or Noto Sans font was found; text uses raylib's built-in font.");
         renderer = new SceneRenderer(fonts);
+        entry = new SceneEntrySteps(renderer);
         if (options.Mute)
         {
             Log.Info("Sound is off (--mute).");
@@ -239,6 +241,7 @@ public sealed class DesktopHost : IDisposable
 
     private void Frame()
     {
+        long frameStarted = Stopwatch.GetTimestamp();
         float real = clock.Lap();
         reader.Read(devices);
         releases.Read(devices);
@@ -253,17 +256,33 @@ public sealed class DesktopHost : IDisposable
         // The game hears of a lost focus before it freezes, so its pause is up when the window comes back.
         Application.SetFocused(present);
         bool running = present && !overlays.AnyBlocking;
+        bool built = false;
         audio?.SetHostPaused(!running);
         if (running)
         {
-            mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, SceneManager.ActiveDefinition?.Controls ?? SceneControls.None);
-            PlayerLoop.Tick(clock.GameSeconds(real));
-            InputPrompts.Observe(pads.Layout(), InputMapper.JoypadAxisX, InputMapper.JoypadAxisY);
-            UiDrawList.Build();
-            fonts!.PrepareFaces(UiDrawList.Span);
+            built = entry!.BuildPending();
+            if (!built) Tick(real);
         }
+        // The entry's first frames show the last frame's interface again, the cover over the old scene.
+        if ((running && !entry!.KeepsLastInterface) || entry!.AwaitsLayout) LayOut();
         audio?.Update();
+        // Also under a blocking overlay, which shows the scene behind it.
+        if (!built) entry!.Step(frameStarted);
         MakeAhead();
+    }
+
+    private void Tick(float real)
+    {
+        mapper.Apply(devices, Plinzo.Engine.Input.Feed, viewport, SceneManager.ActiveDefinition?.Controls ?? SceneControls.None);
+        PlayerLoop.Tick(clock.GameSeconds(real));
+        InputPrompts.Observe(pads.Layout(), InputMapper.JoypadAxisX, InputMapper.JoypadAxisY);
+    }
+
+    private void LayOut()
+    {
+        UiDrawList.Build();
+        fonts!.PrepareFaces(UiDrawList.Span);
+        entry!.LaidOut();
     }
 
     // Only the title: a scene opened first in its place would pay for it in its settled frames.

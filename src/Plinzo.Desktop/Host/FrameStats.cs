@@ -18,6 +18,9 @@ public sealed class FrameStats
     private const int WarmUpFrames = 60;
     private const double SettlingMs = 1000;
 
+    /// <summary>Frames of a scene entry, counted from its build: the host spreads the entry over them.</summary>
+    public const int EntryFrames = SceneEntrySteps.MostHeldFrames + 2;
+
     private long frames;
     private double total;
     private double worst;
@@ -30,6 +33,9 @@ public sealed class FrameStats
     private double sceneEnteredAtMs;
     private double worstEntry;
     private string worstEntryScene = "";
+    private string? enteredScene;
+    private int entryFramesLeft;
+    private double entryFramesWorst;
 
     private double settledWorst = -1;
     private long settledWorstFrame;
@@ -53,6 +59,7 @@ public sealed class FrameStats
     {
         double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         if (enteringScene != null) EndEntry(ms);
+        if (entryFramesLeft > 0) EndEntryFrame(ms);
         if (first < 0)
         {
             first = ms;
@@ -78,7 +85,23 @@ public sealed class FrameStats
             worstEntryScene = enteringScene!;
         }
         sceneEnteredAtMs = sinceFirst.Elapsed.TotalMilliseconds;
+        enteredScene = enteringScene;
         enteringScene = null;
+        entryFramesLeft = EntryFrames;
+        entryFramesWorst = 0;
+    }
+
+    // A scene's entry is every frame it is spread over, not only the one that built it.
+    private void EndEntryFrame(double ms)
+    {
+        entryFramesWorst = Math.Max(entryFramesWorst, ms);
+        if (--entryFramesLeft > 0) return;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Scene {0}'s first {1} frames: the worst took {2:F1} ms.", enteredScene, EntryFrames, entryFramesWorst));
+        if (entryFramesWorst > worstEntry)
+        {
+            worstEntry = entryFramesWorst;
+            worstEntryScene = enteredScene!;
+        }
     }
 
     private void KeepSettledWorst(double ms)

@@ -35,6 +35,9 @@ public sealed unsafe class GpuMeshes : IDisposable
         return e.drawable;
     }
 
+    /// <summary>The mesh has a current GPU copy (or is known not to be drawable).</summary>
+    public bool IsCurrent(Mesh mesh) => entries.TryGetValue(mesh, out var e) && e.version == mesh.version;
+
     /// <summary>Frees the GPU copies of destroyed meshes and of idle ones; cheap enough to call every few seconds.</summary>
     public void ReleaseUnused()
     {

@@ -27,12 +27,18 @@ public sealed class SceneRenderer : IDisposable
         world = new WorldDrawer(textures);
     }
 
+    /// <summary>
+    /// Leaves the 3D pass out of the frames drawn meanwhile, as if the scene had no 3D: for the
+    /// frames of a scene entry, while its GPU copies are made ahead and a cover hides the view.
+    /// </summary>
+    public bool HoldWorld { get; set; }
+
     public void Draw(Viewport viewport)
     {
         WarmUpWorld();
         Rl.Raylib.ClearBackground(Bars);
         // The 3D pass draws into its own framebuffer too, so it runs before the scissor is set.
-        bool drewWorld = world.Draw(viewport);
+        bool drewWorld = !HoldWorld && world.Draw(viewport);
         if (drewWorld) worldWarm = true;
         Rl.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         // Mirrored sprites and clockwise fills turn their triangles around; nothing 2D is culled.
@@ -68,6 +74,9 @@ public sealed class SceneRenderer : IDisposable
         warmUpThisFrame = false;
         if (!world.WarmUpNext()) worldWarm = true;
     }
+
+    /// <summary>Makes GPU copies of the scene's 3D meshes and textures for up to the time given; true once all are made.</summary>
+    public bool UploadSceneStep(TimeSpan budget) => world.UploadAheadStep(budget);
 
     /// <summary>Makes the texture's GPU copy now rather than on its first draw.</summary>
     public void UploadAhead(Texture2D texture) => textures.Get(texture);

@@ -27,6 +27,14 @@ public sealed unsafe class TextureCache : IDisposable
         return e.gpu;
     }
 
+    /// <summary>Makes the texture's GPU copy if it has none or an old one; true when something was made.</summary>
+    public bool MakeCopy(Texture2D texture)
+    {
+        if (entries.TryGetValue(texture, out var e) && e.version == texture.version) return false;
+        Get(texture);
+        return true;
+    }
+
     /// <summary>Frees the GPU copies of destroyed textures; cheap enough to call every few seconds.</summary>
     public void ReleaseDestroyed()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Plinzo.Desktop.Host;
 using Rl = Raylib_cs;
 
@@ -447,6 +448,41 @@ public sealed unsafe class WorldDrawer : IDisposable
         bones[0] = Matrix4x4.Identity;
         item.boneCount = 1;
         DrawGeometry(p, ref item, shadow);
+    }
+
+    /// <summary>
+    /// Uploads the meshes and textures of the scene's renderers that have no GPU copy yet, until
+    /// the time given is spent; true once every one has its copy. Copies made here count as drawn
+    /// this frame, so they are kept as long as any drawn one.
+    /// </summary>
+    public bool UploadAheadStep(TimeSpan budget)
+    {
+        long started = Stopwatch.GetTimestamp();
+        var plain = MeshRenderer.All;
+        for (int i = 0; i < plain.Count; i++)
+            if (Upload(plain[i].mesh, plain[i].sharedMaterial) && Stopwatch.GetElapsedTime(started) >= budget) return false;
+        var skinned = SkinnedMeshRenderer.All;
+        for (int i = 0; i < skinned.Count; i++)
+        {
+            var r = skinned[i];
+            bool made = Upload(r.sharedMesh, r.sharedMaterial) | Upload(r.shadowMesh, null);
+            if (made && Stopwatch.GetElapsedTime(started) >= budget) return false;
+        }
+        return true;
+    }
+
+    // True when something was made.
+    private bool Upload(Mesh? mesh, Material? material)
+    {
+        bool made = false;
+        if (mesh != null && !meshes.IsCurrent(mesh))
+        {
+            meshes.TryGet(mesh, out _);
+            made = true;
+        }
+        var tex = material?.mainTexture;
+        if (tex != null) made |= textures.MakeCopy(tex);
+        return made;
     }
 
     /// <summary>Frees the GPU copies of destroyed and long-unused meshes.</summary>

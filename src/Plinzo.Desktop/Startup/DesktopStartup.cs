@@ -14,13 +14,14 @@ public static class DesktopStartup
     /// <summary>
     /// What only the main thread may make, in the order it is made: the 3D pass's shader states
     /// from the title's second frame on, then, once the worker has made the art, the test ad's
-    /// faces and the painted textures' GPU copies.
+    /// faces, the painted textures' GPU copies and the physics world.
     /// </summary>
     public static void AddFrameJobs(StartupPlan plan, SceneRenderer renderer, FontLibrary fonts, HostWindow window)
     {
         plan.FrameJobs.Add(new ShaderStateWarmUp(renderer), () => plan.TitleWasShown);
         plan.FrameJobs.Add(new FaceWarmUp(fonts, window), () => plan.WorkerDone);
         plan.FrameJobs.Add(new TextureWarmUp(renderer), () => plan.WorkerDone);
+        plan.FrameJobs.Add(new PhysicsWorldWarmUp());
     }
 
     private static void CompileAhead()

@@ -42,6 +42,12 @@ public static class Physics
         }
     }
 
+    /// <summary>
+    /// Makes the physics world now rather than with the first rigid body, whose scene would pay
+    /// for it in its first frame; for hosts, while nothing is being played. It is empty and kept.
+    /// </summary>
+    public static void PrepareWorld() => _ = World3D.Jitter;
+
     /// <summary>Colliders on these two layers pass through each other and raise no trigger calls.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
         => ignored.Set(layer1, layer2, ignore);

@@ -103,6 +103,9 @@ public static class SceneManager
         return requestOperation;
     }
 
+    /// <summary>A load has been asked for and will be applied at the start of the next frame.</summary>
+    public static bool LoadPending => requestedIndex >= 0 && (requestOperation is null || requestOperation.allowSceneActivation);
+
     /// <summary>Applies the load asked for during the previous frame, if any.</summary>
     internal static void ApplyPendingLoad()
     {

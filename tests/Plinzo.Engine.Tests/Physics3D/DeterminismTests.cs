@@ -6,12 +6,14 @@ public class DeterminismTests
 {
     /// <summary>
     /// A small brawl: characters walking into each other and a wall, one jumping, crates tumbling
-    /// off a ledge, a ball thrown across; every pose of every step, as raw floats.
+    /// off a ledge, a ball thrown across; every pose of every step, as raw floats. The physics
+    /// world is made with the first body, or before anything when it is made ahead.
     /// </summary>
-    private static List<float> RunBrawl()
+    private static List<float> RunBrawl(bool worldMadeAhead = false)
     {
         var poses = new List<float>();
         using var host = TestHost.Start();
+        if (worldMadeAhead) Physics.PrepareWorld();
         host.FrameTime = 0.02f;
         Scene3D.Floor();
         Scene3D.Box("wall", new Vector3(-6.5f, 2f, 0f), new Vector3(1f, 4f, 20f));
@@ -44,6 +46,17 @@ public class DeterminismTests
             }
         }
         return poses;
+    }
+
+    [Fact]
+    public void AWorldMadeAheadGivesTheSamePosesBitForBit()
+    {
+        var asMade = RunBrawl();
+        var madeAhead = RunBrawl(worldMadeAhead: true);
+        Assert.Equal(asMade.Count, madeAhead.Count);
+        for (int i = 0; i < asMade.Count; i++)
+            Assert.True(BitConverter.SingleToInt32Bits(asMade[i]) == BitConverter.SingleToInt32Bits(madeAhead[i]),
+                $"value {i} (frame {i / 70}) differs: {asMade[i]:R} vs {madeAhead[i]:R}");
     }
 
     [Fact]

@@ -212,6 +212,19 @@ public static class PlayerLoop
         Subsystems.Quit();
     }
 
+    /// <summary>
+    /// Applies a load asked for during the last frame now, outside the frame, so that a host can
+    /// give the build a frame of its own; the next Tick then starts the new scene as it would have.
+    /// False when no load was pending.
+    /// </summary>
+    public static bool BuildPendingScene()
+    {
+        if (!SceneManager.LoadPending) return false;
+        SceneManager.ApplyPendingLoad();
+        Lifecycle.ApplyPending();
+        return true;
+    }
+
     /// <summary>Replaces the scene at once, outside the frame; for hosts starting up and for tests.</summary>
     public static void LoadSceneNow(string name)
     {

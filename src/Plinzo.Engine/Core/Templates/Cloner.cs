@@ -147,20 +147,52 @@ internal static class Cloner
     }
 
     /// <summary>
-    /// Makes and compiles the copy method of every component type under the template, so its
-    /// first copy compiles none of them; safe from any thread, as the plans are shared.
+    /// Makes and compiles the copy method of every component type under the template and of every
+    /// data record its components hold, so its first copy compiles none of them; safe from any
+    /// thread, as the plans are shared.
     /// </summary>
     public static void PrepareCopies(GameObject template)
     {
         var found = new List<Component>();
         Hierarchy.CollectInChildren(template, true, found);
-        foreach (var c in found) RuntimeHelpers.PrepareDelegate(componentPlans.GetOrAdd(c.GetType(), BuildComponentPlan));
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var c in found)
+        {
+            var type = c.GetType();
+            RuntimeHelpers.PrepareDelegate(componentPlans.GetOrAdd(type, BuildComponentPlan));
+            foreach (var f in ComponentFields(type))
+                if (!IsPlain(f.FieldType)) PrepareRecords(f.GetValue(c), seen);
+        }
+    }
+
+    // The plain data records the components hold (a weapon's swing, say) are copied too, each
+    // type by a copy method of its own, made here rather than on the first copy.
+    private static void PrepareRecords(object? v, HashSet<object> seen)
+    {
+        if (v is null || v is Object || v is string || v.GetType().IsValueType || !seen.Add(v)) return;
+        var type = v.GetType();
+        if (v is Array array)
+        {
+            if (!IsPlain(type.GetElementType()!)) foreach (var item in array) PrepareRecords(item, seen);
+            return;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            foreach (var item in (IList)v) PrepareRecords(item, seen);
+            return;
+        }
+        if (!IsRecord(type)) return;
+        RuntimeHelpers.PrepareDelegate(recordPlans.GetOrAdd(type, BuildRecordPlan));
+        foreach (var f in RecordFields(type))
+            if (!IsPlain(f.FieldType)) PrepareRecords(f.GetValue(v), seen);
     }
 
     private static void CopyComponentFields(Component source, Component target, Dictionary<object, object> map)
         => componentPlans.GetOrAdd(source.GetType(), BuildComponentPlan)(source, target, map);
 
-    private static FieldCopier BuildComponentPlan(Type type)
+    private static FieldCopier BuildComponentPlan(Type type) => EmitCopier(type, ComponentFields(type));
+
+    private static List<FieldInfo> ComponentFields(Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
@@ -168,7 +200,7 @@ internal static class Cloner
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (IsCopied(f)) fields.Add(f);
         }
-        return EmitCopier(type, fields);
+        return fields;
     }
 
     /// <summary>
@@ -234,7 +266,7 @@ internal static class Cloner
         if (map.TryGetValue(v, out var seen)) return seen;
         if (v is Array array) return CopyArray(array, map);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return CopyList((IList)v, type, map);
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type)) return CopyRecord(v, type, map);
+        if (IsRecord(type)) return CopyRecord(v, type, map);
         return Skip;
     }
 
@@ -286,7 +318,11 @@ internal static class Cloner
 
     private static bool IsPlain(Type t) => t.IsValueType || t == typeof(string);
 
-    private static FieldCopier BuildRecordPlan(Type type)
+    private static bool IsRecord(Type type) => type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type);
+
+    private static FieldCopier BuildRecordPlan(Type type) => EmitCopier(type, RecordFields(type));
+
+    private static List<FieldInfo> RecordFields(Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(object) && t != typeof(Object); t = t.BaseType)
@@ -294,6 +330,6 @@ internal static class Cloner
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (!f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsLiteral && !typeof(Delegate).IsAssignableFrom(f.FieldType)) fields.Add(f);
         }
-        return EmitCopier(type, fields);
+        return fields;
     }
 }
