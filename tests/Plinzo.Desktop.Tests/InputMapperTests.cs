@@ -55,6 +55,29 @@ public sealed class InputMapperTests : IDisposable
         Assert.Equal(held[^1] ? expectedPresses - 1 : expectedPresses, ups);
     }
 
+    /// <summary>A tap on a frame the game did not tick (a scene's build) reaches it on the next, whether the key is still held or not.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressOnAFrameWithoutATickReachesTheGameOnTheNext(bool stillHeld)
+    {
+        Frame(Landscape);
+        devices.keyPresses[(int)KeyCode.J] = 1;
+        devices.keysPressed[(int)KeyCode.J] = true;
+        devices.keys[(int)KeyCode.J] = stillHeld;
+        mapper.OwePresses(devices);
+        devices.keyPresses[(int)KeyCode.J] = 0;
+        devices.keysPressed[(int)KeyCode.J] = false;
+        int downs = 0;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Frame(Landscape);
+            if (Input.GetKeyDown(KeyCode.J)) downs++;
+        }
+        Assert.Equal(1, downs);
+        Assert.Equal(stillHeld, Input.GetKey(KeyCode.J));
+    }
+
     [Fact]
     public void TheLeftButtonIsTouchZeroAndThePointerInGamePixels()
     {

@@ -261,7 +261,8 @@ public sealed class DesktopHost : IDisposable
         if (running)
         {
             built = entry!.BuildPending();
-            if (!built) Tick(real);
+            if (built) mapper.OwePresses(devices);
+            else Tick(real);
         }
         // The entry's first frames show the last frame's interface again, the cover over the old scene.
         if ((running && !entry!.KeepsLastInterface) || entry!.AwaitsLayout) LayOut();

@@ -45,6 +45,16 @@ public sealed class InputMapper
         feed.SetScroll(device.wheel);
     }
 
+    /// <summary>
+    /// A frame the game does not tick (the one a new scene is built in): its key presses are owed
+    /// and given on the frames after, so a tap that fell on it is not lost.
+    /// </summary>
+    public void OwePresses(DeviceSnapshot device)
+    {
+        for (int i = 1; i < device.keyPresses.Length; i++)
+            if (device.keyPresses[i] > 0) owedPresses[i] = Math.Min(owedPresses[i] + device.keyPresses[i], MaxOwedPresses);
+    }
+
     /// <summary>The mouse press that an overlay took stays away from the game until the button is released.</summary>
     public void SuppressPointerUntilRelease() => pointerSuppressed = true;
 
