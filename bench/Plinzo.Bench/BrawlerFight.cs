@@ -41,7 +41,8 @@ public sealed class BrawlerFight : Scenario
     private FightReflexes? reflexes;
     private int step, framesLeft, frame;
     // Frames in which some fighter stood in a hit-stop: the fight is the authored game's, which has them.
-    private int heldFrames;
+    /// <summary>Frames in which a hit-stop held someone still.</summary>
+    public int HeldFrames { get; private set; }
 
     private readonly int seed;
     private readonly int players;
@@ -199,7 +200,7 @@ public sealed class BrawlerFight : Scenario
         if (secondHero) SecondPlayerFrame();
         if (++frame % TopUpEvery == 0) TopUp();
         host!.Step();
-        if (Holds.ActiveCount > 0) heldFrames++;
+        if (Holds.ActiveCount > 0) HeldFrames++;
     }
 
     private void SecondPlayerFrame()
@@ -252,7 +253,7 @@ public sealed class BrawlerFight : Scenario
 
     /// <summary>
     /// Every fighter's name, position (to the last bit) and health, one line each in creation order
-    /// ("gone" once removed), then the number of frames someone stood in a hit-stop.
+    /// ("gone" once removed).
     /// </summary>
     public string Snapshot()
     {
@@ -271,7 +272,6 @@ public sealed class BrawlerFight : Scenario
                 .Append(BitConverter.SingleToInt32Bits(p.Z)).Append(' ')
                 .Append(h.CurrentHp).Append('\n');
         }
-        lines.Append("held ").Append(heldFrames).Append('\n');
         return lines.ToString();
     }
 

@@ -8,6 +8,8 @@ if (args.Length is 3 or 4 && args[0] == "--fight-snapshot" && int.TryParse(args[
     fight.Setup();
     for (int i = 0; i < fightFrames; i++) fight.Frame();
     Console.Write(fight.Snapshot());
+    // Beside the snapshot, not in it: the fighters' lines stay one per fighter.
+    Console.Error.WriteLine($"held {fight.HeldFrames}");
     fight.Teardown();
     return 0;
 }

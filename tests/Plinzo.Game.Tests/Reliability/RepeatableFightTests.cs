@@ -23,15 +23,17 @@ public class RepeatableFightTests
         var first = Start(seed: 7);
         var second = Start(seed: 7);
         var other = Start(seed: 8);
-        string a = Finish(first), b = Finish(second), c = Finish(other);
+        var (a, heldA) = Finish(first);
+        var (b, heldB) = Finish(second);
+        var (c, _) = Finish(other);
 
-        var lines = a.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(32, lines.Length);
-        // The fighters are the authored ones, blows hold them still a moment, and the holds repeat too.
-        Assert.StartsWith("held ", lines[^1]);
-        Assert.True(int.Parse(lines[^1]["held ".Length..], CultureInfo.InvariantCulture) > 0, lines[^1]);
+        Assert.Equal(31, a.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Equal(a, b);
         Assert.NotEqual(a, c);
+        // The fighters are the authored ones, blows hold them still a moment, and the holds repeat too.
+        Assert.StartsWith("held ", heldA);
+        Assert.True(int.Parse(heldA["held ".Length..].Trim(), CultureInfo.InvariantCulture) > 0, heldA);
+        Assert.Equal(heldA, heldB);
     }
 
     /// <summary>The same with two players: player two's input, its slot and the foes choosing between them repeat to the bit as well.</summary>
@@ -41,10 +43,12 @@ public class RepeatableFightTests
         var first = Start(seed: 7, players: 2);
         var second = Start(seed: 7, players: 2);
         var other = Start(seed: 8, players: 2);
-        string a = Finish(first), b = Finish(second), c = Finish(other);
+        var (a, _) = Finish(first);
+        var (b, _) = Finish(second);
+        var (c, _) = Finish(other);
 
         var lines = a.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(33, lines.Length);
+        Assert.Equal(32, lines.Length);
         Assert.StartsWith(PlayerJoin.SecondPlayerName + " ", lines[1]);
         Assert.Equal(a, b);
         Assert.NotEqual(a, c);
@@ -64,7 +68,8 @@ public class RepeatableFightTests
         return Process.Start(info)!;
     }
 
-    private static string Finish(Process p)
+    /// <summary>The fight's snapshot and what it said beside it.</summary>
+    private static (string snapshot, string aside) Finish(Process p)
     {
         using (p)
         {
@@ -72,7 +77,7 @@ public class RepeatableFightTests
             var errors = p.StandardError.ReadToEndAsync();
             if (!p.WaitForExit(Patience)) p.Kill(entireProcessTree: true);
             Assert.True(p.ExitCode == 0, $"the fight exited with {p.ExitCode}: {errors.Result}");
-            return output.Result;
+            return (output.Result, errors.Result);
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Plinzo.Game.Tests.Brawler.Units;
 
-public class SpecialTests
+public class SpinAttackTests
 {
     [Fact]
     public void PunchAndKickTogetherSpinIntoEveryFoeAllAroundKnockingThemDownAndEndAfterTheSpin()
