@@ -28,7 +28,7 @@ public static class Program
         // A listing needs no window, so no display either, and it writes nothing: it may run beside a game.
         if (parsed.Options.ListSettings) return SettingsListing.Print(parsed.Options, Console.Out, Console.Error);
         // Before the display: a second game on one data folder is refused wherever it runs.
-        using var folderLock = DataFolderLock.ForStart(parsed.Options.DataDir ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable), out string? refusal);
+        using var folderLock = DataFolderLock.ForStart(DataDirectory.Resolve(parsed.Options.DataDir), out string? refusal);
         if (refusal != null)
         {
             Console.Error.WriteLine(refusal);
@@ -45,7 +45,7 @@ public static class Program
     // The host's own shutdown (which saves the preferences) has run by the time an error reaches the catch.
     private static int RunReportingCrashes(DesktopOptions options, Stopwatch sinceLaunch, FolderLock? folderLock)
     {
-        string dataFolder = options.DataDir ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable);
+        string dataFolder = DataDirectory.Resolve(options.DataDir);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => CrashReport.Report((Exception)e.ExceptionObject, dataFolder);
         try
         {

@@ -52,7 +52,7 @@ public static class CrashReport
     {
         var text = new System.Text.StringBuilder();
         text.AppendLine($"Plinzo {GameVersion.Full} stopped on an unexpected error at {now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}.");
-        text.AppendLine($"System: {System.Runtime.InteropServices.RuntimeInformation.OSDescription} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}).");
+        text.AppendLine($"System: {GameVersion.Platform}.");
         text.AppendLine();
         text.AppendLine(error.ToString());
         text.AppendLine();

@@ -30,6 +30,9 @@ public sealed class DataDirectory
     /// <summary>The default for the system the game runs on.</summary>
     public static string DefaultPath(Func<string, string?> environment) => DefaultPath(environment, OperatingSystem.IsWindows());
 
+    /// <summary>The folder a run uses: the one asked for with --data-dir, else this system's default.</summary>
+    public static string Resolve(string? asked) => asked ?? DefaultPath(Environment.GetEnvironmentVariable);
+
     /// <summary>
     /// On Windows %APPDATA%\Plinzo, where a player's roaming settings live; elsewhere
     /// $XDG_DATA_HOME/plinzo, else ~/.local/share/plinzo (a relative XDG_DATA_HOME is ignored as

@@ -127,7 +127,7 @@ public sealed class DesktopHost : IDisposable
 
     private static DataDirectory? OpenDataDirectory(string? asked)
     {
-        string path = asked ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable);
+        string path = DataDirectory.Resolve(asked);
         var dir = DataDirectory.Open(path, out string? error);
         if (dir == null) Log.Error($"The data directory {path} can't be used ({error}); preferences stay in memory for this run and no log file is kept.");
         else if (dir.IsReadOnly) Log.Error($"The data directory {dir.Path} can't be written ({error}); the preferences in it are loaded, changes stay in memory for this run and no log file is kept.");

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Plinzo.Desktop.Host;
 
@@ -23,5 +24,8 @@ public static class GameVersion
 
     public static string WindowTitle => $"Plinzo {Number}";
 
-    public static string LogLine => $"Plinzo {Full} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}).";
+    /// <summary>The system the game runs on and the runtime's name for it.</summary>
+    public static string Platform => $"{RuntimeInformation.OSDescription} ({RuntimeInformation.RuntimeIdentifier})";
+
+    public static string LogLine => $"Plinzo {Full} on {Platform}.";
 }

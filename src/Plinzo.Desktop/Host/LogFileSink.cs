@@ -19,8 +19,6 @@ public sealed class LogFileSink : ILogSink, IDisposable
         lines = new TextLogSink(file);
     }
 
-    public bool IsBroken => file == null;
-
     public void Write(in LogEntry entry)
     {
         if (lines == null) return;

@@ -27,19 +27,8 @@ public sealed class LogTail : ILogSink
         lock (gate)
         {
             int first = (next - count + entries.Length) % entries.Length;
-            for (int i = 0; i < count; i++) lines.Add(Format(entries[(first + i) % entries.Length]));
+            for (int i = 0; i < count; i++) lines.Add(TextLogSink.Format(entries[(first + i) % entries.Length]));
         }
         return lines;
-    }
-
-    private static string Format(in LogEntry e)
-    {
-        string level = e.Level switch
-        {
-            LogLevel.Info => "INFO ",
-            LogLevel.Warning => "WARN ",
-            _ => "ERROR",
-        };
-        return $"[{e.Time,9:F3}] {level} {e.Message}";
     }
 }

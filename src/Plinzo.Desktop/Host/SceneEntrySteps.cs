@@ -54,8 +54,7 @@ public sealed class SceneEntrySteps
     /// </summary>
     public bool BuildPending()
     {
-        if (!SceneManager.LoadPending) return false;
-        PlayerLoop.BuildPendingScene();
+        if (!PlayerLoop.BuildPendingScene()) return false;
         heldFrames = 0;
         uploaded = false;
         laidOut = false;

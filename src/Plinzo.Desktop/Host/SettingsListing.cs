@@ -16,7 +16,7 @@ public static class SettingsListing
         Log.AddSink(sink);
         try
         {
-            var folder = new DataDirectory(options.DataDir ?? DataDirectory.DefaultPath(Environment.GetEnvironmentVariable));
+            var folder = new DataDirectory(DataDirectory.Resolve(options.DataDir));
             bool saved = File.Exists(folder.PrefsFile);
             if (saved) PlayerPrefs.UseStore(new ReadOnlyPrefsStore(new FilePrefsStore(folder.PrefsFile)));
             PlinzoSettings.Install();

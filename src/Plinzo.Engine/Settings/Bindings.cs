@@ -108,6 +108,8 @@ public static class Bindings
             keys[own] = key;
             Store(player, device, otherAction);
             Store(player, device, action);
+            // One save for both: a swap is never on disk half made.
+            PlayerPrefs.Save();
             changed?.Invoke();
             if (otherAction == action) return new(RebindOutcome.Bound, $"{action.label} now uses {Label(key, device)}.");
             string rest = old == KeyCode.None ? "has no key now" : $"takes {Label(old, device)} instead";
@@ -115,6 +117,7 @@ public static class Bindings
         }
         keys[own] = key;
         Store(player, device, action);
+        PlayerPrefs.Save();
         changed?.Invoke();
         return new(RebindOutcome.Bound, $"{action.label} now uses {Label(key, device)}.");
     }
@@ -128,6 +131,7 @@ public static class Bindings
         if (OnlyKey(keys, own)) return new(RebindOutcome.Refused, $"{action.label} needs at least one key.");
         keys[own] = KeyCode.None;
         Store(player, device, action);
+        PlayerPrefs.Save();
         changed?.Invoke();
         return new(RebindOutcome.Bound, $"{action.label}'s second key is cleared.");
     }
@@ -150,7 +154,7 @@ public static class Bindings
 
     internal static void RaiseChanged() => changed?.Invoke();
 
-    /// <summary>Reads every player's bindings; true when any had to be repaired.</summary>
+    /// <summary>Reads every player's bindings; true when any had to be repaired (the caller saves the repairs).</summary>
     internal static bool Load()
     {
         players.Clear();
@@ -236,7 +240,6 @@ public static class Bindings
             text.Append(keys[Index(action, slot)].ToString());
         }
         PlayerPrefs.SetString(KeyOf(player, device, action), text.ToString());
-        PlayerPrefs.Save();
     }
 
     private static KeyCode[][] Table(int player)

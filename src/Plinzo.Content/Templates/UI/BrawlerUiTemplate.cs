@@ -180,7 +180,6 @@ public static class BrawlerUiTemplate
         return screen.gameObject;
     }
 
-    /// <summary>One stage's button: its thumbnail (dimmed while locked) over a caption strip; a single press starts it.</summary>
     /// <summary>Escape or the pad's right button go back a screen, and the screen always opens with a control focused.</summary>
     private static void KeyboardWays(RectTransform screen, UIManager ui, string previous)
     {
@@ -191,6 +190,7 @@ public static class BrawlerUiTemplate
         screen.gameObject.AddComponent<ScreenFocus>();
     }
 
+    /// <summary>One stage's button: its thumbnail (dimmed while locked) over a caption strip; a single press starts it.</summary>
     private static GameObject LevelItem()
     {
         var item = GameObject.CreateTemplate("LevelItem");

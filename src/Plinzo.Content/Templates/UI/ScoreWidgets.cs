@@ -122,7 +122,6 @@ public static class ScoreWidgets
         var screen = (RectTransform)screenObject.transform;
         var end = screenObject.GetComponent<GameOverScrn>()!;
         end.offersChoices = true;
-        end.menuScene = SceneNames.MainMenu;
         end.TextRestart = "";
         MoveHeadline(end, new Vector2(0, 110), 1f);
         var size = new Vector2(320, 76);

@@ -9,13 +9,19 @@ public sealed class TextLogSink : ILogSink
 
     public void Write(in LogEntry entry)
     {
+        writer.WriteLine(Format(entry));
+        writer.Flush();
+    }
+
+    /// <summary>One entry as a line of the log, without its line end.</summary>
+    public static string Format(in LogEntry entry)
+    {
         string level = entry.Level switch
         {
             LogLevel.Info => "INFO ",
             LogLevel.Warning => "WARN ",
             _ => "ERROR",
         };
-        writer.WriteLine($"[{entry.Time,9:F3}] {level} {entry.Message}");
-        writer.Flush();
+        return $"[{entry.Time,9:F3}] {level} {entry.Message}";
     }
 }

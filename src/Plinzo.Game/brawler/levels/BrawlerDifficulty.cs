@@ -51,7 +51,7 @@ public class BrawlerDifficulty : Behaviour
         var actions = enemy.GetComponent<EnemyActions>();
         if (actions == null) return;
         foreach (var attack in actions.AttackList)
-            if (attack != null && attack.damage > 0) attack.damage = Math.Max(1, Rounded(attack.damage * damage));
+            if (attack != null) attack.damage = ScaledDamage(attack.damage, damage);
         // Its own moves (a throw, a grab's knees, a charge) hit as hard as its blows.
         foreach (var move in enemy.GetComponents<FoeMove>()) move.ScaleDamage(damage);
     }

@@ -65,13 +65,6 @@ public class CameraFollow : Behaviour
         return x > MinLeft ? MinLeft : x;
     }
 
-    private bool AnyStanding()
-    {
-        for (int i = 0; i < targets.Length; i++)
-            if (Players.Standing(targets[i])) return true;
-        return false;
-    }
-
     private void UpdateMiddlePosition()
     {
         if (targets.Length == 1)
@@ -79,17 +72,21 @@ public class CameraFollow : Behaviour
             MiddlePosition = targets[0] != null ? targets[0].transform.position : Vector3.Zero;
             return;
         }
-        var sum = Vector3.Zero;
-        int alive = 0;
-        // Players together frame the ones standing: a fallen one is about to come back beside them.
-        bool standingOnly = Players.Together && AnyStanding();
+        Vector3 sum = Vector3.Zero, standingSum = Vector3.Zero;
+        int alive = 0, standing = 0;
         for (int i = 0; i < targets.Length; i++)
         {
-            if (targets[i] == null || (standingOnly && !Players.Standing(targets[i]))) continue;
-            sum += targets[i].transform.position;
+            if (targets[i] == null) continue;
+            var p = targets[i].transform.position;
+            sum += p;
             alive++;
+            if (!Players.Standing(targets[i])) continue;
+            standingSum += p;
+            standing++;
         }
+        // Players together frame the ones standing: a fallen one is about to come back beside them.
+        if (Players.Together && standing > 0) MiddlePosition = standingSum / standing;
         // With every target gone there is nothing to average: the camera stays where it was looking.
-        if (alive > 0) MiddlePosition = sum / alive;
+        else if (alive > 0) MiddlePosition = sum / alive;
     }
 }

@@ -45,9 +45,15 @@ public partial class EnemyActions
     public void Release()
     {
         if (heldBy == null) return;
+        LetGo();
+        if (!isDead) Ready();
+    }
+
+    /// <summary>Out of the hold, whatever ended it.</summary>
+    internal void LetGo()
+    {
         heldBy = null;
         SetBool("Held", false);
-        if (!isDead) Ready();
     }
 
     /// <summary>
@@ -56,8 +62,7 @@ public partial class EnemyActions
     /// </summary>
     public void ThrowFrom(DamageObject blow, float speed, float upSpeed, DamageObject impact)
     {
-        heldBy = null;
-        SetBool("Held", false);
+        LetGo();
         throwSpeed = speed;
         throwUpSpeed = upSpeed;
         throwImpact = impact;

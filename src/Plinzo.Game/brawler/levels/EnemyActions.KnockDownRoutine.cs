@@ -16,9 +16,7 @@ public partial class EnemyActions
         {
             enemy.enemyState = UNITSTATE.KNOCKDOWN;
             // A blow that knocks a held enemy down takes it out of the hold.
-            if (enemy.heldBy == null) return;
-            enemy.heldBy = null;
-            enemy.SetBool("Held", false);
+            if (enemy.heldBy != null) enemy.LetGo();
         }
 
         protected override DIRECTION TurnAwayFrom(GameObject? inflictor)

@@ -141,12 +141,8 @@ public partial class EnemyActions : Behaviour, IDamagable<DamageObject>, IHoldRe
 
     public void CheckForHit()
     {
-        if (lastAttack is null || !HitBox.HasBox(lastAttack)) return;
-        var pos = transform.position;
-        var center = pos + new Vector3(0f, lastAttack.collHeight, 0f)
-                         + Vector3.UnitX * (lastAttack.collDistance * (int)currentDirection);
-        var half = new Vector3(lastAttack.CollSize * 0.5f, lastAttack.CollSize * 0.5f, hitZRange * 0.5f);
-        int n = Physics.OverlapBoxNonAlloc(center, half, overlaps, Quaternion.Identity, HitLayerMask);
+        if (lastAttack is null) return;
+        int n = HitBox.Overlap(lastAttack, transform.position, currentDirection, hitZRange, HitLayerMask, overlaps);
         for (int i = 0; i < n; i++)
         {
             var other = overlaps[i];

@@ -22,7 +22,7 @@ public class ViewEdges : Behaviour
     {
         if (!Players.Together || !follow || !view) return;
         float centre = follow!.transform.position.X;
-        for (int i = 0; i < PlayerSlot.InPlay.Count; i++) KeepInView(PlayerSlot.InPlay[i].gameObject, centre);
+        for (int i = 0; i < PlayerSlot.InPlay.Count; i++) KeepInView(PlayerSlot.InPlay[i], centre);
     }
 
     /// <summary>Half the width the camera shows at a depth, in metres.</summary>
@@ -32,9 +32,10 @@ public class ViewEdges : Behaviour
         return distance * MathF.Tan(view.fieldOfView * 0.5f * MathF.PI / 180f) * view.aspect;
     }
 
-    private void KeepInView(GameObject player, float centre)
+    private void KeepInView(PlayerSlot slot, float centre)
     {
-        if (!Players.Standing(player)) return;
+        if (!slot.Standing) return;
+        var player = slot.gameObject;
         var p = player.transform.position;
         float room = MathF.Max(0f, HalfWidthAt(p.Z) - margin);
         float x = Math.Clamp(p.X, centre - room, centre + room);

@@ -12,11 +12,9 @@ public static class BlowReport
         {
             var stop = attacker!.GetComponent<HitStop>();
             if (stop && stop!.enabled) stop.Landed(victim, d, result);
-            var score = attacker.GetComponent<PlayerScore>();
-            if (score && score!.enabled) score.Landed(d, result);
+            PlayerScore.Of(attacker)?.Landed(d, result);
         }
         if (result == BLOWRESULT.BLOCKED) return;
-        var victimScore = victim.GetComponent<PlayerScore>();
-        if (victimScore && victimScore!.enabled) victimScore.ComboBroken();
+        PlayerScore.Of(victim)?.ComboBroken();
     }
 }

@@ -13,8 +13,6 @@ public sealed class HeldInput
     private bool doubleTap;
     private bool hasDirection;
 
-    public int Count => count;
-
     public void Keep(string action, BUTTONSTATE state)
     {
         // A flood of events in a few frames keeps its first ones: the presses that started it.
