@@ -39,20 +39,10 @@ public class UISecondPick : Behaviour
     {
         if (!selection || selection!.portraits.Length == 0) return;
         int step = PadStep();
-        if (KeyPressed()) Choose(BindingDevice.Keyboard, 1);
-        else if (PadJoinPressed()) Choose(BindingDevice.Gamepad, 1);
+        if (PlayerJoin.AnyPressed(keys)) Choose(BindingDevice.Keyboard, 1);
+        else if (PlayerJoin.PadJoinPressed()) Choose(BindingDevice.Gamepad, 1);
         else if (step != 0) Choose(BindingDevice.Gamepad, step);
     }
-
-    private bool KeyPressed()
-    {
-        for (int i = 0; i < keys.Count; i++)
-            if (Input.GetKeyDown(keys[i].key)) return true;
-        return false;
-    }
-
-    private static bool PadJoinPressed() =>
-        Input.GetKeyDown(KeyCodes.OnSecondPad(KeyCode.JoystickButton0)) || Input.GetKeyDown(KeyCodes.OnSecondPad(KeyCode.JoystickButton7));
 
     private static int PadStep()
     {

@@ -76,18 +76,20 @@ public class PlayerJoin : Behaviour
             return;
         }
         if (UIButtonEvents.MenuHasTheInput) return;
-        if (KeyboardJoinPressed()) Join(BindingDevice.Keyboard);
+        if (AnyPressed(joinKeys)) Join(BindingDevice.Keyboard);
         else if (PadJoinPressed()) Join(BindingDevice.Gamepad);
     }
 
-    private bool KeyboardJoinPressed()
+    /// <summary>One of these keys went down this frame.</summary>
+    public static bool AnyPressed(List<InputControl> keys)
     {
-        for (int i = 0; i < joinKeys.Count; i++)
-            if (Input.GetKeyDown(joinKeys[i].key)) return true;
+        for (int i = 0; i < keys.Count; i++)
+            if (Input.GetKeyDown(keys[i].key)) return true;
         return false;
     }
 
-    private static bool PadJoinPressed() =>
+    /// <summary>The second pad's Start or bottom button went down this frame.</summary>
+    public static bool PadJoinPressed() =>
         Input.GetKeyDown(KeyCodes.OnSecondPad(KeyCode.JoystickButton7)) || Input.GetKeyDown(KeyCodes.OnSecondPad(KeyCode.JoystickButton0));
 
     /// <summary>Brings player two in beside player one, on that device; null when the stage has no fighter to copy.</summary>
@@ -101,8 +103,7 @@ public class PlayerJoin : Behaviour
             Log.Warning("No fighter for a second player here: nobody joins.");
             return null;
         }
-        var at = one!.transform.position;
-        at.Z += at.Z > 0f ? -besideDistance : besideDistance;
+        var at = Players.Beside(one!.transform.position, besideDistance);
         bool sameFighter = ReferenceEquals(template, FirstFighter());
         var otherClothes = sameFighter ? template!.GetComponent<PlayerSlot>() : null;
         if (otherClothes && otherClothes!.secondColours) template = otherClothes.secondColours;

@@ -40,8 +40,7 @@ public class PlayerComeback : Behaviour
     /// <summary>On its feet beside the other player, full health, facing the same way.</summary>
     public void Return(GameObject beside)
     {
-        var at = beside.transform.position;
-        at.Z += at.Z > 0f ? -besideDistance : besideDistance;
+        var at = Players.Beside(beside.transform.position, besideDistance);
         transform.position = at;
         var rb = GetComponent<Rigidbody>();
         if (rb) rb!.velocity = Vector3.Zero;

@@ -35,6 +35,13 @@ public static class Players
         return slot ? slot!.gameObject : GameObject.FindWithTag("Player");
     }
 
+    /// <summary>A place beside a player, a step deeper into the street or out of it, towards its middle.</summary>
+    public static Vector3 Beside(Vector3 at, float distance)
+    {
+        at.Z += at.Z > 0f ? -distance : distance;
+        return at;
+    }
+
     /// <summary>The standing player nearest to a point; null when nobody stands.</summary>
     public static GameObject? NearestStanding(Vector3 from)
     {
